@@ -1,0 +1,24 @@
+namespace Brewlings.Engine.Core;
+
+/// <summary>Game time of the running engine, advanced once per step.</summary>
+public static class Time
+{
+    /// <summary>Seconds of scaled game time since the engine started.</summary>
+    public static float GameTime { get; internal set; }
+
+    /// <summary>Seconds of the step being run, scaled.</summary>
+    public static float DeltaTime { get; internal set; }
+
+    public static float TimeScale { get; set; } = 1f;
+
+    /// <summary>Number of steps started so far; the first step is frame 1.</summary>
+    public static int FrameCount { get; internal set; }
+
+    internal static void Reset()
+    {
+        GameTime = 0f;
+        DeltaTime = 0f;
+        TimeScale = 1f;
+        FrameCount = 0;
+    }
+}

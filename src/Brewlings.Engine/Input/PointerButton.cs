@@ -1,0 +1,7 @@
+namespace Brewlings.Engine.Input;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Engine.Rendering;
+
+/// <summary>
+/// A perspective camera looking along its transform's +Z. Its matrices are the single source of truth
+/// for drawing, picking and placing UI over world points, with or without a window.
+/// </summary>
+public sealed class Camera : Component
+{
+    static Camera? main;
+
+    public float FieldOfView { get; set; } = 50f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 200f;
+    public Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.95f);
+
+    /// <summary>The camera the game is seen through: the first enabled one, in creation order.</summary>
+    public static Camera? Main => Exists(main) && main.IsActiveAndEnabled ? main : null;
+
+    protected internal override void OnEnable()
+    {
+        if (!Exists(main) || !main.IsActiveAndEnabled)
+            main = this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (main == this)
+            main = null;
+    }
+
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var pos = Transform.Position;
+            return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
+        }
+    }
+
+    public Matrix4x4 ProjectionMatrix =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+
+    public static float Aspect => (float)Screen.Width / Screen.Height;
+
+    /// <summary>Screen pixel (origin top left) and depth in world units in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var viewPos = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(viewPos, 1f), ProjectionMatrix);
+        var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        var ndcX = clip.X / w;
+        var ndcY = clip.Y / w;
+        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, -viewPos.Z);
+    }
+
+    /// <summary>The world point at <paramref name="screen"/>.Z units in front of the camera under a screen pixel.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var along = Vector3.Dot(ray.Direction, Transform.Forward);
+        return ray.Origin + ray.Direction * (screen.Z / (along <= 1e-6f ? 1f : along));
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var ndcX = screen.X / Screen.Width * 2f - 1f;
+        var ndcY = 1f - screen.Y / Screen.Height * 2f;
+        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse);
+        var near = Unproject(new Vector4(ndcX, ndcY, 0f, 1f), inverse);
+        var far = Unproject(new Vector4(ndcX, ndcY, 1f, 1f), inverse);
+        return new Ray(near, Vector3.Normalize(far - near));
+    }
+
+    static Vector3 Unproject(Vector4 ndc, Matrix4x4 inverse)
+    {
+        var v = Vector4.Transform(ndc, inverse);
+        return new Vector3(v.X, v.Y, v.Z) / v.W;
+    }
+}

@@ -1,0 +1,138 @@
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Engine.Scenes;
+
+/// <summary>A loaded scene: every object and component it owns, in creation order.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> objects = new();
+    readonly List<Component> components = new();
+    readonly List<Component> pendingStart = new();
+    long nextComponentIndex;
+    bool dirty;
+
+    public Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>The first component of type T on an active object, in creation order.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T match && !c.destroyed && (includeInactive || c.SceneObject.ActiveInHierarchy))
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of type T on an active object to <paramref name="results"/>, in creation order.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T match && !c.destroyed && (includeInactive || c.SceneObject.ActiveInHierarchy))
+                results.Add(match);
+        }
+    }
+
+    public SceneObject? FindObject(string name)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].destroyed && objects[i].Name == name)
+                return objects[i];
+        }
+        return null;
+    }
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void Register(Component component)
+    {
+        component.creationIndex = nextComponentIndex++;
+        components.Add(component);
+    }
+
+    internal void QueueStart(Component component) => pendingStart.Add(component);
+
+    internal void MarkDirty() => dirty = true;
+
+    /// <summary>Step 2 of the frame: first-frame callbacks of components that can run and have not had theirs.</summary>
+    internal void RunStarts()
+    {
+        var count = pendingStart.Count;
+        var ranAny = false;
+        for (var i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || c.destroyed)
+            {
+                ranAny = true;
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+                continue;
+            c.started = true;
+            ranAny = true;
+            c.Start();
+        }
+        if (ranAny)
+            pendingStart.RemoveAll(static c => c.started || c.destroyed);
+    }
+
+    internal void RunUpdates()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.receivesUpdate && c.started && c.IsActiveAndEnabled)
+                c.Update();
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.receivesLateUpdate && c.started && c.IsActiveAndEnabled)
+                c.LateUpdate();
+        }
+    }
+
+    /// <summary>Drops destroyed entries once the frame's destruction is over.</summary>
+    internal void Compact()
+    {
+        if (!dirty)
+            return;
+        dirty = false;
+        objects.RemoveAll(static o => o.destroyed);
+        components.RemoveAll(static c => c.destroyed);
+    }
+
+    internal void Unload()
+    {
+        Lifecycle.DestroyAll(components, objects);
+        IsLoaded = false;
+        objects.Clear();
+        components.Clear();
+        pendingStart.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Brewlings.Engine.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
