@@ -1,0 +1,7 @@
+namespace Brewlings.Engine.Storage;
+
+/// <summary>The store game code reads and writes; in memory until the host assigns one opened on a folder.</summary>
+public static class Prefs
+{
+    public static KeyValueStore Current { get; set; } = KeyValueStore.InMemory();
+}

@@ -1,0 +1,78 @@
+using Brewlings.Engine.Storage;
+
+namespace Brewlings.Engine.Tests.Storage;
+
+public sealed class AutosaveTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    double now;
+
+    public void Dispose() => folder.Dispose();
+
+    KeyValueStore NewStore() => new(new PrefsFile(folder.Root), () => now);
+
+    int SavedCoins() => KeyValueStore.Open(folder.Root).GetInt("coins", -1);
+
+    [Fact]
+    public void TickSavesOnceChangesAreOverASecondOld()
+    {
+        var store = NewStore();
+        now = 10.0;
+        store.SetInt("coins", 1);
+
+        now = 10.99;
+        store.Tick();
+        Assert.False(File.Exists(folder.PrefsPath));
+
+        now = 11.01;
+        store.Tick();
+        Assert.Equal(1, SavedCoins());
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void LaterChangesDoNotPostponeTheSave()
+    {
+        var store = NewStore();
+        store.SetInt("coins", 1);
+        now = 0.6;
+        store.SetInt("coins", 2);
+        now = 0.9;
+        store.SetInt("coins", 3);
+
+        now = 1.01;
+        store.Tick();
+
+        Assert.Equal(3, SavedCoins());
+    }
+
+    [Fact]
+    public void ChangeAfterAnAutosaveWaitsItsOwnSecond()
+    {
+        var store = NewStore();
+        store.SetInt("coins", 1);
+        now = 1.5;
+        store.Tick();
+
+        now = 5.0;
+        store.SetInt("coins", 2);
+        now = 5.5;
+        store.Tick();
+        Assert.Equal(1, SavedCoins());
+
+        now = 6.01;
+        store.Tick();
+        Assert.Equal(2, SavedCoins());
+    }
+
+    [Fact]
+    public void DisposeSavesPendingChanges()
+    {
+        var store = NewStore();
+        store.SetInt("coins", 9);
+
+        store.Dispose();
+
+        Assert.Equal(9, SavedCoins());
+    }
+}
