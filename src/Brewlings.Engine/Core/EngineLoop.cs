@@ -6,6 +6,7 @@ namespace Brewlings.Engine.Core;
 /// <summary>The stages of a frame that engine modules (tweens, physics, navigation, animation) hook into.</summary>
 public enum FrameStage
 {
+    Services,
     Tweens,
     Physics,
     Navigation,
@@ -15,7 +16,7 @@ public enum FrameStage
 /// <summary>Runs one frame of the engine in a fixed order on the calling thread.</summary>
 public static class EngineLoop
 {
-    static readonly Action<float>?[] stages = new Action<float>?[4];
+    static readonly Action<float>?[] stages = new Action<float>?[5];
 
     /// <summary>Raised by <see cref="Reset"/> so modules with state of their own can drop it.</summary>
     public static event Action? Resetting;

@@ -1,0 +1,7 @@
+namespace Brewlings.Engine.Effects;
+
+public enum ParticleShape
+{
+    Cube,
+    Sphere,
+}

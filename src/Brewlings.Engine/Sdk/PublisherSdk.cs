@@ -1,0 +1,81 @@
+using System.Text;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Engine.Sdk;
+
+/// <summary>
+/// The publisher's SDK, kept local: it reports ready one frame after it is initialised and appends
+/// every notification as one line of JSON to its events file.
+/// </summary>
+public static class PublisherSdk
+{
+    static readonly List<Action> readyListeners = new();
+    static readonly List<string> sent = new();
+    static int readyFrame = -1;
+    static string? eventsPath;
+    static bool writeFailed;
+
+    static PublisherSdk() => EngineLoop.Hook(FrameStage.Services, _ => Tick());
+
+    public const string EventsFileName = "sdk-events.jsonl";
+
+    /// <summary>Every notification sent in this process, as the JSON lines written.</summary>
+    public static IReadOnlyList<string> Sent => sent;
+
+    public static bool IsReady { get; private set; }
+
+    /// <summary>Where notifications are appended; none keeps them in memory only.</summary>
+    public static void UseEventsFile(string? path)
+    {
+        eventsPath = path;
+        writeFailed = false;
+    }
+
+    /// <summary>Called once, the next time the SDK becomes ready.</summary>
+    public static void AddReadyListener(Action listener) => readyListeners.Add(listener);
+
+    public static void Initialize() => readyFrame = Time.FrameCount + 1;
+
+    public static void LevelStarted(long level) => Send("level_started", level);
+
+    public static void LevelCompleted(long level) => Send("level_completed", level);
+
+    public static void LevelFailed(long level) => Send("level_failed", level);
+
+    public static void Reset()
+    {
+        readyListeners.Clear();
+        sent.Clear();
+        readyFrame = -1;
+        IsReady = false;
+    }
+
+    static void Tick()
+    {
+        if (readyFrame < 0 || Time.FrameCount < readyFrame)
+            return;
+        readyFrame = -1;
+        IsReady = true;
+        var listeners = readyListeners.ToArray();
+        readyListeners.Clear();
+        foreach (var listener in listeners)
+            listener();
+    }
+
+    static void Send(string name, long level)
+    {
+        var line = $"{{\"event\":\"{name}\",\"level\":{level}}}";
+        sent.Add(line);
+        if (eventsPath is null || writeFailed)
+            return;
+        try
+        {
+            File.AppendAllText(eventsPath, line + "\n", Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            Log.Error($"Could not write SDK events to {eventsPath} ({e.Message}); further events stay in memory.");
+        }
+    }
+}
