@@ -12,7 +12,8 @@ public sealed class CameraShake : Component
     float duration;
     float amplitude;
     float elapsed;
-    Vector3 applied;
+    bool offsetApplied;
+    Vector3 rest;
     Vector3 written;
 
     public bool IsShaking => elapsed < duration;
@@ -27,30 +28,33 @@ public sealed class CameraShake : Component
 
     protected internal override void LateUpdate()
     {
-        if (!IsShaking && applied == Vector3.Zero)
+        if (!IsShaking && !offsetApplied)
             return;
         var position = Transform.LocalPosition;
-        // A camera rig may have placed the camera afresh this frame; then there is nothing to take off.
-        if (position == written)
-            position -= applied;
-        applied = Vector3.Zero;
-        if (IsShaking)
+        // A camera rig may have placed the camera afresh this frame; its place is then the one to shake about.
+        if (!offsetApplied || position != written)
+            rest = position;
+        if (!IsShaking)
         {
-            elapsed += Time.DeltaTime;
-            var strength = amplitude * MathF.Max(0f, 1f - elapsed / duration);
-            var rotation = Transform.LocalRotation;
-            applied = (Vector3.Transform(Vector3.UnitX, rotation) * GameRandom.Range(-1f, 1f)
-                + Vector3.Transform(Vector3.UnitY, rotation) * GameRandom.Range(-1f, 1f)) * strength;
+            Transform.LocalPosition = rest;
+            offsetApplied = false;
+            return;
         }
-        Transform.LocalPosition = position + applied;
+        elapsed += Time.DeltaTime;
+        var strength = amplitude * MathF.Max(0f, 1f - elapsed / duration);
+        var rotation = Transform.LocalRotation;
+        var offset = (Vector3.Transform(Vector3.UnitX, rotation) * GameRandom.Range(-1f, 1f)
+            + Vector3.Transform(Vector3.UnitY, rotation) * GameRandom.Range(-1f, 1f)) * strength;
+        Transform.LocalPosition = rest + offset;
         written = Transform.LocalPosition;
+        offsetApplied = true;
     }
 
     protected internal override void OnDisable()
     {
-        if (Transform.LocalPosition == written)
-            Transform.LocalPosition -= applied;
-        applied = Vector3.Zero;
+        if (offsetApplied && Transform.LocalPosition == written)
+            Transform.LocalPosition = rest;
+        offsetApplied = false;
         duration = 0f;
     }
 }
