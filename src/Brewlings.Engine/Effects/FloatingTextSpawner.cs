@@ -100,11 +100,8 @@ public sealed class FloatingTextSpawner : Component
             floating.Label.Color = floating.Label.Color.WithAlpha(0f);
             return;
         }
-        var canvas = Canvas;
-        var factor = canvas?.ScaleFactor ?? 1f;
+        var factor = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
         var parentMin = GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
         floating.Rect.AnchoredPosition = new Vector2(screen.X, Screen.Height - screen.Y) / factor - parentMin;
     }
-
-    Canvas? Canvas => GetComponentInParent<Canvas>();
 }
