@@ -47,15 +47,22 @@ public sealed class SlotPresentationTests : BoardHarness
     }
 
     [Fact]
-    public void Showing_right_after_hiding_ends_shown()
+    public void Showing_right_after_hiding_stops_the_shrink_and_grows_straight_back()
     {
         StartReturning();
+        var slot = Slots[0].Transform;
 
         Slots[0].Hide();
         Step(3);
         Slots[0].Show();
-        Step(20);
+        var scales = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+            scales.Add(slot.LocalScale.X);
+        }
 
+        Assert.Equal(scales.Order(), scales);
         Assert.True(Shown(Slots[0]));
     }
 
