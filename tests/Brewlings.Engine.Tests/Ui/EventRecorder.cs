@@ -13,6 +13,6 @@ sealed class EventRecorder : Component,
     public void OnPointerUp(PointerEventData e) => Log.Add($"{Name}:up");
     public void OnPointerClick(PointerEventData e) => Log.Add($"{Name}:click");
     public void OnBeginDrag(PointerEventData e) => Log.Add($"{Name}:begin");
-    public void OnDrag(PointerEventData e) => Log.Add($"{Name}:drag {e.Delta.X}");
+    public void OnDrag(PointerEventData e) => Log.Add($"{Name}:drag {e.Delta.X},{e.Delta.Y}");
     public void OnEndDrag(PointerEventData e) => Log.Add($"{Name}:end");
 }
