@@ -74,8 +74,6 @@ public sealed class CreatureModelBuilderTests : GameHarness
         Assert.InRange(min.Y, -0.01f, 0.02f);
         var footprint = MathF.Max(max.X - min.X, max.Z - min.Z);
         Assert.InRange(footprint, 0.6f, rig.Kind.Tier >= 3 ? 1.8f : 1.5f);
-        // A model shares its materials by colour instead of one per part.
-        Assert.True(all.Select(r => r.SharedMaterial).Distinct().Count() <= 6);
     }
 
     [Fact]
@@ -102,26 +100,39 @@ public sealed class CreatureModelBuilderTests : GameHarness
     }
 
     [Fact]
-    public void The_enemy_look_patterns_every_renderers_own_material_and_spares_the_shared_ones()
+    public void The_enemy_look_reaches_every_part_of_that_model_only()
     {
-        var rig = Build("Wolf");
+        var enemy = Build("Wolf");
         var player = Build("Wolf");
-        var shared = rig.Renderers.Select(r => (r.SharedMaterial!, r.SharedMaterial!.Color)).ToList();
+        var skin = enemy.Skin.SharedMaterial;
+        var colors = enemy.Renderers.Select(r => r.DrawnMaterial!.Color).ToList();
 
-        rig.ApplyEnemyLook(EnemyTexture.Pattern);
+        enemy.ApplyEnemyLook(EnemyTexture.Pattern);
+        Step();
 
-        for (var i = 0; i < rig.Renderers.Count; i++)
+        for (var i = 0; i < enemy.Renderers.Count; i++)
         {
-            var (material, color) = shared[i];
-            var own = rig.Renderers[i].DrawnMaterial!;
-            Assert.NotSame(material, own);
+            var own = enemy.Renderers[i].DrawnMaterial!;
             Assert.Same(EnemyTexture.Pattern, own.GetTexture(Material.BaseMap));
-            Assert.NotEqual(color, own.Color);
-            Assert.True(own.Color.R + own.Color.G + own.Color.B < color.R + color.G + color.B, "the enemy look should be darker");
-            Assert.Null(material.GetTexture(Material.BaseMap));
-            Assert.Equal(color, material.Color);
+            Assert.Equal(colors[i], own.Color);
         }
+        Assert.NotSame(skin, enemy.Skin.Material);
+        Assert.Null(skin!.GetTexture(Material.BaseMap));
         Assert.All(player.Renderers, r => Assert.Null(r.DrawnMaterial!.GetTexture(Material.BaseMap)));
+    }
+
+    [Fact]
+    public void The_enemy_pattern_darkens_with_a_red_purple_cast()
+    {
+        var rgba = EnemyTexture.Pattern.Rgba;
+        var shades = new HashSet<(byte, byte, byte)>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var (r, g, b) = (rgba[i], rgba[i + 1], rgba[i + 2]);
+            Assert.True(r < 230 && g < r && b < r, $"pixel {i / 4} ({r}, {g}, {b}) is not a darker red-purple");
+            shades.Add((r, g, b));
+        }
+        Assert.True(shades.Count >= 2, "the enemy texture has no pattern");
     }
 
     static bool IsUnder(Transform bone, Transform model)

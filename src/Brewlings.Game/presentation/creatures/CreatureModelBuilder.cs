@@ -1,11 +1,13 @@
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
 using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
 /// <summary>
-/// Builds the visible model of a creature kind from primitives: "Model" (holding the <see cref="CreatureRig"/>)
-/// → "Root" at the feet → the family's bones and parts. The model faces +Z and stands on y = 0.
+/// Builds the visible model of a creature kind from primitives: "Model" (holding the <see cref="CreatureRig"/>
+/// and the <see cref="SkinnedMeshRenderer"/>) → "Root" at the feet → the family's bones and parts. The model
+/// faces +Z and stands on y = 0.
 /// </summary>
 public static class CreatureModelBuilder
 {
@@ -36,6 +38,8 @@ public static class CreatureModelBuilder
         }
         rig.MainRenderer.CastsBlobShadow = true;
         rig.Renderers = kit.Renderers;
+        // Last, so that it finds every part: the one material through which the whole model is recoloured.
+        rig.Skin = model.AddComponent<SkinnedMeshRenderer>(s => s.SharedMaterial = new Material(kind.Id + " Skin", Color.White));
         return model;
     }
 

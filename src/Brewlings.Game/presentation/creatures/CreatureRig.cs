@@ -11,8 +11,6 @@ namespace Brewlings.Game.Presentation.Creatures;
 /// </summary>
 public sealed class CreatureRig : Component
 {
-    static readonly Color EnemyTint = new(0.85f, 0.6f, 0.78f);
-
     public CreatureKind Kind { get; internal set; } = null!;
 
     /// <summary>Pivot at the feet, for bob, squash and lean.</summary>
@@ -40,20 +38,18 @@ public sealed class CreatureRig : Component
     /// <summary>Left, right, then the second pair; a leaf waves about its local Z.</summary>
     public IReadOnlyList<Transform> Leaves { get; internal set; } = Array.Empty<Transform>();
 
-    /// <summary>Every renderer of the model, for flashes and fades that recolour the whole creature.</summary>
+    /// <summary>Every renderer of the model.</summary>
     public IReadOnlyList<MeshRenderer> Renderers { get; internal set; } = Array.Empty<MeshRenderer>();
+
+    /// <summary>
+    /// The model's one material: its base map, tint and emission reach every part's own material, so hit
+    /// flashes, death darkening and the enemy look go through it.
+    /// </summary>
+    public SkinnedMeshRenderer Skin { get; internal set; } = null!;
 
     /// <summary>The torso's renderer, the one that casts the blob shadow.</summary>
     public MeshRenderer MainRenderer { get; internal set; } = null!;
 
-    /// <summary>Darkens every part with a red-purple cast and lays the pattern on it, on each renderer's own material.</summary>
-    public void ApplyEnemyLook(Texture pattern)
-    {
-        for (var i = 0; i < Renderers.Count; i++)
-        {
-            var material = Renderers[i].Material;
-            material.Color *= EnemyTint;
-            material.SetTexture(Material.BaseMap, pattern);
-        }
-    }
+    /// <summary>Lays an enemy pattern (such as <see cref="EnemyTexture.Pattern"/>) over every part, from the next frame's end on.</summary>
+    public void ApplyEnemyLook(Texture pattern) => Skin.Material.SetTexture(Material.BaseMap, pattern);
 }

@@ -2,7 +2,10 @@ using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
-/// <summary>The pattern every enemy wears: soft diagonal bands, light and dark purple, multiplied over its own colours.</summary>
+/// <summary>
+/// The pattern every enemy wears, multiplied over its own colours: diagonal bands of two red-purple shades,
+/// both darker than white, so the texture alone darkens the creature and gives it its cast.
+/// </summary>
 public static class EnemyTexture
 {
     const int Side = 32;
@@ -11,16 +14,15 @@ public static class EnemyTexture
 
     static Texture Build()
     {
-        var light = Color.FromBytes(255, 226, 236);
-        var dark = Color.FromBytes(150, 92, 150);
+        var light = Color.FromBytes(217, 136, 184);
+        var dark = Color.FromBytes(128, 56, 117);
         var rgba = new byte[Side * Side * 4];
         for (var y = 0; y < Side; y++)
         {
             for (var x = 0; x < Side; x++)
             {
-                // Four bands across the tile, with a one-pixel soft edge so they don't shimmer.
-                var band = ((x + y) % 16) / 16f;
-                var t = band < 0.5f ? Edge(band * 2f) : 1f - Edge((band - 0.5f) * 2f);
+                // Bands 16 pixels apart along the diagonal, so the tile repeats seamlessly; half-tone edge pixels keep them from shimmering.
+                var t = Math.Clamp(4f - MathF.Abs((x + y) % 16 - 7.5f), 0f, 1f);
                 var c = Color.Lerp(light, dark, t);
                 var i = (y * Side + x) * 4;
                 rgba[i] = (byte)(c.R * 255f);
@@ -31,6 +33,4 @@ public static class EnemyTexture
         }
         return new Texture("Enemy Pattern", Side, Side, rgba);
     }
-
-    static float Edge(float t) => t < 0.125f ? t * 8f : 1f;
 }
