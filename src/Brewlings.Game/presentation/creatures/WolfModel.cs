@@ -23,12 +23,13 @@ static class WolfModel
             Leg(kit, root, "Leg_BL", -1f, -0.22f),
         };
 
-        var head = kit.Bone("Head", body, new Vector3(0f, 0.12f, 0.26f));
-        var headCentre = new Vector3(0f, 0.14f, 0.1f);
+        // Head held forward rather than up, so that from behind and above the back still shows.
+        var head = kit.Bone("Head", body, new Vector3(0f, 0.1f, 0.3f));
+        var headCentre = new Vector3(0f, 0.1f, 0.12f);
         kit.Part("Skull", head, Primitives.Sphere, m.Body, headCentre, new Vector3(0.58f, 0.54f, 0.54f));
-        kit.Part("Snout", head, Primitives.Sphere, m.Accent, new Vector3(0f, 0.06f, 0.36f), new Vector3(0.26f, 0.2f, 0.36f));
-        kit.Part("Nose", head, Primitives.Sphere, m.Dark, new Vector3(0f, 0.12f, 0.54f), new Vector3(0.12f, 0.09f, 0.08f));
-        var jaw = kit.Bone("Jaw", head, new Vector3(0f, -0.03f, 0.26f));
+        kit.Part("Snout", head, Primitives.Sphere, m.Accent, new Vector3(0f, 0.02f, 0.38f), new Vector3(0.26f, 0.2f, 0.36f));
+        kit.Part("Nose", head, Primitives.Sphere, m.Dark, new Vector3(0f, 0.08f, 0.56f), new Vector3(0.12f, 0.09f, 0.08f));
+        var jaw = kit.Bone("Jaw", head, new Vector3(0f, -0.07f, 0.28f));
         kit.Part("Chin", jaw, Primitives.Sphere, m.Accent, new Vector3(0f, -0.01f, 0.09f), new Vector3(0.2f, 0.09f, 0.24f));
         kit.Eyes(head, headCentre, 0.27f, 30f, 16f, 0.16f);
         for (var side = -1; side <= 1; side += 2)
@@ -36,7 +37,7 @@ static class WolfModel
             var suffix = side < 0 ? "_L" : "_R";
             kit.Fin("Ear" + suffix, head, m.Body, headCentre + new Vector3(side * 0.14f, 0.2f, -0.06f), new Vector3(side * 0.2f, 1f, -0.05f), Vector3.UnitZ, 0.32f, 0.2f, 0.1f);
             if (tier >= 3)
-                kit.Spike("Fang" + suffix, head, m.EyeWhite, new Vector3(side * 0.07f, 0.0f, 0.46f), new Vector3(0f, -1f, 0.1f), 0.12f, 0.06f);
+                kit.Spike("Fang" + suffix, head, m.EyeWhite, new Vector3(side * 0.07f, -0.04f, 0.48f), new Vector3(0f, -1f, 0.1f), 0.12f, 0.06f);
         }
 
         if (tier >= 2)
@@ -52,7 +53,7 @@ static class WolfModel
         // Raised and leaning to one side: seen from behind, a tail pointing back would hide behind the body.
         var tip = new Vector3(0.26f, 0.44f, -0.04f);
         kit.Segment("Tail_Brush", tail, m.Body, Vector3.Zero, tip, bush);
-        kit.Part("Tail_Tip", tail, Primitives.Sphere, m.Accent, tip * 1.12f, new Vector3(bush * 0.95f));
+        kit.Segment("Tail_Tip", tail, m.Accent, tip * 0.85f, tip * 1.2f, bush * 0.96f);
         rig.Tail = tail;
         rig.Body = body;
         rig.Head = head;
