@@ -22,7 +22,7 @@ public class ItemSlot : Component
     Item? holdingItem;
     Collider? slotCollider;
 
-    internal Color _defaultSlotColor = Color.White;
+    Color _defaultSlotColor = Color.White;
 
     /// <summary>The renderer whose own material shows the slot's state.</summary>
     internal MeshRenderer? slotMeshRenderer;
