@@ -123,7 +123,7 @@ public class ItemSlot : Component
     {
         if (Exists(slotCollider))
             slotCollider.Enabled = shown;
-        Tweens.Kill(Transform);
+        Tweening.Kill(Transform);
         Transform.TweenScale(shown ? 1f : 0f, ShowHideSeconds);
     }
 
