@@ -20,6 +20,8 @@ public static class GameSceneBuilder
         BuildCamera();
         BuildArena();
         BuildHud();
+        // Last: the result feedbacks answer the game's results after the screens and cameras do.
+        PresentationSceneBuilder.Build();
     }
 
     static void BuildCamera()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Ui;
@@ -98,5 +99,19 @@ public sealed class WhiteOverlayTests : GameHarness
         Step(7);
 
         Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
+    public void The_game_scene_overlay_rests_clear_and_lets_touches_through_while_it_flashes()
+    {
+        StartGame();
+        var group = WhiteOverlay.OverlayCanvasGroup!;
+        Assert.Equal(0f, group.Alpha);
+
+        WhiteOverlay.SlowFlash();
+        Step();
+
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.NotEqual(group.SceneObject, UiRaycaster.Raycast(centre));
     }
 }
