@@ -43,12 +43,13 @@ public sealed class SequenceTests : TweenFixture
 
         Tweening.Sequence()
             .Append(t.TweenScale(2f, 0.5f).OnStart(Mark("appended")))
+            .AppendCallback(Mark("after appended"))
             .Insert(0.2f, t.TweenLocalPosition(Vector3.UnitX, 0.1f).OnStart(Mark("inserted")))
             .PrependInterval(0.305f)
             .OnComplete(Mark("done"));
         Step(60);
 
-        Assert.Equal(new[] { "appended@19", "inserted@31", "done@49" }, log);
+        Assert.Equal(new[] { "appended@19", "inserted@31", "after appended@49", "done@49" }, log);
     }
 
     [Theory]
