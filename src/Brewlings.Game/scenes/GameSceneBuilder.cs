@@ -21,6 +21,8 @@ public static class GameSceneBuilder
         BuildArena();
         BoardSceneBuilder.Build();
         BuildHud();
+        // Last: the result feedbacks answer the game's results after the screens and cameras do.
+        PresentationSceneBuilder.Build();
     }
 
     static void BuildCamera()

@@ -21,6 +21,20 @@ public sealed class SlotPresentationTests : BoardHarness
     static Color Painted(ItemSlot slot) => slot.slotMeshRenderer!.Material.Color;
 
     [Fact]
+    public void The_slots_read_left_to_right_from_the_front_row_on_screen()
+    {
+        StartReturning();
+        var camera = Camera.Main!;
+        var first = camera.WorldToScreenPoint(Slots[0].Transform.Position);
+        var endOfRow = camera.WorldToScreenPoint(Slots[BoardLayout.Columns - 1].Transform.Position);
+        var behind = camera.WorldToScreenPoint(Slots[BoardLayout.Columns].Transform.Position);
+
+        Assert.True(first.X < endOfRow.X, "slot 0 is not left of the end of its row");
+        Assert.True(first.Y > behind.Y, "slot 0 is not below the row behind it");
+        Assert.All(Slots, s => Assert.Equal(GameLayers.Slots, s.SceneObject.Layer));
+    }
+
+    [Fact]
     public void Every_slot_hides_when_the_battle_begins_and_its_item_stays()
     {
         StartReturning((3, "Wolf"));
