@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brewlings.Engine.Physics;
+using Brewlings.Engine.Rendering;
+using Brewlings.Game.Battle;
+using Brewlings.Game.Board;
+using Brewlings.Game.Cauldron;
+using Brewlings.Game.Presentation;
+using Brewlings.Game.Scenes;
+
+namespace Brewlings.Game.Tests.Board;
+
+[Collection(GameCollection.Name)]
+public sealed class SlotPresentationTests : BoardHarness
+{
+    static bool Shown(ItemSlot slot) =>
+        slot.GetComponent<Collider>()!.Enabled && slot.Transform.LocalScale == Vector3.One;
+
+    static bool Hidden(ItemSlot slot) =>
+        !slot.GetComponent<Collider>()!.Enabled && slot.Transform.LocalScale == Vector3.Zero;
+
+    static Color Painted(ItemSlot slot) => slot.slotMeshRenderer!.Material.Color;
+
+    [Fact]
+    public void Every_slot_hides_when_the_battle_begins_and_its_item_stays()
+    {
+        StartReturning((3, "Wolf"));
+
+        BattleManager.Instance.BeginBattle();
+        Step(30);
+
+        Assert.All(Slots, s => Assert.True(Hidden(s)));
+        Assert.Equal(Vector3.One, Slots[3].HoldingItem!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Every_slot_hides_while_the_cauldron_is_open()
+    {
+        StartReturning();
+
+        CauldronManager.RaiseCauldronOpened();
+        Step(20);
+        Assert.All(Slots, s => Assert.True(Hidden(s)));
+
+        CauldronManager.RaiseCauldronClosed();
+        Step(20);
+        Assert.All(Slots, s => Assert.True(Shown(s)));
+    }
+
+    [Fact]
+    public void Showing_right_after_hiding_ends_shown()
+    {
+        StartReturning();
+
+        Slots[0].Hide();
+        Step(3);
+        Slots[0].Show();
+        Step(20);
+
+        Assert.True(Shown(Slots[0]));
+    }
+
+    [Fact]
+    public void Highlighting_paints_the_slot_alone_and_dehighlighting_restores_its_default()
+    {
+        StartReturning();
+        var tile = Painted(Slots[0]);
+
+        Slots[0].ChangeToHighlightedState();
+        Assert.Equal(ItemSlot.HighlightColor, Painted(Slots[0]));
+        Assert.Equal(tile, Painted(Slots[1]));
+
+        Slots[0].ChangeToDehighlightedState();
+        Assert.Equal(tile, Painted(Slots[0]));
+        Assert.Equal(Palette.SlotTile, tile);
+    }
+
+    [Fact]
+    public void A_background_slot_colour_becomes_every_slots_default_even_while_highlighted()
+    {
+        StartReturning();
+        var sand = new Color(0.9f, 0.8f, 0.6f);
+        Slots[2].ChangeToHighlightedState();
+
+        BackgroundManager.RaiseSlotColorUpdated(sand);
+
+        Assert.All(Slots, s => Assert.Equal(sand, Painted(s)));
+        Slots[2].ChangeToHighlightedState();
+        Slots[2].ChangeToDehighlightedState();
+        Assert.Equal(sand, Painted(Slots[2]));
+    }
+}
