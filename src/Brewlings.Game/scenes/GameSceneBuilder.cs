@@ -19,6 +19,7 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         BuildCamera();
         BuildArena();
+        LevelSceneBuilder.Build();
         BoardSceneBuilder.Build();
         BuildHud();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
