@@ -18,17 +18,25 @@ public static class CreatureTemplates
         CreatureModelBuilder.Build(root.Transform, kind);
     });
 
+    static readonly Dictionary<CreatureKind, Template> built = new();
+
+    /// <summary>The one template of a content kind; templates never change, so every scene load shares them.</summary>
+    public static Template For(CreatureKind kind)
+    {
+        if (!built.TryGetValue(kind, out var template))
+        {
+            template = Build(kind);
+            built[kind] = template;
+        }
+        return template;
+    }
+
     /// <summary>Gives the catalogue every kind in content order and the kinds on sale in unlock order.</summary>
     public static void Fill(ItemManager catalogue, CreatureCatalogueData content)
     {
-        var byId = new Dictionary<string, Template>();
         foreach (var kind in content.Kinds)
-        {
-            var template = Build(kind);
-            byId.Add(kind.Id, template);
-            catalogue.Items.Add(template);
-        }
+            catalogue.Items.Add(For(kind));
         foreach (var id in content.InitialSpawnItems)
-            catalogue.InitialSpawnItems.Add(byId[id]);
+            catalogue.InitialSpawnItems.Add(For(content.Find(id)!));
     }
 }

@@ -21,6 +21,7 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         BuildCamera();
         BuildArena();
+        LevelSceneBuilder.Build();
         BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         BuildHud();
