@@ -5,7 +5,7 @@ using Brewlings.Game.Presentation.Creatures;
 
 namespace Brewlings.Game.Scenes;
 
-/// <summary>One template per creature kind of the content: a root carrying the kind's <see cref="Item"/> and its model.</summary>
+/// <summary>One template per creature kind of the content: a root carrying the kind's <see cref="Item"/>, its model and its battle parts.</summary>
 public static class CreatureTemplates
 {
     public static Template Build(CreatureKind kind) => new(kind.Id, root =>
@@ -16,6 +16,7 @@ public static class CreatureTemplates
             item.RequiredItemID = kind.RequiredId;
         });
         CreatureModelBuilder.Build(root.Transform, kind);
+        CreatureBattleParts.Add(root, kind);
     });
 
     static readonly Dictionary<CreatureKind, Template> built = new();

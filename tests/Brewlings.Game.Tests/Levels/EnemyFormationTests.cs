@@ -24,9 +24,13 @@ public sealed class EnemyFormationTests : GameHarness
     public void Filled_cells_become_enemies_at_their_spawn_points_in_cell_order()
     {
         StartGame();
+        // The level hands over its own formation on its first frame.
+        Step();
         var manager = EnemyUnitFormationManager.Instance;
 
         manager.LoadEnemyUnitFormation(Formation(0, 9));
+        // The Item goes at the end of the frame, as every destroyed component does.
+        Step();
 
         Assert.Equal(2, manager.EnemyUnits.Count);
         Assert.Equal(LevelSceneBuilder.SpawnPosition(0), manager.EnemyUnits[0].Transform.Position);
