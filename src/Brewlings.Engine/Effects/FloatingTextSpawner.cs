@@ -94,7 +94,7 @@ public sealed class FloatingTextSpawner : Component
         if (camera is null)
             return;
         var screen = camera.WorldToScreenPoint(floating.WorldPosition);
-        if (screen.Z <= 0f)
+        if (screen.Z <= camera.NearClip)
         {
             // Behind the camera the projection mirrors; such a text is not seen at all.
             floating.Label.Color = floating.Label.Color.WithAlpha(0f);

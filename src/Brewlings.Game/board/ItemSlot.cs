@@ -22,7 +22,7 @@ public class ItemSlot : Component
     Item? holdingItem;
     Collider? slotCollider;
 
-    internal Color _defaultSlotColor = Color.White;
+    Color _defaultSlotColor = Color.White;
 
     /// <summary>The renderer whose own material shows the slot's state.</summary>
     internal MeshRenderer? slotMeshRenderer;
@@ -123,7 +123,7 @@ public class ItemSlot : Component
     {
         if (Exists(slotCollider))
             slotCollider.Enabled = shown;
-        Tweens.Kill(Transform);
+        Tweening.Kill(Transform);
         Transform.TweenScale(shown ? 1f : 0f, ShowHideSeconds);
     }
 

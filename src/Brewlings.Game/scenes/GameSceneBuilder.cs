@@ -25,6 +25,8 @@ public static class GameSceneBuilder
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         BuildHud();
         HudSceneBuilder.Build();
+        // Last: the result feedbacks answer the game's results after the screens and cameras do.
+        PresentationSceneBuilder.Build();
     }
 
     static void BuildCamera()

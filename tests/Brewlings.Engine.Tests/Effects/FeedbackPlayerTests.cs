@@ -91,6 +91,21 @@ public sealed class FeedbackPlayerTests : EngineFixture
     }
 
     [Fact]
+    public void A_punch_swells_the_target_and_leaves_its_scale_as_it_was()
+    {
+        var target = SceneObject.Create("target");
+        target.Transform.LocalScale = new Vector3(2f);
+
+        Player(new PunchScaleFeedback { Target = target.Transform, Punch = new Vector3(0.5f), Duration = 0.3f }).Play();
+        Step(4);
+        Assert.NotEqual(new Vector3(2f), target.Transform.LocalScale);
+        Step(20);
+
+        var scale = target.Transform.LocalScale;
+        Assert.InRange(Vector3.Distance(scale, new Vector3(2f)), 0f, 1e-4f);
+    }
+
+    [Fact]
     public void A_camera_shake_moves_the_main_camera_and_leaves_it_where_it_was()
     {
         var rest = new Vector3(0f, 8f, -8f);

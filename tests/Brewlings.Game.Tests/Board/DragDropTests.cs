@@ -33,7 +33,9 @@ public sealed class DragDropTests : BoardHarness
 
     static Vector2 SlotOnScreen(int slot) => ScreenOf(Slots[slot].Transform.Position);
 
-    static bool Highlighted(int slot) => Slots[slot].slotMeshRenderer!.Material.Color == ItemSlot.HighlightColor;
+    static Color Painted(int slot) => Slots[slot].slotMeshRenderer!.Material.Color;
+
+    static bool Highlighted(int slot) => Painted(slot) == ItemSlot.HighlightColor;
 
     static int HighlightedCount() => Slots.Count(s => s.slotMeshRenderer!.Material.Color == ItemSlot.HighlightColor);
 
@@ -125,12 +127,13 @@ public sealed class DragDropTests : BoardHarness
     public void Moving_from_one_slot_to_another_moves_the_highlight()
     {
         StartWith((Home, "Wolf Pup"));
+        var resting = Painted(Home);
 
         PointerDown(SlotOnScreen(Home));
         Hold(SlotOnScreen(Other), 2);
 
         Assert.True(Highlighted(Other));
-        Assert.Equal(Slots[Home]._defaultSlotColor, Slots[Home].slotMeshRenderer!.Material.Color);
+        Assert.Equal(resting, Painted(Home));
         Assert.Equal(1, HighlightedCount());
     }
 

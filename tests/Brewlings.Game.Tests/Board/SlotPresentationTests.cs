@@ -21,6 +21,20 @@ public sealed class SlotPresentationTests : BoardHarness
     static Color Painted(ItemSlot slot) => slot.slotMeshRenderer!.Material.Color;
 
     [Fact]
+    public void The_slots_read_left_to_right_from_the_front_row_on_screen()
+    {
+        StartReturning();
+        var camera = Camera.Main!;
+        var first = camera.WorldToScreenPoint(Slots[0].Transform.Position);
+        var endOfRow = camera.WorldToScreenPoint(Slots[BoardLayout.Columns - 1].Transform.Position);
+        var behind = camera.WorldToScreenPoint(Slots[BoardLayout.Columns].Transform.Position);
+
+        Assert.True(first.X < endOfRow.X, "slot 0 is not left of the end of its row");
+        Assert.True(first.Y > behind.Y, "slot 0 is not below the row behind it");
+        Assert.All(Slots, s => Assert.Equal(GameLayers.Slots, s.SceneObject.Layer));
+    }
+
+    [Fact]
     public void Every_slot_hides_when_the_battle_begins_and_its_item_stays()
     {
         StartReturning((3, "Wolf"));
@@ -47,15 +61,22 @@ public sealed class SlotPresentationTests : BoardHarness
     }
 
     [Fact]
-    public void Showing_right_after_hiding_ends_shown()
+    public void Showing_right_after_hiding_stops_the_shrink_and_grows_straight_back()
     {
         StartReturning();
+        var slot = Slots[0].Transform;
 
         Slots[0].Hide();
         Step(3);
         Slots[0].Show();
-        Step(20);
+        var scales = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+            scales.Add(slot.LocalScale.X);
+        }
 
+        Assert.Equal(scales.Order(), scales);
         Assert.True(Shown(Slots[0]));
     }
 

@@ -1,6 +1,7 @@
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Core;
 using Brewlings.Game.Presentation;
@@ -88,5 +89,32 @@ public sealed class FeedbacksManagerTests : GameHarness
         game.LevelComplete();
 
         Assert.Empty(AudioCues.Played);
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_win_flashes_white_throws_confetti_and_plays_the_victory_sound()
+    {
+        StartGame();
+
+        GameManager.Instance.LevelComplete();
+
+        Assert.Equal(new[] { "Victory" }, Cues());
+        Assert.Equal(1f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
+        Assert.True(SceneManager.ActiveScene.FindFirst<ParticleEffect>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_loss_shakes_the_camera_and_plays_the_defeat_sound()
+    {
+        StartGame();
+        var rest = Camera.Main!.Transform.Position;
+
+        GameManager.Instance.GameOver();
+        Step();
+
+        Assert.Equal(new[] { "Defeat" }, Cues());
+        Assert.NotEqual(rest, Camera.Main!.Transform.Position);
+        Assert.Equal(0f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
+        RunUntil(() => Camera.Main!.Transform.Position == rest, 60, "the camera settling");
     }
 }

@@ -9,7 +9,7 @@ namespace Brewlings.Engine.Tweens;
 /// then; it advances by the frame's scaled time. A tween whose target's scene object is destroyed is
 /// killed quietly at its next tick.
 /// </summary>
-public static class Tweens
+public static class Tweening
 {
     /// <summary>Tweens any float; <paramref name="target"/> is the object that kills and completes find it by.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, object target) =>
