@@ -25,7 +25,8 @@ public static class DragBench
     public static void Run(int frames)
     {
         StartGameScene();
-        var slots = SlotManager.Instance.slots;
+        var slots = new List<ItemSlot>();
+        SceneManager.ActiveScene.FindAll(slots);
         var camera = Camera.Main!;
         var from = ScreenOf(camera, slots[0].Transform.Position);
         var across = ScreenOf(camera, slots[^1].Transform.Position);
@@ -73,11 +74,7 @@ public static class DragBench
         string[] kinds = ["Wolf Pup", "Sprout", "Spider", "Wolf", "Pot Plant", "Werewolf", "Spider Toxin"];
         for (var i = 0; i < kinds.Length; i++)
             Prefs.Current.SetString("Slot_" + (i * 2) + "_Unit", kinds[i]);
-        SceneManager.LoadNow(GameScenes.StartSceneIndex);
-        for (var i = 0; i < 10 && SceneManager.ActiveScene.BuildIndex != GameScenes.GameSceneIndex; i++)
-            EngineLoop.Step(Frame);
-        if (SceneManager.ActiveScene.BuildIndex != GameScenes.GameSceneIndex)
-            throw new InvalidOperationException("The game scene did not load.");
+        SceneManager.LoadNow(GameScenes.GameSceneIndex);
         for (var i = 0; i < 60; i++)
             EngineLoop.Step(Frame);
     }
