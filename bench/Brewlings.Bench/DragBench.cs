@@ -34,13 +34,16 @@ public static class DragBench
         GameInput.QueuePointerPosition(from);
         GameInput.QueuePointerDown();
         EngineLoop.Step(Frame);
+        if (!slots[0].IsSlotEmpty())
+            throw new InvalidOperationException("The press on slot 0 lifted nothing.");
 
         var ms = new double[frames];
         var bytes = new long[frames];
         for (var i = -WarmupFrames; i < frames; i++)
         {
-            // There and back: a triangle wave over every row and column of the board.
-            var phase = Math.Abs(((i + WarmupFrames) % (2 * SweepFrames)) - SweepFrames) / (float)SweepFrames;
+            // There and back, from the front-left slot to the back-right one across every row and column.
+            var sweep = (i + WarmupFrames + SweepFrames) % (2 * SweepFrames);
+            var phase = 1f - Math.Abs(sweep - SweepFrames) / (float)SweepFrames;
             GameInput.QueuePointerPosition(Vector2.Lerp(from, across, phase));
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
