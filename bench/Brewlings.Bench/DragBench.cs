@@ -43,7 +43,7 @@ public static class DragBench
         {
             // There and back, from the front-left slot to the back-right one across every row and column.
             var sweep = (i + WarmupFrames + SweepFrames) % (2 * SweepFrames);
-            var phase = 1f - Math.Abs(sweep - SweepFrames) / (float)SweepFrames;
+            var phase = Math.Abs(sweep - SweepFrames) / (float)SweepFrames;
             GameInput.QueuePointerPosition(Vector2.Lerp(from, across, phase));
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
