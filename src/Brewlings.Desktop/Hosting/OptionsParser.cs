@@ -55,7 +55,8 @@ public static class OptionsParser
     static string Value(IReadOnlyList<string> args, ref int i)
     {
         var name = args[i];
-        if (i + 1 >= args.Count)
+        // "--report --headless" is a forgotten value, not a file named --headless.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"{name} needs a value.");
         return args[++i];
     }
