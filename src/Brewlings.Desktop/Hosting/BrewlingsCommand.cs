@@ -1,5 +1,5 @@
 using Brewlings.Desktop.Window;
-using Brewlings.Game.content;
+using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting;
 

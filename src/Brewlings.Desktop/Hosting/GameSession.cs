@@ -2,7 +2,7 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Sdk;
 using Brewlings.Engine.Storage;
-using Brewlings.Game.scenes;
+using Brewlings.Game.Scenes;
 
 namespace Brewlings.Desktop.Hosting;
 

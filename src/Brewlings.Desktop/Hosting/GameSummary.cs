@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Brewlings.Engine.Core;
-using Brewlings.Game.core;
+using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting;
 

@@ -1,40 +1,14 @@
-using Brewlings.Engine.Core;
-using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Sdk;
-using Brewlings.Engine.Storage;
-using Brewlings.Game.core;
+using Brewlings.Game.Core;
 
-namespace Brewlings.Game.scenes;
+namespace Brewlings.Game.Scenes;
 
-/// <summary>Stand-in for the game's scenes until they land on main: start scene waits for the SDK, game scene starts level 1.</summary>
+/// <summary>The scenes of the build, registered with the engine by build index and name.</summary>
 public static class GameBuild
 {
     public static void RegisterScenes()
     {
-        SceneManager.Register(0, "Start", _ => SceneObject.Create("SDKInit").AddComponent<StandInSdkInit>());
-        SceneManager.Register(1, "Game", _ =>
-        {
-            SceneObject.Create("Camera").AddComponent<Camera>();
-            SceneObject.Create("Game").AddComponent<StandInGame>();
-        });
-    }
-
-    sealed class StandInSdkInit : Component
-    {
-        protected override void Awake()
-        {
-            PublisherSdk.AddReadyListener(() => SceneManager.LoadScene(1));
-            PublisherSdk.Initialize();
-        }
-    }
-
-    sealed class StandInGame : Component
-    {
-        protected override void Start()
-        {
-            Prefs.Current.SetInt("FirstSession", 1);
-            PublisherSdk.LevelStarted(GameData.CurrentSavedLevelIndex + 1);
-        }
+        SceneManager.Register(GameScenes.StartSceneIndex, GameScenes.StartSceneName, StartSceneBuilder.Build);
+        SceneManager.Register(GameScenes.GameSceneIndex, GameScenes.GameSceneName, GameSceneBuilder.Build);
     }
 }
