@@ -17,9 +17,32 @@ internal static class GameProcess
         public string[] StdErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public static Result Run(bool window, params string[] args)
+    /// <summary>The folder of the built game next to the tests.</summary>
+    public static string BuiltGame => AppContext.BaseDirectory;
+
+    public static Result Run(bool window, params string[] args) => RunFrom(BuiltGame, window, args);
+
+    /// <summary>Copies the game and its content into <paramref name="folder"/>, so a test can break the copy's content.</summary>
+    public static void CopyGameTo(string folder)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "brewlings.dll");
+        foreach (var file in Directory.GetFiles(BuiltGame))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("brewlings.", StringComparison.Ordinal) || name is "Brewlings.Engine.dll" or "Brewlings.Game.dll" or "Raylib-cs.dll")
+                File.Copy(file, Path.Combine(folder, name));
+        }
+        foreach (var sub in new[] { "content", Path.Combine("runtimes", "linux-x64", "native") })
+        {
+            var target = Path.Combine(folder, sub);
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(Path.Combine(BuiltGame, sub)))
+                File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+    }
+
+    public static Result RunFrom(string gameFolder, bool window, params string[] args)
+    {
+        var game = Path.Combine(gameFolder, "brewlings.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         if (window && !HasDisplay && XvfbRun is string xvfb)
         {

@@ -57,4 +57,20 @@ public sealed class HeadlessRunTests : IDisposable
         using var fresh = JsonDocument.Parse(File.ReadAllBytes(prefs));
         Assert.Equal(JsonValueKind.Object, fresh.RootElement.GetProperty("ints").ValueKind);
     }
+
+    [Fact]
+    public void BrokenContentStopsWithTheGamesOneMessage()
+    {
+        var game = folder["game"];
+        Directory.CreateDirectory(game);
+        GameProcess.CopyGameTo(game);
+        File.WriteAllText(Path.Combine(game, "content", "creatures.json"), "{ \"families\": [");
+
+        var run = GameProcess.RunFrom(game, false, "--headless", "--frames", "60", "--data-dir", folder["data"], "--report", folder["report.json"]);
+
+        Assert.Equal(2, run.ExitCode);
+        var message = Assert.Single(run.StdErrLines);
+        Assert.StartsWith("content/creatures.json: ", message);
+        Assert.False(File.Exists(folder["report.json"]));
+    }
 }
