@@ -23,10 +23,10 @@ public sealed class PrimitivesTests
 
     [Theory]
     [MemberData(nameof(All))]
-    public void IndicesAreInRangeAndNormalsAreUnitLength(string name)
+    public void IndicesAreInRangeNormalsUnitLengthAndTheMeshLowPoly(string name)
     {
         var mesh = Get(name);
-        Assert.NotEmpty(mesh.Indices);
+        Assert.InRange(mesh.TriangleCount, 1, 400);
         Assert.Equal(0, mesh.Indices.Length % 3);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
         Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));

@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Brewlings.Game.ContentLoad;
+
+/// <summary>Reads and checks content/creatures.json: the kinds, their merge chains and the kinds on sale.</summary>
+public static class CreatureCatalogueLoader
+{
+    public const string FileName = "creatures.json";
+
+    /// <summary>Identifiers the game names in code; the catalogue must have each.</summary>
+    public static readonly string[] RequiredIds = { "Wolf Pup", "Wolf", "Werewolf", "Sprout", "Pot Plant", "Dragon Fire", "Spider", "Spider Toxin" };
+
+    public static CreatureCatalogueData LoadFromContentFolder() => Load(JsonContent.ReadFile(FileName));
+
+    public static CreatureCatalogueData Load(string json)
+    {
+        var content = new JsonContent(FileName);
+        using var doc = content.Parse(json);
+        var root = doc.RootElement;
+        var kinds = new List<CreatureKind>();
+        var index = 0;
+        foreach (var element in content.Array(root, "kinds", "the file").EnumerateArray())
+        {
+            var entry = $"kind #{index + 1}";
+            var id = content.String(element, "id", entry);
+            entry = $"kind \"{id}\"";
+            if (kinds.Exists(k => k.Id == id))
+                throw content.Fail(entry, "is listed twice");
+            kinds.Add(new CreatureKind(
+                id,
+                content.String(element, "requires", entry, required: false),
+                content.Enum<CreatureFamily>(element, "family", entry),
+                content.Integer(element, "tier", entry, min: 1, max: 5),
+                content.Color(element, "body", entry),
+                content.Color(element, "accent", entry),
+                content.Color(element, "glow", entry)));
+            index++;
+        }
+
+        foreach (var kind in kinds)
+        {
+            if (kind.RequiredId.Length > 0 && !kinds.Exists(k => k.Id == kind.RequiredId))
+                throw content.Fail($"kind \"{kind.Id}\"", $"requires unknown kind \"{kind.RequiredId}\"");
+        }
+        foreach (var id in RequiredIds)
+        {
+            if (!kinds.Exists(k => k.Id == id))
+                throw content.Fail($"the game needs a kind \"{id}\", which is missing");
+        }
+
+        var spawn = new List<string>();
+        foreach (var element in content.Array(root, "initialSpawnItems", "the file").EnumerateArray())
+        {
+            var id = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+            if (!kinds.Exists(k => k.Id == id))
+                throw content.Fail($"initialSpawnItems entry #{spawn.Count + 1}", $"names unknown kind \"{id}\"");
+            spawn.Add(id);
+        }
+        if (spawn.Count < 3)
+            throw content.Fail("initialSpawnItems", $"needs at least three kinds, has {spawn.Count}");
+        return new CreatureCatalogueData(kinds, spawn);
+    }
+}

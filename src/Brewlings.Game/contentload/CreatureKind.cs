@@ -1,0 +1,13 @@
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Game.ContentLoad;
+
+/// <summary>One creature kind as the content describes it: identity, its place in a merge chain, and its look.</summary>
+public sealed record CreatureKind(
+    string Id,
+    string RequiredId,
+    CreatureFamily Family,
+    int Tier,
+    Color Body,
+    Color Accent,
+    Color Glow);

@@ -1,0 +1,67 @@
+using Brewlings.Engine.Storage;
+
+namespace Brewlings.Game.Core;
+
+/// <summary>The player's progress and wallet, read from and written straight to the key-value store.</summary>
+public static class GameData
+{
+    const string currentCoinCountPrefs = "CoinCount";
+    const string currentSavedLevelIndexPrefs = "CurrentSavedLevel";
+    const string currentLevelToLoadIndexPrefs = "CurrentLevelToLoad";
+    const string hasCompletedTutorialPrefs = "HasCompletedTutorial";
+    const string currentRingCountPrefs = "CurrentRingCount";
+    const string currentUnitsPurchasedCountPrefs = "CurrentUnitsPurchasedCount";
+
+    /// <summary>Raised by every <see cref="ModifyCoinCount"/> with the stored balance.</summary>
+    public static event Action<int>? OnCoinCountUpdated;
+
+    static KeyValueStore Store => Prefs.Current;
+
+    public static int CoinCount
+    {
+        get => Store.GetInt(currentCoinCountPrefs);
+        set => Store.SetInt(currentCoinCountPrefs, value);
+    }
+
+    public static void ModifyCoinCount(int amount)
+    {
+        Store.SetInt(currentCoinCountPrefs, unchecked(Store.GetInt(currentCoinCountPrefs) + amount));
+        var balance = Store.GetInt(currentCoinCountPrefs);
+        // The balance passes through a float on purpose: very large balances round like the original wallet did.
+        var newBalance = balance < 0 ? 0 : (int)(float)balance;
+        Store.SetInt(currentCoinCountPrefs, newBalance);
+        OnCoinCountUpdated?.Invoke(Store.GetInt(currentCoinCountPrefs));
+    }
+
+    public static int CurrentSavedLevelIndex
+    {
+        get => Store.GetInt(currentSavedLevelIndexPrefs);
+        set => Store.SetInt(currentSavedLevelIndexPrefs, value);
+    }
+
+    public static int CurrentLevel => Store.GetInt(currentSavedLevelIndexPrefs);
+
+    public static void IncrementCurrentSavedLevelIndex() => CurrentSavedLevelIndex = CurrentSavedLevelIndex + 1;
+
+    public static int CurrentLevelToLoadIndex
+    {
+        get => Store.GetInt(currentLevelToLoadIndexPrefs);
+        set => Store.SetInt(currentLevelToLoadIndexPrefs, value);
+    }
+
+    public static void SetCurrentLevelToLoadIndex(int index) => CurrentLevelToLoadIndex = index;
+
+    public static int UnitsPurchasedCount
+    {
+        get => Store.GetInt(currentUnitsPurchasedCountPrefs);
+        set => Store.SetInt(currentUnitsPurchasedCountPrefs, value);
+    }
+
+    public static bool HasCompletedTutorial() => Store.GetInt(hasCompletedTutorialPrefs) == 1;
+
+    public static void ToggleHasCompletedTutorial(bool hasCompleted) => Store.SetInt(hasCompletedTutorialPrefs, hasCompleted ? 1 : 0);
+
+    public static int CurrentRingCount() => Store.GetInt(currentRingCountPrefs);
+
+    public static void IncrementRingCount() => Store.SetInt(currentRingCountPrefs, CurrentRingCount() + 1);
+}

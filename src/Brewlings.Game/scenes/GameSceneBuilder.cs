@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Ui;
+using Brewlings.Game.Core;
+using Brewlings.Game.UI;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>
+/// The game scene, built in a fixed order that is also the order in which its components are enabled
+/// (and so the order of the game events' handlers).
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        SceneObject.Create("GameManager").AddComponent<GameManager>();
+        BuildCamera();
+        BuildArena();
+        BuildHud();
+    }
+
+    static void BuildCamera()
+    {
+        var camera = SceneObject.Create("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 52f;
+            c.ClearColor = Palette.Sky;
+        });
+    }
+
+    static void BuildArena()
+    {
+        RenderSettings.FogColor = Palette.Sky;
+        var ground = SceneObject.Create("Ground");
+        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Plane;
+            r.SharedMaterial = new Material("Grass", Palette.Grass);
+        });
+
+        var board = SceneObject.Create("Board");
+        var tileMaterial = new Material("Slot Tile", Palette.SlotTile);
+        for (var i = 0; i < BoardLayout.SlotCount; i++)
+        {
+            var tile = SceneObject.Create("Slot " + i, board.Transform);
+            tile.Transform.Position = BoardLayout.SlotPosition(i) + new Vector3(0f, 0.06f, 0f);
+            tile.Transform.LocalScale = new Vector3(1.45f, 0.12f, 1.45f);
+            tile.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.RoundedBox;
+                r.SharedMaterial = tileMaterial;
+            });
+        }
+    }
+
+    static void BuildHud()
+    {
+        var canvas = SceneObject.Create("HUD Canvas");
+        canvas.AddComponent<Canvas>();
+        var label = SceneObject.Create("Level Label", canvas.Transform);
+        label.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -90f)));
+        label.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = 84f;
+            t.Color = Color.White;
+            t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
+        });
+        label.AddComponent<LevelLabel>();
+    }
+}

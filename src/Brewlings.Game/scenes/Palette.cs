@@ -1,0 +1,12 @@
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>The colours the scenes share.</summary>
+public static class Palette
+{
+    public static readonly Color Sky = Color.FromBytes(150, 206, 240);
+    public static readonly Color Grass = Color.FromBytes(138, 201, 98);
+    public static readonly Color SlotTile = Color.FromBytes(236, 231, 214);
+    public static readonly Color TextDark = Color.FromBytes(52, 46, 70);
+}
