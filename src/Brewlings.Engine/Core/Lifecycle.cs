@@ -12,6 +12,7 @@ internal static class Lifecycle
     static readonly HashSet<Component> inBatch = new();
     static readonly List<EngineObject> destroyQueue = new();
     static readonly List<SceneObject> treeScratch = new();
+    static readonly Stack<List<SceneObject>> spareLists = new();
 
     public static bool InBatch => batchDepth > 0;
 
@@ -48,13 +49,17 @@ internal static class Lifecycle
     {
         if (root.Scene is null || root.destroyed)
             return;
-        var list = CollectTree(root, new List<SceneObject>());
+        // Syncing can re-enter (an enable step activating another object), so each call takes its own list.
+        var list = spareLists.Count > 0 ? spareLists.Pop() : new List<SceneObject>();
+        CollectTree(root, list);
         foreach (var obj in list)
         {
             var comps = obj.Components;
             for (var i = 0; i < comps.Count; i++)
                 Sync(comps[i]);
         }
+        list.Clear();
+        spareLists.Push(list);
     }
 
     static void Sync(Component c)

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the ground plane towards a destination at a speed, stops within the stopping
+/// distance, and keeps a little apart from the other agents.
+/// </summary>
+public sealed class NavMeshAgent : Component
+{
+    Vector3 destination;
+    bool hasDestination;
+
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>How fast the agent gets up to speed and slows down, in units per second squared.</summary>
+    public float Acceleration { get; set; } = 24f;
+
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Whether the agent turns its object to face where it walks.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Degrees per second the agent turns when it updates the rotation.</summary>
+    public float AngularSpeed { get; set; } = 360f;
+
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Height of the agent's body; bars and labels float above it.</summary>
+    public float Height { get; set; } = 2f;
+
+    public Vector3 Velocity { get; private set; }
+
+    public Vector3 Destination
+    {
+        get => destination;
+        set
+        {
+            destination = new Vector3(value.X, Transform.Position.Y, value.Z);
+            hasDestination = true;
+        }
+    }
+
+    public bool HasPath => hasDestination;
+
+    /// <summary>Ground distance left to the destination; 0 without one.</summary>
+    public float RemainingDistance => hasDestination ? Flat(destination - Transform.Position).Length() : 0f;
+
+    public void SetDestination(Vector3 target) => Destination = target;
+
+    public void ResetPath()
+    {
+        hasDestination = false;
+        Velocity = Vector3.Zero;
+    }
+
+    protected internal override void OnEnable() => NavigationSystem.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        NavigationSystem.Remove(this);
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>One step of walking, before the agents are pushed apart.</summary>
+    internal void Move(float dt)
+    {
+        var position = Transform.Position;
+        var desired = Vector3.Zero;
+        if (hasDestination)
+        {
+            var toTarget = Flat(destination - position);
+            var distance = toTarget.Length();
+            if (distance > StoppingDistance && distance > 1e-4f)
+            {
+                // Slow down just enough to stop at the stopping distance instead of overshooting it.
+                var brakingSpeed = MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance));
+                desired = toTarget / distance * MathF.Min(Speed, brakingSpeed);
+            }
+        }
+
+        var change = desired - Velocity;
+        var maxChange = Acceleration * dt;
+        Velocity = change.Length() <= maxChange ? desired : Velocity + Vector3.Normalize(change) * maxChange;
+        if (Velocity.LengthSquared() < 1e-8f)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        Transform.Position = position + Velocity * dt;
+        if (UpdateRotation)
+        {
+            var look = MathUtil.LookRotation(Vector3.Normalize(Velocity), Vector3.UnitY);
+            var angle = AngleBetween(Transform.Rotation, look);
+            var t = angle < 1e-3f ? 1f : MathUtil.Clamp01(AngularSpeed * dt / angle);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, t);
+        }
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return 2f * MathF.Acos(dot) * MathUtil.Rad2Deg;
+    }
+}

@@ -1,0 +1,75 @@
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Engine.Rendering;
+
+/// <summary>
+/// One material for a whole creature model made of many parts: its base map reaches every part's renderer
+/// below this object, its base colour tints each part's own colour, and its emission adds to each part's
+/// own glow.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Component
+{
+    readonly List<MeshRenderer> parts = new();
+    readonly List<Color> partColors = new();
+    readonly List<Color> partEmissions = new();
+    readonly List<float> partUseEmission = new();
+    Material? instance;
+    Material? applied;
+    int appliedVersion = -1;
+
+    /// <summary>The material shared with other models; left untouched once this model has its own.</summary>
+    public Material? SharedMaterial { get; set; }
+
+    /// <summary>This model's own material, copied from the shared one on first access.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = SharedMaterial?.Clone() ?? new Material("Skin", Color.White);
+                SharedMaterial = instance;
+            }
+            return instance;
+        }
+    }
+
+    public IReadOnlyList<MeshRenderer> Parts => parts;
+
+    protected internal override void Awake()
+    {
+        SceneObject.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var part in parts)
+        {
+            var material = part.DrawnMaterial;
+            partColors.Add(material?.Color ?? Color.White);
+            partEmissions.Add(material?.GetColor(Material.EmissionColor) ?? Color.Black);
+            partUseEmission.Add(material?.GetFloat(Material.UseEmission) ?? 0f);
+        }
+        Apply();
+    }
+
+    protected internal override void LateUpdate() => Apply();
+
+    void Apply()
+    {
+        var skin = instance ?? SharedMaterial;
+        if (skin is null || (skin == applied && skin.Version == appliedVersion))
+            return;
+        applied = skin;
+        appliedVersion = skin.Version;
+        var emission = skin.GetColor(Material.EmissionColor);
+        var useEmission = skin.GetFloat(Material.UseEmission);
+        var baseMap = skin.GetTexture(Material.BaseMap);
+        var tint = skin.Color;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var own = parts[i].Material;
+            own.Color = partColors[i] * tint;
+            var glow = partEmissions[i];
+            own.SetColor(Material.EmissionColor, new Color(glow.R + emission.R, glow.G + emission.G, glow.B + emission.B, 1f));
+            own.SetFloat(Material.UseEmission, MathF.Max(useEmission, partUseEmission[i]));
+            own.SetTexture(Material.BaseMap, baseMap);
+        }
+    }
+}

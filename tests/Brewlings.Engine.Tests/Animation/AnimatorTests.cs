@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brewlings.Engine.Animation;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Tests.Core;
+
+namespace Brewlings.Engine.Tests.Animation;
+
+[Collection(LogCollection.Name)]
+public sealed class AnimatorTests : EngineFixture
+{
+    /// <summary>Counts the hit events its animator sends.</summary>
+    internal sealed class HitCounter : Component
+    {
+        public int Hits;
+        public void OnHit() => Hits++;
+    }
+
+    static readonly AnimationClip Idle = new("idle", 1f, true, new[] { new BoneTrack("Arm", BoneKey.Rest(0f)) });
+    static readonly AnimationClip Walk = new("walk", 1f, true, new[] { new BoneTrack("Arm", BoneKey.Turn(0f, new Vector3(40f, 0f, 0f)), BoneKey.Turn(1f, new Vector3(40f, 0f, 0f))) });
+    static readonly AnimationClip Attack = new("attack", 0.5f, true, new[] { new BoneTrack("Arm", BoneKey.Move(0f, Vector3.UnitZ)) }, new[] { new AnimationEventKey(0.25f, nameof(HitCounter.OnHit)) });
+    static readonly AnimationClip Death = new("death", 0.5f, false, new[] { new BoneTrack("Arm", BoneKey.Rest(0f), BoneKey.Move(0.5f, -Vector3.UnitY)) });
+
+    static readonly AnimatorController Controller = new(
+        new[]
+        {
+            new AnimatorState("Locomotion", Idle, Walk, "Velocity"),
+            new AnimatorState("Attack", Attack),
+            new AnimatorState("Death", Death),
+        },
+        new[]
+        {
+            new AnimatorTransition(null, "Death", 0f, new AnimatorCondition("IsDead", ConditionMode.Trigger)),
+            new AnimatorTransition("Locomotion", "Attack", 0f, new AnimatorCondition("Attack", ConditionMode.IfTrue)),
+            new AnimatorTransition("Attack", "Locomotion", 0f, new AnimatorCondition("Attack", ConditionMode.IfFalse)),
+        });
+
+    static (Animator Animator, Transform Arm, HitCounter Counter) Creature()
+    {
+        var root = SceneObject.Create("creature");
+        var arm = SceneObject.Create("Arm", SceneObject.Create("Body", root.Transform).Transform).Transform;
+        arm.LocalPosition = new Vector3(1f, 0f, 0f);
+        var counter = root.AddComponent<HitCounter>();
+        var animator = root.AddComponent<Animator>(a => a.Controller = Controller);
+        return (animator, arm, counter);
+    }
+
+    [Fact]
+    public void A_blend_parameter_mixes_two_clips()
+    {
+        var (animator, arm, _) = Creature();
+        animator.SetFloat("Velocity", 0.5f);
+        Step();
+        Assert.Equal(20f, arm.LocalEulerAngles.X, 0.1f);
+    }
+
+    [Fact]
+    public void Events_fire_once_per_repetition_and_follow_the_playback_speed()
+    {
+        var (animator, _, counter) = Creature();
+        animator.SetBool("Attack", true);
+        Step(60);
+        Assert.Equal(2, counter.Hits);
+
+        counter.Hits = 0;
+        animator.Speed = 2f;
+        Step(60);
+        Assert.Equal(4, counter.Hits);
+
+        counter.Hits = 0;
+        animator.SetBool("Attack", false);
+        Step(60);
+        Assert.Equal(0, counter.Hits);
+        Assert.Equal("Locomotion", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_trigger_is_used_up_and_a_one_shot_clip_holds_its_last_pose()
+    {
+        var (animator, arm, _) = Creature();
+        animator.SetTrigger("IsDead");
+        Step(90);
+        Assert.Equal("Death", animator.CurrentStateName);
+        Assert.False(animator.GetTrigger("IsDead"));
+        Assert.Equal(new Vector3(1f, -1f, 0f), arm.LocalPosition);
+    }
+}

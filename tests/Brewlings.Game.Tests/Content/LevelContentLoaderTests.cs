@@ -1,0 +1,45 @@
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Core;
+
+namespace Brewlings.Game.Tests.Content;
+
+public sealed class LevelContentLoaderTests
+{
+    static readonly CreatureCatalogueData Catalogue = CreatureCatalogueLoader.LoadFromContentFolder();
+
+    static string Level(string formation, string dressing = "[]") =>
+        $$"""{ "name": "Test", "ground": "#88cc66", "formation": {{formation}}, "dressing": {{dressing}} }""";
+
+    const string OneSprout = """["Sprout", null, null, null, null, null, null, null, null, null]""";
+
+    static string File(params string[] levels) => $$"""{ "levels": [ {{string.Join(",", levels)}} ] }""";
+
+    [Fact]
+    public void The_shipped_levels_load_and_grow_from_one_enemy()
+    {
+        var levels = LevelContentLoader.LoadFromContentFolder(Catalogue);
+        Assert.True(levels.Count >= 10);
+        Assert.Single(levels[0].Formation, c => c is not null);
+        Assert.True(levels[^1].Formation.Count(c => c is not null) > levels[0].Formation.Count(c => c is not null));
+    }
+
+    [Theory]
+    [InlineData("""["Goblin", null, null, null, null, null, null, null, null, null]""", "[]", "formation cell 1 names unknown kind \"Goblin\"")]
+    [InlineData("""["Sprout", null]""", "[]", "formation needs 10 cells, has 2")]
+    [InlineData("""[null, null, null, null, null, null, null, null, null, null]""", "[]", "formation has no enemy")]
+    [InlineData(OneSprout, """[{ "prop": "castle", "x": 1, "z": 1 }]""", "prop 1: \"prop\" must be one of")]
+    [InlineData(OneSprout, """[{ "prop": "rock", "x": 100, "z": 1 }]""", "prop 1: \"x\" must be between")]
+    public void A_broken_level_stops_the_start_naming_the_file_and_the_level(string formation, string dressing, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(File(Level(formation, dressing), Level(OneSprout)), Catalogue));
+        Assert.StartsWith("content/levels.json: level 1 (\"Test\")", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_single_level_is_refused()
+    {
+        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(File(Level(OneSprout)), Catalogue));
+        Assert.Contains("needs at least two levels", error.Message);
+    }
+}
