@@ -55,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("level1", "unexpected argument")]
     [InlineData("--report {root}/missing/report.json", "does not exist")]
     [InlineData("--report {root}", "is a folder")]
-    [InlineData("--data-dir {root}/blocker/save", "cannot be written")]
+    [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");

@@ -30,6 +30,8 @@ public static class BrewlingsCommand
                 DataFolder.EnsureFolderFor("--report", report);
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (!options.Headless)
+                DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
             DataFolder.EnsureWritable(dataDir);
         }
         catch (UsageException e)
