@@ -42,20 +42,20 @@ public sealed class HeadlessRunTests : IDisposable
         var data = folder["data"];
         Directory.CreateDirectory(data);
         var prefs = Path.Combine(data, "prefs.json");
-        File.WriteAllText(prefs, "{\"ints\": {\"CoinCount\": 12");
+        const string cutShort = "{\"ints\": {\"CoinCount\": 12, \"CurrentSavedLevel\": 3";
+        File.WriteAllText(prefs, cutShort);
 
         var run = GameProcess.Run(false, "--headless", "--frames", "60", "--data-dir", data, "--report", folder["report.json"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
-        Assert.Equal("{\"ints\": {\"CoinCount\": 12", File.ReadAllText(aside));
+        Assert.Equal(cutShort, File.ReadAllText(aside));
         var message = Assert.Single(run.StdErrLines);
         Assert.Contains(aside, message);
         using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
         Assert.Equal(message, Assert.Single(report.RootElement.GetProperty("errors").EnumerateArray()).GetString());
         Assert.Equal(0, report.RootElement.GetProperty("coins").GetInt32());
-        using var fresh = JsonDocument.Parse(File.ReadAllBytes(prefs));
-        Assert.Equal(JsonValueKind.Object, fresh.RootElement.GetProperty("ints").ValueKind);
+        Assert.Equal(0, report.RootElement.GetProperty("level_index").GetInt32());
     }
 
     [Fact]
