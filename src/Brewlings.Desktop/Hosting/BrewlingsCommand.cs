@@ -63,8 +63,9 @@ public static class BrewlingsCommand
         }
         catch (Exception e)
         {
+            // The save is already written by now; the whole exception, inner ones included, is for the bug report.
             stderr.WriteLine($"{Prefix}crashed: {e.GetType().FullName}: {e.Message}");
-            stderr.WriteLine(e.StackTrace);
+            stderr.WriteLine(e.ToString());
             return Crashed;
         }
         return options.ReportPath is string path ? WriteReport(timings, path, stderr) : Success;
