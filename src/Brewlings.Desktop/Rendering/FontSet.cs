@@ -61,15 +61,16 @@ sealed class FontSet : IDisposable
         return new FontFace(font, true);
     }
 
-    /// <summary>Printable ASCII and Latin-1, plus the punctuation and symbols the game's texts may use.</summary>
+    /// <summary>
+    /// Printable ASCII and a few symbols; every glyph more is rasterised at start-up, and the game's texts
+    /// are ASCII. Anything else is drawn as '?'.
+    /// </summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
             list.Add(c);
-        for (var c = 160; c < 256; c++)
-            list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x2713]);
+        list.AddRange(['×', '•', '…', '–', '—', '’', '“', '”', '★', '♥', '✓']);
         return list.ToArray();
     }
 
