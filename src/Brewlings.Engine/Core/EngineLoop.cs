@@ -27,6 +27,7 @@ public static class EngineLoop
     {
         var dt = deltaTime * Time.TimeScale;
         Time.DeltaTime = dt;
+        Time.UnscaledDeltaTime = deltaTime;
         Time.GameTime += dt;
         Time.FrameCount++;
 

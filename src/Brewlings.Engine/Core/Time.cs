@@ -9,6 +9,9 @@ public static class Time
     /// <summary>Seconds of the step being run, scaled.</summary>
     public static float DeltaTime { get; internal set; }
 
+    /// <summary>Seconds of the step being run, before <see cref="TimeScale"/>: for effects that keep moving while the game is paused.</summary>
+    public static float UnscaledDeltaTime { get; internal set; }
+
     public static float TimeScale { get; set; } = 1f;
 
     /// <summary>Number of steps started so far; the first step is frame 1.</summary>
@@ -18,6 +21,7 @@ public static class Time
     {
         GameTime = 0f;
         DeltaTime = 0f;
+        UnscaledDeltaTime = 0f;
         TimeScale = 1f;
         FrameCount = 0;
     }

@@ -6,6 +6,7 @@ namespace Brewlings.Engine.Ui;
 /// <summary>
 /// A rectangle laid out inside its parent's rectangle (or the canvas) by anchors, pivot, anchored
 /// position and size delta, in canvas units with Y up. The object's local scale scales it about its pivot.
+/// On the canvas's own object it is the whole canvas, whatever its fields say.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -39,11 +40,15 @@ public sealed class RectTransform : Component
 
     RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
+    Canvas? OwnCanvas => SceneObject.GetComponent<Canvas>();
+
     /// <summary>The rectangle in canvas units (origin bottom left), before scale.</summary>
     public CanvasRect Rect
     {
         get
         {
+            if (OwnCanvas is { } own)
+                return new CanvasRect(Vector2.Zero, own.Size);
             CanvasRect parent;
             var parentRect = ParentRect;
             if (parentRect is not null)
@@ -66,14 +71,46 @@ public sealed class RectTransform : Component
             var canvas = Canvas;
             var factor = canvas?.ScaleFactor ?? 1f;
             var canvasHeight = canvas?.Size.Y ?? Screen.Height;
+            var origin = canvas?.PixelOrigin ?? Vector2.Zero;
             var (min, max) = ScaledCorners();
-            return new ScreenRect(min.X * factor, (canvasHeight - max.Y) * factor, (max.X - min.X) * factor, (max.Y - min.Y) * factor);
+            return new ScreenRect(origin.X + min.X * factor, origin.Y + (canvasHeight - max.Y) * factor, (max.X - min.X) * factor, (max.Y - min.Y) * factor);
         }
+    }
+
+    /// <summary>
+    /// The pivot's point on screen in pixels. Setting it moves the anchored position, so an element can
+    /// follow the pointer or change parents without jumping.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var r = ScreenRect;
+            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * (1f - Pivot.Y));
+        }
+        set
+        {
+            var pixelsPerUnit = (Canvas?.ScaleFactor ?? 1f) * ParentScale();
+            if (pixelsPerUnit.X == 0f || pixelsPerUnit.Y == 0f)
+                return;
+            var delta = value - ScreenPosition;
+            AnchoredPosition += new Vector2(delta.X / pixelsPerUnit.X, -delta.Y / pixelsPerUnit.Y);
+        }
+    }
+
+    Vector2 ParentScale()
+    {
+        var scale = Vector2.One;
+        for (var p = ParentRect; p is not null && p.OwnCanvas is null; p = p.ParentRect)
+            scale *= new Vector2(p.Transform.LocalScale.X, p.Transform.LocalScale.Y);
+        return scale;
     }
 
     (Vector2 Min, Vector2 Max) ScaledCorners()
     {
         var rect = Rect;
+        if (OwnCanvas is not null)
+            return (rect.Min, rect.Min + rect.Size);
         var pivotPoint = rect.Min + rect.Size * Pivot;
         var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var min = pivotPoint + (rect.Min - pivotPoint) * scale;

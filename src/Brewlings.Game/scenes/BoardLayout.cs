@@ -18,6 +18,7 @@ public static class BoardLayout
     {
         var column = index % Columns;
         var row = index / Columns;
-        return new Vector3((column - (Columns - 1) / 2f) * Spacing, 0f, CenterZ + (row - (Rows - 1) / 2f) * Spacing);
+        // The camera looks along +Z, so the player's left is +X.
+        return new Vector3(((Columns - 1) / 2f - column) * Spacing, 0f, CenterZ + (row - (Rows - 1) / 2f) * Spacing);
     }
 }

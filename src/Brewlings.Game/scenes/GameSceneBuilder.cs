@@ -19,7 +19,10 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         BuildCamera();
         BuildArena();
+        BoardSceneBuilder.Build();
         BuildHud();
+        // Last: the result feedbacks answer the game's results after the screens and cameras do.
+        PresentationSceneBuilder.Build();
     }
 
     static void BuildCamera()
@@ -44,20 +47,6 @@ public static class GameSceneBuilder
             r.Mesh = Primitives.Plane;
             r.SharedMaterial = new Material("Grass", Palette.Grass);
         });
-
-        var board = SceneObject.Create("Board");
-        var tileMaterial = new Material("Slot Tile", Palette.SlotTile);
-        for (var i = 0; i < BoardLayout.SlotCount; i++)
-        {
-            var tile = SceneObject.Create("Slot " + i, board.Transform);
-            tile.Transform.Position = BoardLayout.SlotPosition(i) + new Vector3(0f, 0.06f, 0f);
-            tile.Transform.LocalScale = new Vector3(1.45f, 0.12f, 1.45f);
-            tile.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = Primitives.RoundedBox;
-                r.SharedMaterial = tileMaterial;
-            });
-        }
     }
 
     static void BuildHud()

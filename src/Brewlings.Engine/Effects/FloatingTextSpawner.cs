@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Ui;
+
+namespace Brewlings.Engine.Effects;
+
+/// <summary>
+/// Shows short texts (coin popups) that rise from a world point and fade. Put it on an object under a
+/// screen-overlay canvas: each text is a pooled label child of it, kept over the screen projection of
+/// its world point by the main camera.
+/// </summary>
+public sealed class FloatingTextSpawner : Component
+{
+    const string TextName = "FloatingText";
+
+    readonly Stack<FloatingText> idle = new();
+    readonly List<FloatingText> live = new();
+
+    /// <summary>The channel this spawner answers; requests for any other channel are not for it.</summary>
+    public int Channel { get; set; }
+
+    /// <summary>Seconds a text lives unless a request forces its own.</summary>
+    public float Lifetime { get; set; } = 0.9f;
+
+    /// <summary>World units a text rises over its life at intensity 1.</summary>
+    public float RiseDistance { get; set; } = 1f;
+
+    public float FontSize { get; set; } = 56f;
+
+    /// <summary>Colour at birth; it fades to transparent unless a request forces its own gradient.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Put before every text ("+" turns a coin amount into "+12").</summary>
+    public string Prefix { get; set; } = "";
+
+    /// <summary>
+    /// Shows <paramref name="text"/> at a world point, rising along <paramref name="direction"/> by
+    /// <see cref="RiseDistance"/> × <paramref name="intensity"/>.
+    /// </summary>
+    public void Spawn(int channel, Vector3 position, string text, Vector3 direction, float intensity,
+        bool forceLifetime, float lifetime, bool forceColor, ColorGradient? colorGradient, bool useUnscaledTime)
+    {
+        if (channel != Channel || !IsActiveAndEnabled)
+            return;
+        var floating = Rent();
+        floating.Label.Text = Prefix.Length == 0 ? text : Prefix + text;
+        floating.Label.FontSize = FontSize;
+        floating.Rect.SizeDelta = new Vector2(FontSize * 8f, FontSize * 1.5f);
+        var colors = forceColor && colorGradient is { } forced ? forced : ColorGradient.FadeOut(Color);
+        var travel = direction * (RiseDistance * intensity);
+        floating.Begin(position, travel, forceLifetime ? lifetime : Lifetime, colors, useUnscaledTime);
+        live.Add(floating);
+        Place(floating);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var floating = live[i];
+            var dt = floating.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            if (floating.Advance(dt))
+            {
+                Place(floating);
+                continue;
+            }
+            live.RemoveAt(i);
+            floating.Object.SetActive(false);
+            idle.Push(floating);
+        }
+    }
+
+    FloatingText Rent()
+    {
+        while (idle.TryPop(out var pooled))
+        {
+            if (!Exists(pooled.Object))
+                continue;
+            pooled.Object.SetActive(true);
+            return pooled;
+        }
+        var obj = SceneObject.Create(TextName, Transform);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        var label = obj.AddComponent<TextLabel>();
+        return new FloatingText(obj, rect, label);
+    }
+
+    void Place(FloatingText floating)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+            return;
+        var screen = camera.WorldToScreenPoint(floating.WorldPosition);
+        if (screen.Z <= camera.NearClip)
+        {
+            // Behind the camera the projection mirrors; such a text is not seen at all.
+            floating.Label.Color = floating.Label.Color.WithAlpha(0f);
+            return;
+        }
+        var factor = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        var parentMin = GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
+        floating.Rect.AnchoredPosition = new Vector2(screen.X, Screen.Height - screen.Y) / factor - parentMin;
+    }
+}

@@ -1,0 +1,26 @@
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Engine.Physics;
+
+/// <summary>
+/// A shape on its object's layer that ray casts (and, as triggers, contacts) can find. It is in the
+/// <see cref="ColliderRegistry"/> exactly while it is enabled on an active object.
+/// </summary>
+public abstract class Collider : Component
+{
+    internal int registryIndex = -1;
+
+    /// <summary>Reports contacts instead of blocking; ray casts still hit it.</summary>
+    public bool IsTrigger { get; set; }
+
+    protected internal sealed override void OnEnable() => ColliderRegistry.Add(this);
+
+    protected internal sealed override void OnDisable() => ColliderRegistry.Remove(this);
+
+    /// <summary>
+    /// The entry distance of <paramref name="ray"/> (unit direction) into the shape and the outward
+    /// surface normal there. A ray that starts inside the shape does not hit it.
+    /// </summary>
+    internal abstract bool Intersect(in Ray ray, out float distance, out System.Numerics.Vector3 normal);
+}

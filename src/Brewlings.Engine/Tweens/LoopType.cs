@@ -1,0 +1,11 @@
+namespace Brewlings.Engine.Tweens;
+
+/// <summary>What a looping tween does at the end of each pass.</summary>
+public enum LoopType
+{
+    /// <summary>Jumps back to the start and plays again.</summary>
+    Restart,
+
+    /// <summary>Plays back to the start, then forwards again, and so on.</summary>
+    Yoyo,
+}

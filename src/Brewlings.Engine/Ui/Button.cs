@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Engine.Ui;
+
+/// <summary>
+/// A control that calls its <see cref="OnClick"/> listeners when the pointer goes down and up on it
+/// while it is interactable. It shrinks a little while pressed and tints the image on its object: the
+/// image's colour when the button wakes is multiplied by the normal, pressed or disabled colour.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    const float PressedScale = 0.92f;
+
+    bool interactable = true;
+    Color normalColor = Color.White;
+    Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    Color disabledColor = new(0.6f, 0.6f, 0.6f);
+    Image? image;
+    Color baseColor;
+    bool pressed;
+    Vector3 restScale;
+
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (!value)
+                Unpress();
+            ApplyTint();
+        }
+    }
+
+    public Color NormalColor
+    {
+        get => normalColor;
+        set { normalColor = value; ApplyTint(); }
+    }
+
+    public Color PressedColor
+    {
+        get => pressedColor;
+        set { pressedColor = value; ApplyTint(); }
+    }
+
+    public Color DisabledColor
+    {
+        get => disabledColor;
+        set { disabledColor = value; ApplyTint(); }
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!interactable || pressed)
+            return;
+        pressed = true;
+        restScale = Transform.LocalScale;
+        Transform.LocalScale = restScale * PressedScale;
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => Unpress();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (interactable)
+            OnClick.Invoke();
+    }
+
+    protected internal override void Awake() => ApplyTint();
+
+    protected internal override void OnDisable() => Unpress();
+
+    void Unpress()
+    {
+        if (!pressed)
+            return;
+        pressed = false;
+        Transform.LocalScale = restScale;
+        ApplyTint();
+    }
+
+    void ApplyTint()
+    {
+        if (!awoken)
+            return;
+        if (image is null)
+        {
+            image = GetComponent<Image>();
+            if (image is null)
+                return;
+            baseColor = image.Color;
+        }
+        var tint = !interactable ? disabledColor : pressed ? pressedColor : normalColor;
+        image.Color = baseColor * tint;
+    }
+}

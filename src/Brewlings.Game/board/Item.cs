@@ -1,0 +1,58 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Tweens;
+
+namespace Brewlings.Game.Board;
+
+/// <summary>
+/// The board identity of a creature: its kind, the kind that merges into it, and its home slot. The home
+/// slot stays set while the creature is dragged, so that it can go back.
+/// </summary>
+public sealed class Item : Component
+{
+    const float SpawnSeconds = 0.3f;
+    const float MoveSeconds = 0.25f;
+
+    public string ItemID = "";
+
+    /// <summary>Two items of this kind merge into this one; empty for the first kind of a chain.</summary>
+    public string RequiredItemID = "";
+
+    ItemSlot? _slot;
+
+    /// <summary>The slot the item was last placed in.</summary>
+    internal ItemSlot? Slot => _slot;
+
+    public void Init(ItemSlot slot)
+    {
+        slot.UpdateHoldingItem(this);
+        PlaySpawnAnimation();
+    }
+
+    public void PlaySpawnAnimation()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        Transform.TweenScale(1f, SpawnSeconds).SetEase(Ease.OutBack);
+    }
+
+    public void MoveToSlot()
+    {
+        if (Exists(_slot))
+            Transform.TweenPosition(_slot.Transform.Position, MoveSeconds);
+    }
+
+    /// <summary>Lifts the item off its slot; the slot is empty until the item is dropped, but stays its home.</summary>
+    public void RemoveFromSlot()
+    {
+        if (Exists(_slot))
+            _slot.HoldingItem = null;
+    }
+
+    public void ReturnToOriginalSlot()
+    {
+        if (Exists(_slot))
+            _slot.UpdateHoldingItem(this);
+    }
+
+    internal void SetSlot(ItemSlot slot) => _slot = slot;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
+using Brewlings.Game.Core;
+
+namespace Brewlings.Game.Board;
+
+/// <summary>
+/// The board: its slots in a fixed order, whose indices key the store. Saves the whole board after every
+/// slot update once it has been restored, and gives a first-time player a free unit instead of loading.
+/// </summary>
+public sealed class SlotManager : Singleton<SlotManager>
+{
+    const string firstSessionPrefs = "FirstSession";
+
+    /// <summary>The board in store order; left empty by the scene, it is filled with every active slot in creation order.</summary>
+    internal ItemSlot[] slots = Array.Empty<ItemSlot>();
+
+    /// <summary>The burst played where two items merge; it plays when created and removes itself.</summary>
+    internal Template? _mergePFX;
+
+    /// <summary>False until the board has been restored; until then slot updates are not saved.</summary>
+    public bool HasInitialized;
+
+    static KeyValueStore Store => Prefs.Current;
+
+    static string SlotKey(int index) => "Slot_" + index + "_Unit";
+
+    public ItemSlot? GetAvailableSlot()
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.IsSlotEmpty())
+                return slot;
+        }
+        return null;
+    }
+
+    public bool IsFreeSlotAvailable() => GetAvailableSlot() is not null;
+
+    /// <summary>Writes every slot's kind, deletes the keys of empty slots, and flushes the store once.</summary>
+    public void SaveUnits()
+    {
+        if (!HasInitialized)
+            return;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var item = slots[i].HoldingItem;
+            if (item is null)
+                Store.DeleteKey(SlotKey(i));
+            else
+                Store.SetString(SlotKey(i), item.ItemID);
+        }
+        Store.Save();
+    }
+
+    public void LoadUnits()
+    {
+        if (FirstTimePlaying())
+        {
+            Log.Info("First session");
+            HasInitialized = true;
+            SaveUnits();
+            return;
+        }
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var key = SlotKey(i);
+            if (Store.HasKey(key) && slots[i].IsSlotEmpty())
+                ItemManager.Instance.CreateItem(Store.GetString(key), slots[i]);
+        }
+        HasInitialized = true;
+    }
+
+    public bool FirstTimePlaying()
+    {
+        if (Store.HasKey(firstSessionPrefs))
+            return false;
+        Store.SetInt(firstSessionPrefs, 1);
+        Store.Save();
+        ItemManager.Instance.SpawnFirstSessionUnit();
+        return true;
+    }
+
+    /// <summary>Empties the board and deletes its keys; the first-session marker stays, so no free unit comes back.</summary>
+    public void ClearAndReset()
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i].ClearSlot();
+            Store.DeleteKey(SlotKey(i));
+        }
+    }
+
+    public void CreateMergePFX(Vector3 position)
+    {
+        if (_mergePFX is not null)
+            Instantiate(_mergePFX, position, Quaternion.Identity);
+    }
+
+    public void OnItemSlotUpdatedCallback(ItemSlot itemSlot) => SaveUnits();
+
+    protected override void Awake()
+    {
+        if (slots.Length > 0)
+            return;
+        var found = new List<ItemSlot>();
+        SceneManager.ActiveScene.FindAll(found);
+        slots = found.ToArray();
+    }
+
+    protected override void OnEnable() => ItemSlot.OnItemSlotUpdated += OnItemSlotUpdatedCallback;
+
+    protected override void Start() => LoadUnits();
+
+    protected override void OnDisable() => ItemSlot.OnItemSlotUpdated -= OnItemSlotUpdatedCallback;
+}
