@@ -13,6 +13,7 @@ sealed class FontSet : IDisposable
     public const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
 
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
+    const int LayoutSize = 48;
 
     readonly byte[]? fontFile;
     readonly int[] codepoints = Codepoints();
@@ -36,6 +37,12 @@ sealed class FontSet : IDisposable
 
     /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>
     public float Measure(string text, float pixelSize) => Face(pixelSize).Measure(text, pixelSize);
+
+    /// <summary>
+    /// Width of a line in the units of its font size, for layout. One atlas measures every size, so a
+    /// layout does not shift when the window's size picks another atlas for drawing.
+    /// </summary>
+    public float MeasureLayout(string text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
 
     public void Draw(string text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
 
