@@ -43,7 +43,7 @@ public sealed class DragDropController : Component
         HapticManager.Instance.PlaySelectionHaptic();
         _holdingItem = slot.HoldingItem!;
         // A unit still gliding home or popping in would fight the pointer for its position.
-        Tweens.Complete(_holdingItem.Transform, withCallbacks: false);
+        Tweening.Complete(_holdingItem.Transform, withCallbacks: false);
         _holdingItem.RemoveFromSlot();
     }
 

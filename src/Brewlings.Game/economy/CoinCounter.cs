@@ -26,7 +26,7 @@ public sealed class CoinCounter : Component
         if (!changed)
             return;
         // A punch starts from the scale it finds, so an earlier one must end first.
-        Tweens.Complete(Transform, withCallbacks: false);
+        Tweening.Complete(Transform, withCallbacks: false);
         Transform.PunchScale(punch, PunchSeconds, vibrato: 6, elasticity: 0.5f);
     }
 
