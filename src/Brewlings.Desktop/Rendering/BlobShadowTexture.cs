@@ -11,7 +11,7 @@ sealed class BlobShadowTexture : IDisposable
 
     public BlobShadowTexture()
     {
-        var image = Raylib.GenImageGradientRadial(Size, Size, 0.15f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+        var image = Raylib.GenImageGradientRadial(Size, Size, 0.3f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -13,6 +13,7 @@ sealed class FontSet : IDisposable
     public const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
 
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
+    const int LayoutSize = 48;
 
     readonly byte[]? fontFile;
     readonly int[] codepoints = Codepoints();
@@ -36,6 +37,12 @@ sealed class FontSet : IDisposable
 
     /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>
     public float Measure(string text, float pixelSize) => Face(pixelSize).Measure(text, pixelSize);
+
+    /// <summary>
+    /// Width of a line in the units of its font size, for layout. One atlas measures every size, so a
+    /// layout does not shift when the window's size picks another atlas for drawing.
+    /// </summary>
+    public float MeasureLayout(string text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
 
     public void Draw(string text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
 
@@ -61,15 +68,16 @@ sealed class FontSet : IDisposable
         return new FontFace(font, true);
     }
 
-    /// <summary>Printable ASCII and Latin-1, plus the punctuation and symbols the game's texts may use.</summary>
+    /// <summary>
+    /// Printable ASCII and a few symbols; every glyph more is rasterised at start-up, and the game's texts
+    /// are ASCII. Anything else is drawn as '?'.
+    /// </summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
             list.Add(c);
-        for (var c = 160; c < 256; c++)
-            list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x2713]);
+        list.AddRange(['×', '•', '…', '–', '—', '’', '“', '”', '★', '♥', '✓']);
         return list.ToArray();
     }
 

@@ -29,12 +29,12 @@ sealed class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec2 fogRange;
 
-        out vec3 fragLight;
+        // Few varyings: interpolating them is a cost paid for every pixel.
+        out vec4 fragLit;
+        out vec4 fragGlowFog;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragEmission;
-        out float fragDepth;
 
         void main()
         {
@@ -55,16 +55,16 @@ sealed class LitShader : IDisposable
             vec3 light = ambientColor + lightColor * diffuse + vec3(0.35) * rim * rim * rim;
             // Roll off above 0.75 towards 1.15, so lit colours stay saturated instead of clipping to white.
             vec3 over = max(light - 0.75, 0.0);
-            fragLight = min(light, vec3(0.75)) + 0.4 * (1.0 - exp(-over / 0.4));
+            fragLit = vec4(instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4)), instanceColor.a);
 
             // Meshes carry no texture coordinates: project the base map along the dominant local axis.
             vec3 side = abs(vertexNormal);
             fragTexCoord = (side.x > side.y && side.x > side.z ? vertexPosition.zy
                 : side.y > side.z ? vertexPosition.xz : vertexPosition.xy) + 0.5;
 
-            fragColor = instanceColor;
-            fragEmission = instanceEmission.rgb;
-            fragDepth = dot(world - cameraPosition, cameraForward);
+            // Linear in view depth, so it interpolates exactly; clamped per pixel.
+            float depth = dot(world - cameraPosition, cameraForward);
+            fragGlowFog = vec4(instanceEmission.rgb, (depth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4));
             // The matrix arrives in System.Numerics order, so it multiplies from the right.
             gl_Position = vec4(world, 1.0) * viewProjection;
         }
@@ -72,24 +72,23 @@ sealed class LitShader : IDisposable
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragLight;
+        in vec4 fragLit;
+        in vec4 fragGlowFog;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragEmission;
-        in float fragDepth;
 
         uniform sampler2D texture0;
+        uniform int textured;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 baseColor = fragColor * texture(texture0, fragTexCoord);
-            vec3 lit = baseColor.rgb * fragLight + fragEmission;
-            float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), baseColor.a);
+            vec4 lit = fragLit;
+            // Sampling is skipped for untextured batches; it is most of a pixel's cost.
+            if (textured != 0)
+                lit *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(lit.rgb + fragGlowFog.rgb, fogColor, clamp(fragGlowFog.a, 0.0, 1.0)), lit.a);
         }
         """;
 
@@ -102,6 +101,7 @@ sealed class LitShader : IDisposable
     readonly int ambientColor;
     readonly int fogColor;
     readonly int fogRange;
+    readonly int textured;
 
     public LitShader()
     {
@@ -116,12 +116,14 @@ sealed class LitShader : IDisposable
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        textured = Raylib.GetShaderLocation(shader, "textured");
     }
 
     /// <summary>Makes the shader current and sets what is the same for every draw of the frame.</summary>
     public void Begin(Matrix4x4 viewProjectionMatrix, Vector3 eye, Vector3 forward)
     {
         Rlgl.EnableShader(shader.Id);
+        SetTextured(false);
         Raylib.SetShaderValueMatrix(shader, viewProjection, viewProjectionMatrix);
         SetVector(cameraPosition, eye);
         SetVector(cameraForward, forward);
@@ -131,6 +133,9 @@ sealed class LitShader : IDisposable
         SetVector(fogColor, Rgb(RenderSettings.FogColor));
         Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>Whether the next draws sample their base map; untextured ones skip it.</summary>
+    public void SetTextured(bool value) => Raylib.SetShaderValue(shader, textured, value ? 1 : 0, ShaderUniformDataType.Int);
 
     public void End() => Rlgl.DisableShader();
 

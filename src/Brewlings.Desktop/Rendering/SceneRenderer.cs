@@ -18,7 +18,7 @@ sealed class SceneRenderer : IDisposable
     const float ShadowLift = 0.01f;
     // The highest ground anything stands on (a slot tile's top); above it a shadow stays put as its caster rises.
     const float HighestGround = 0.14f;
-    const float ShadowStrength = 0.45f;
+    const float ShadowStrength = 0.5f;
     const float ShadowFadeHeight = 4f;
 
     readonly LitShader shader = new();
@@ -30,6 +30,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
+    bool texturedBound;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -50,7 +51,11 @@ sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
         DrawCalls = 0;
+        texturedBound = false;
+        // Blending costs a read of every covered pixel; solid things do not need it.
+        Rlgl.DisableColorBlend();
         DrawPass(RenderPass.Opaque);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawPass(RenderPass.Shadow);
         DrawPass(RenderPass.Transparent);
@@ -118,7 +123,7 @@ sealed class SceneRenderer : IDisposable
         var bottom = centre.Y - extentY;
         var height = Math.Clamp(bottom + ShadowLift, ShadowLift, HighestGround);
         var lift = Math.Clamp((bottom - height) / ShadowFadeHeight, 0f, 0.8f);
-        var diameter = 2.2f * MathF.Max(extentX, extentZ) * (1f - 0.4f * lift);
+        var diameter = 3.2f * MathF.Max(extentX, extentZ) * (1f - 0.4f * lift);
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
             .Add(InstanceData.At(new Vector3(centre.X, height, centre.Z), new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
@@ -147,9 +152,11 @@ sealed class SceneRenderer : IDisposable
 
     void DrawPass(RenderPass pass)
     {
-        for (var m = 0; m < used.Count; m++)
+        for (var k = 0; k < used.Count; k++)
         {
-            var gpu = used[m];
+            // Solid things made later (units, tiles) stand on things made earlier (the ground): drawn
+            // first, they let the depth test skip the ground's hidden pixels.
+            var gpu = used[pass == RenderPass.Opaque ? used.Count - 1 - k : k];
             var bound = false;
             var batches = gpu.Batches;
             for (var b = 0; b < batches.Count; b++)
@@ -161,6 +168,12 @@ sealed class SceneRenderer : IDisposable
                 {
                     gpu.Bind();
                     bound = true;
+                }
+                var textured = batch.TextureId != whiteTexture;
+                if (textured != texturedBound)
+                {
+                    shader.SetTextured(textured);
+                    texturedBound = textured;
                 }
                 gpu.Draw(batch);
                 DrawCalls++;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Brewlings.Engine.Rendering.Color;
@@ -10,8 +9,8 @@ using Transform = Brewlings.Engine.Core.Transform;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The UI pass over the 3D view: canvases by sort order, each drawn in hierarchy order (parents before
-/// children, siblings in order) so later elements cover earlier ones.
+/// The UI pass over the 3D view: canvases in draw order (by sort order, ties by enable order), each drawn
+/// in hierarchy order (parents before children, siblings in order) so later elements cover earlier ones.
 /// </summary>
 sealed class UiRenderer
 {
@@ -25,34 +24,16 @@ sealed class UiRenderer
         this.textures = textures;
     }
 
-    public void Draw(Scene scene)
+    public void Draw()
     {
-        canvases.Clear();
-        scene.FindAll(canvases);
-        SortBySortOrder();
+        Canvas.CollectInDrawOrder(canvases);
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.Enabled)
+            if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
                 continue;
             var parent = canvas.Transform.Parent;
             Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true);
-        }
-    }
-
-    /// <summary>Stable insertion sort: canvases of equal order keep their creation order.</summary>
-    void SortBySortOrder()
-    {
-        for (var i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = item;
         }
     }
 
@@ -115,8 +96,7 @@ sealed class UiRenderer
         var tint = ToRaylib(label.Color, alpha);
         if (tint.A == 0)
             return;
-        var canvas = rect.Canvas;
-        var size = label.FontSize * (canvas?.ScaleFactor ?? 1f) * MathF.Abs(rect.Transform.LossyScale.Y);
+        var size = label.FontSize * PixelsPerUnit(rect);
         if (size < 1f)
             return;
         var width = fonts.Measure(label.Text, size);
@@ -141,6 +121,17 @@ sealed class UiRenderer
         fonts.Draw(text, position + new Vector2(t, -t), size, color);
         fonts.Draw(text, position + new Vector2(-t, t * 1.5f), size, color);
         fonts.Draw(text, position + new Vector2(t, t * 1.5f), size, color);
+    }
+
+    /// <summary>Screen pixels per canvas unit at this element: the canvas's scale times the scales between it and the element.</summary>
+    static float PixelsPerUnit(RectTransform rect)
+    {
+        var canvas = rect.Canvas;
+        if (canvas is null)
+            return MathF.Abs(rect.Transform.LossyScale.Y);
+        var canvasScale = canvas.Transform.LossyScale.Y;
+        var relative = canvasScale == 0f ? 0f : rect.Transform.LossyScale.Y / canvasScale;
+        return canvas.ScaleFactor * MathF.Abs(relative);
     }
 
     static ScreenRect Normalized(ScreenRect r)

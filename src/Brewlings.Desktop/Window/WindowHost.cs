@@ -2,6 +2,7 @@ using Brewlings.Desktop.Rendering;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Ui;
 using Raylib_cs;
 
 namespace Brewlings.Desktop.Window;
@@ -17,6 +18,7 @@ public sealed class WindowHost : IDisposable
     readonly FontSet fonts;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly Func<string, float, float> measureText;
     bool firstFrame = true;
     bool disposed;
 
@@ -38,6 +40,8 @@ public sealed class WindowHost : IDisposable
         fonts = new FontSet();
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(fonts, textures);
+        measureText = fonts.MeasureLayout;
+        TextMetrics.Measure = measureText;
     }
 
     /// <summary>True once the player has closed the window.</summary>
@@ -65,7 +69,7 @@ public sealed class WindowHost : IDisposable
         var active = SceneManager.ActiveScene;
         if (camera is not null)
             scene.Draw(active, camera);
-        ui.Draw(active);
+        ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
@@ -79,6 +83,8 @@ public sealed class WindowHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        if (TextMetrics.Measure == measureText)
+            TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -35,26 +35,78 @@ public static class Primitives
     static Mesh BuildCube()
     {
         var b = new MeshBuilder();
-        AddBoxFaces(b, [-0.5f, 0.5f], static (p, n) => (p, n));
+        AddBoxFaces(b);
         return b.Build("Cube");
     }
 
+    /// <summary>
+    /// Inset faces joined by chamfers whose normals turn from one face to the next, so the edges shade
+    /// round with 44 triangles, few enough for a board of tiles.
+    /// </summary>
     static Mesh BuildRoundedBox()
     {
         const float inner = 0.5f - Bevel;
         var b = new MeshBuilder();
-        // Grid lines at the bevel keep the faces flat and put the rounding on the edges only.
-        AddBoxFaces(b, [-0.5f, -0.5f + Bevel * 0.3f, -inner, inner, 0.5f - Bevel * 0.3f, 0.5f], static (p, _) =>
+        ReadOnlySpan<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        foreach (var axis in axes)
         {
-            var core = Vector3.Clamp(p, new Vector3(-inner), new Vector3(inner));
-            var normal = Vector3.Normalize(p - core);
-            return (core + normal * Bevel, normal);
-        });
+            foreach (var n in (ReadOnlySpan<Vector3>)[axis, -axis])
+            {
+                var u = new Vector3(n.Y, n.Z, n.X);
+                var v = Vector3.Cross(n, u);
+                var centre = n * 0.5f;
+                AddFacing(b, n,
+                    (centre + (-u - v) * inner, n), (centre + (u - v) * inner, n),
+                    (centre + (u + v) * inner, n), (centre + (-u + v) * inner, n));
+            }
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = i + 1; j < 3; j++)
+            {
+                var along = axes[3 - i - j];
+                foreach (var si in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    foreach (var sj in (ReadOnlySpan<float>)[-1f, 1f])
+                    {
+                        var n1 = axes[i] * si;
+                        var n2 = axes[j] * sj;
+                        var p = n1 * 0.5f + n2 * inner;
+                        var q = n2 * 0.5f + n1 * inner;
+                        AddFacing(b, n1 + n2,
+                            (p - along * inner, n1), (p + along * inner, n1),
+                            (q + along * inner, n2), (q - along * inner, n2));
+                    }
+                }
+            }
+        }
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var nx = new Vector3(sign.X, 0f, 0f);
+            var ny = new Vector3(0f, sign.Y, 0f);
+            var nz = new Vector3(0f, 0f, sign.Z);
+            AddFacing(b, sign,
+                (sign * inner + nx * Bevel, nx), (sign * inner + ny * Bevel, ny), (sign * inner + nz * Bevel, nz));
+        }
         return b.Build("RoundedBox");
     }
 
-    /// <summary>Six faces of the unit cube, each a grid over <paramref name="grid"/>; <paramref name="shape"/> moves each point and gives its normal.</summary>
-    static void AddBoxFaces(MeshBuilder b, ReadOnlySpan<float> grid, Func<Vector3, Vector3, (Vector3, Vector3)> shape)
+    /// <summary>A triangle or quad (corners in order around it), wound so that it faces <paramref name="outward"/>.</summary>
+    static void AddFacing(MeshBuilder b, Vector3 outward, params ReadOnlySpan<(Vector3 Position, Vector3 Normal)> corners)
+    {
+        var flip = Vector3.Dot(Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position), outward) < 0f;
+        Span<int> index = stackalloc int[corners.Length];
+        for (var k = 0; k < corners.Length; k++)
+        {
+            var (position, normal) = corners[flip ? corners.Length - 1 - k : k];
+            index[k] = b.AddVertex(position, normal);
+        }
+        for (var k = 1; k + 1 < corners.Length; k++)
+            b.AddTriangle(index[0], index[k], index[k + 1]);
+    }
+
+    static void AddBoxFaces(MeshBuilder b)
     {
         ReadOnlySpan<Vector3> faceNormals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in faceNormals)
@@ -62,24 +114,12 @@ public static class Primitives
             // u × v = n keeps every face counter-clockwise from outside.
             var u = new Vector3(n.Y, n.Z, n.X);
             var v = Vector3.Cross(n, u);
-            var first = b.VertexCount;
-            foreach (var t in grid)
-            {
-                foreach (var s in grid)
-                {
-                    var (position, normal) = shape(n * 0.5f + u * s + v * t, n);
-                    b.AddVertex(position, normal);
-                }
-            }
-            var stride = grid.Length;
-            for (var row = 0; row + 1 < stride; row++)
-            {
-                for (var col = 0; col + 1 < stride; col++)
-                {
-                    var a = first + row * stride + col;
-                    b.AddQuad(a, a + 1, a + 1 + stride, a + stride);
-                }
-            }
+            var centre = n * 0.5f;
+            var first = b.AddVertex(centre + (-u - v) * 0.5f, n);
+            b.AddVertex(centre + (u - v) * 0.5f, n);
+            b.AddVertex(centre + (u + v) * 0.5f, n);
+            b.AddVertex(centre + (-u + v) * 0.5f, n);
+            b.AddQuad(first, first + 1, first + 2, first + 3);
         }
     }
 

@@ -1,26 +1,48 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
-/// <summary>Builds the visible model of a creature kind from primitives, under a "Model" object.</summary>
+/// <summary>
+/// Builds the visible model of a creature kind from primitives: "Model" (holding the <see cref="CreatureRig"/>
+/// and the <see cref="SkinnedMeshRenderer"/>) → "Root" at the feet → the family's bones and parts. The model
+/// faces +Z and stands on y = 0.
+/// </summary>
 public static class CreatureModelBuilder
 {
     public static SceneObject Build(Transform parent, CreatureKind kind)
     {
         var model = SceneObject.Create("Model", parent);
-        var body = SceneObject.Create("Body", model.Transform);
-        var size = 0.6f + 0.15f * kind.Tier;
-        body.Transform.LocalPosition = new Vector3(0f, size * 0.5f, 0f);
-        body.Transform.LocalScale = new Vector3(size);
-        body.AddComponent<MeshRenderer>(r =>
+        var root = SceneObject.Create("Root", model.Transform).Transform;
+        var kit = new ModelKit(new CreatureMaterials(kind), SizeOfTier(kind.Tier));
+        var rig = model.AddComponent<CreatureRig>(r =>
         {
-            r.Mesh = Primitives.Sphere;
-            r.SharedMaterial = new Material(kind.Id, kind.Body);
-            r.CastsBlobShadow = true;
+            r.Kind = kind;
+            r.Root = root;
         });
+        switch (kind.Family)
+        {
+            case CreatureFamily.Wolf:
+                WolfModel.Build(kit, rig, kind.Tier);
+                break;
+            case CreatureFamily.Plant:
+                PlantModel.Build(kit, rig, kind.Tier);
+                break;
+            case CreatureFamily.Spider:
+                SpiderModel.Build(kit, rig, kind.Tier);
+                break;
+            case CreatureFamily.Dragon:
+                DragonModel.Build(kit, rig, kind.Tier);
+                break;
+        }
+        rig.MainRenderer.CastsBlobShadow = true;
+        rig.Renderers = kit.Renderers;
+        // Last, so that it finds every part: the one material through which the whole model is recoloured.
+        rig.Skin = model.AddComponent<SkinnedMeshRenderer>(s => s.SharedMaterial = new Material(kind.Id + " Skin", Color.White));
         return model;
     }
+
+    /// <summary>Each step up a chain grows the creature by about a sixth.</summary>
+    static float SizeOfTier(int tier) => 1f + 0.16f * (tier - 1);
 }
