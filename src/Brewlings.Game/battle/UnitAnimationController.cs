@@ -13,10 +13,10 @@ namespace Brewlings.Game.Battle;
 /// </summary>
 public sealed class UnitAnimationController : Component
 {
-    const string _velocityFloatKey = "Velocity";
-    const string _isDeadTriggerKey = "IsDead";
-    const string _meleeAttackBoolKey = "Melee Attack";
-    const string _rangedAttackBoolKey = "Ranged Attack";
+    internal const string _velocityFloatKey = "Velocity";
+    internal const string _isDeadTriggerKey = "IsDead";
+    internal const string _meleeAttackBoolKey = "Melee Attack";
+    internal const string _rangedAttackBoolKey = "Ranged Attack";
 
     const float EnemyAttackSlowdown = 0.95f;
     const float FlashSeconds = 0.25f;
