@@ -18,20 +18,20 @@ static class PlantModel
         kit.Part("Soil", pot, Primitives.Cylinder, m.Dark, new Vector3(0f, 0.26f, 0f), new Vector3(0.56f, 0.02f, 0.56f));
 
         var stem = kit.Bone("Stem", pot, new Vector3(0f, 0.26f, 0f));
-        kit.Part("Stalk", stem, Primitives.Cylinder, m.Body, new Vector3(0f, 0.16f, 0f), new Vector3(0.09f, 0.32f, 0.09f));
+        kit.Part("Stalk", stem, Primitives.Cylinder, m.Body, new Vector3(0f, 0.13f, 0f), new Vector3(0.09f, 0.26f, 0.09f));
 
         var leaves = new List<Transform>
         {
-            Leaf(kit, stem, "Leaf_L", -1f, 0.1f, 1f, 0f),
-            Leaf(kit, stem, "Leaf_R", 1f, 0.1f, 1f, 0f),
+            Leaf(kit, stem, "Leaf_L", -1f, 0.05f, 1f, 0f),
+            Leaf(kit, stem, "Leaf_R", 1f, 0.05f, 1f, 0f),
         };
         if (tier >= 3)
         {
-            leaves.Add(Leaf(kit, stem, "Leaf_L2", -1f, 0.02f, 1.25f, 40f));
-            leaves.Add(Leaf(kit, stem, "Leaf_R2", 1f, 0.02f, 1.25f, 40f));
+            leaves.Add(Leaf(kit, stem, "Leaf_L2", -1f, 0f, 1.25f, 40f));
+            leaves.Add(Leaf(kit, stem, "Leaf_R2", 1f, 0f, 1.25f, 40f));
         }
 
-        var head = kit.Bone("Head", stem, new Vector3(0f, 0.3f, 0f));
+        var head = kit.Bone("Head", stem, new Vector3(0f, 0.24f, 0f));
         var headCentre = new Vector3(0f, 0.24f, 0f);
         kit.Part("Bulb", head, Primitives.Sphere, m.Body, headCentre, new Vector3(0.62f, 0.58f, 0.56f));
         kit.Eyes(head, headCentre, 0.28f, 24f, 12f, 0.17f);

@@ -13,7 +13,7 @@ static class WolfModel
         var root = rig.Root;
 
         var body = kit.Bone("Body", root, new Vector3(0f, 0.42f, -0.04f));
-        rig.MainRenderer = kit.Part("Torso", body, Primitives.Sphere, m.Body, Vector3.Zero, new Vector3(0.5f, 0.46f, 0.72f));
+        rig.MainRenderer = kit.Part("Torso", body, Primitives.Sphere, m.Body, Vector3.Zero, new Vector3(0.5f, 0.46f, 0.68f));
 
         rig.Legs = new[]
         {
@@ -27,8 +27,8 @@ static class WolfModel
         var head = kit.Bone("Head", body, new Vector3(0f, 0.1f, 0.3f));
         var headCentre = new Vector3(0f, 0.1f, 0.12f);
         kit.Part("Skull", head, Primitives.Sphere, m.Body, headCentre, new Vector3(0.58f, 0.54f, 0.54f));
-        kit.Part("Snout", head, Primitives.Sphere, m.Accent, new Vector3(0f, 0.02f, 0.38f), new Vector3(0.26f, 0.2f, 0.36f));
-        kit.Part("Nose", head, Primitives.Sphere, m.Dark, new Vector3(0f, 0.08f, 0.56f), new Vector3(0.12f, 0.09f, 0.08f));
+        kit.Part("Snout", head, Primitives.Sphere, m.Accent, new Vector3(0f, 0.02f, 0.34f), new Vector3(0.26f, 0.2f, 0.34f));
+        kit.Part("Nose", head, Primitives.Sphere, m.Dark, new Vector3(0f, 0.08f, 0.51f), new Vector3(0.12f, 0.09f, 0.08f));
         var jaw = kit.Bone("Jaw", head, new Vector3(0f, -0.07f, 0.28f));
         kit.Part("Chin", jaw, Primitives.Sphere, m.Accent, new Vector3(0f, -0.01f, 0.09f), new Vector3(0.2f, 0.09f, 0.24f));
         kit.Eyes(head, headCentre, 0.27f, 30f, 16f, 0.16f);
@@ -37,7 +37,7 @@ static class WolfModel
             var suffix = side < 0 ? "_L" : "_R";
             kit.Fin("Ear" + suffix, head, m.Body, headCentre + new Vector3(side * 0.14f, 0.2f, -0.06f), new Vector3(side * 0.2f, 1f, -0.05f), Vector3.UnitZ, 0.32f, 0.2f, 0.1f);
             if (tier >= 3)
-                kit.Spike("Fang" + suffix, head, m.EyeWhite, new Vector3(side * 0.07f, -0.04f, 0.48f), new Vector3(0f, -1f, 0.1f), 0.12f, 0.06f);
+                kit.Spike("Fang" + suffix, head, m.EyeWhite, new Vector3(side * 0.07f, -0.04f, 0.44f), new Vector3(0f, -1f, 0.1f), 0.12f, 0.06f);
         }
 
         if (tier >= 2)
@@ -48,7 +48,7 @@ static class WolfModel
             kit.Spike("Ridge_2", body, m.Glow, new Vector3(0f, 0.18f, -0.16f), new Vector3(0f, 1f, -0.6f), 0.16f, 0.1f);
         }
 
-        var tail = kit.Bone("Tail", body, new Vector3(0f, 0.08f, -0.3f));
+        var tail = kit.Bone("Tail", body, new Vector3(0f, 0.1f, -0.26f));
         var bush = tier >= 2 ? 0.22f : 0.19f;
         // Raised and leaning to one side: seen from behind, a tail pointing back would hide behind the body.
         var tip = new Vector3(0.26f, 0.44f, -0.04f);

@@ -1,0 +1,96 @@
+using Brewlings.Desktop.Window;
+using Brewlings.Game.Core;
+
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>The whole life of the executable: check the command line, play, save, report, and choose the exit code.</summary>
+public static class BrewlingsCommand
+{
+    public const int Success = 0;
+    public const int Crashed = 1;
+    public const int BadInput = 2;
+
+    const string Prefix = "brewlings: ";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        RunOptions options;
+        string dataDir;
+        try
+        {
+            options = OptionsParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                stdout.WriteLine(OptionsParser.Usage);
+                return Success;
+            }
+            dataDir = options.DataDir ?? DataFolder.DefaultPath(
+                Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            if (options.ReportPath is string report)
+                DataFolder.EnsureFolderFor("--report", report);
+            if (options.ScreenshotPath is string screenshot)
+                DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (!options.Headless)
+                DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
+            DataFolder.EnsureWritable(dataDir);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        return Play(options, dataDir, stdout, stderr);
+    }
+
+    static int Play(RunOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        var timings = new FrameTimings();
+        try
+        {
+            using (var stop = new StopSignal())
+            using (var session = new GameSession(dataDir, stdout, stderr))
+            {
+                session.Begin(options);
+                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height))
+                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop).Run(window);
+                session.Quit();
+            }
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (Exception e)
+        {
+            // The save is already written by now; the whole exception, inner ones included, is for the bug report.
+            stderr.WriteLine($"{Prefix}crashed: {e.GetType().FullName}: {e.Message}");
+            stderr.WriteLine(e.ToString());
+            return Crashed;
+        }
+        return options.ReportPath is string path ? WriteReport(timings, path, stderr) : Success;
+    }
+
+    static int WriteReport(FrameTimings timings, string path, TextWriter stderr)
+    {
+        try
+        {
+            Report(timings).WriteTo(path);
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{Prefix}the report could not be written to {path} ({e.Message.TrimEnd('.')}).");
+            return Crashed;
+        }
+    }
+
+    /// <summary>The report's sections, in the order they appear in the file.</summary>
+    static RunReport Report(FrameTimings timings)
+    {
+        var report = new RunReport();
+        report.Add(new GameSummary(timings));
+        report.Add(timings);
+        return report;
+    }
+}
