@@ -15,7 +15,7 @@ public static class CreatureTemplates
             item.ItemID = kind.Id;
             item.RequiredItemID = kind.RequiredId;
         });
-        CreatureModelBuilder.Build(root.Transform, kind);
+        CreatureAnimations.Attach(CreatureModelBuilder.Build(root.Transform, kind), kind.Family);
     });
 
     /// <summary>Gives the catalogue every kind in content order and the kinds on sale in unlock order.</summary>
