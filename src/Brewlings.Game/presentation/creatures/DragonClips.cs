@@ -63,7 +63,7 @@ static class DragonClips
     static AnimationClip Ranged()
     {
         var clip = new ClipBuilder("Dragon Breath", CreatureClips.AttackLength, loop: true)
-            .Keys("Root", (0.45f, Move(0f, 0f, 0.04f)), (0.6f, Move(0f, 0f, -0.16f)))
+            .Keys("Root", (0.45f, Move(0f, 0f, 0.04f)), (0.6f, Move(0f, 0f, -0.2f)))
             .Keys("Body",
                 (0.3f, Pose(euler: new Vector3(-10f, 0f, 0f), scale: new Vector3(1.08f, 1.05f, 1.08f))),
                 (0.45f, Pose(euler: new Vector3(8f, 0f, 0f), scale: new Vector3(0.96f, 0.98f, 0.96f))),
@@ -80,8 +80,8 @@ static class DragonClips
         var clip = new ClipBuilder("Dragon Topple", CreatureClips.DeathLength, loop: false)
             .KeysAndHold("Root",
                 (0.15f, Move(0f, 0.08f, 0f)),
-                (0.55f, Pose(new Vector3(0f, -0.05f, 0f), new Vector3(0f, 0f, -80f), new Vector3(1.05f, 0.86f, 1.05f))),
-                (0.7f, Pose(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0f, -86f), new Vector3(1.1f, 0.8f, 1.1f))))
+                (0.55f, Pose(new Vector3(0f, 0.15f, 0f), new Vector3(0f, 0f, -80f), new Vector3(1.05f, 0.86f, 1.05f))),
+                (0.7f, Pose(new Vector3(0f, 0.22f, 0f), new Vector3(0f, 0f, -86f), new Vector3(1.1f, 0.8f, 1.1f))))
             .KeysAndHold("Head", (0.15f, Turn(-22f)), (0.6f, Turn(25f)))
             .KeysAndHold("Jaw", (0.6f, Turn(22f)))
             .KeysAndHold("Tail", (0.6f, Turn(20f)));

@@ -53,7 +53,7 @@ static class PlantClips
     static AnimationClip Ranged()
     {
         var clip = new ClipBuilder("Plant Spit", CreatureClips.AttackLength, loop: true)
-            .Keys("Root", (0.45f, Move(0f, 0f, 0.02f)), (0.58f, Move(0f, 0f, -0.14f)))
+            .Keys("Root", (0.45f, Move(0f, 0f, 0.02f)), (0.58f, Move(0f, 0f, -0.18f)))
             .Keys("Stem", (0.3f, Turn(-20f)), (0.45f, Turn(14f)), (0.6f, Turn(-10f)))
             .Keys("Head",
                 (0.3f, Pose(euler: new Vector3(-8f, 0f, 0f), scale: new Vector3(1.12f, 1.12f, 0.9f))),

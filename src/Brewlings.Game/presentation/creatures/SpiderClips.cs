@@ -67,7 +67,7 @@ static class SpiderClips
     static AnimationClip Ranged()
     {
         var clip = new ClipBuilder("Spider Spit", CreatureClips.AttackLength, loop: true)
-            .Keys("Root", (0.45f, Move(0f, 0f, 0.03f)), (0.6f, Move(0f, 0f, -0.12f)))
+            .Keys("Root", (0.45f, Move(0f, 0f, 0.03f)), (0.6f, Move(0f, 0f, -0.16f)))
             .Keys("Body",
                 (0.3f, Pose(new Vector3(0f, -0.05f, 0f), new Vector3(-10f, 0f, 0f), new Vector3(1.08f, 0.92f, 1.08f))),
                 (0.45f, Pose(euler: new Vector3(8f, 0f, 0f), scale: new Vector3(0.95f, 1.06f, 0.95f))),

@@ -47,7 +47,7 @@ static class WolfClips
         .Build();
 
     static AnimationClip Ranged() => new ClipBuilder("Wolf Howl", CreatureClips.AttackLength, loop: true)
-        .Keys("Root", (0.35f, Move(0f, 0f, -0.03f)), (0.45f, Move(0f, 0f, 0.05f)), (0.6f, Move(0f, 0f, -0.16f)))
+        .Keys("Root", (0.35f, Move(0f, 0f, -0.03f)), (0.45f, Move(0f, 0f, 0.05f)), (0.6f, Move(0f, 0f, -0.2f)))
         .Keys("Body",
             (0.35f, Pose(euler: new Vector3(-10f, 0f, 0f), scale: new Vector3(1.06f, 0.94f, 1.06f))),
             (0.45f, Pose(euler: new Vector3(6f, 0f, 0f), scale: new Vector3(0.96f, 1.06f, 0.96f))),
@@ -61,8 +61,8 @@ static class WolfClips
     static AnimationClip Death() => new ClipBuilder("Wolf Death", CreatureClips.DeathLength, loop: false)
         .KeysAndHold("Root",
             (0.15f, Move(0f, 0.06f, 0f)),
-            (0.55f, Pose(new Vector3(0f, -0.05f, 0f), new Vector3(0f, 0f, 82f), new Vector3(1.05f, 0.86f, 1.05f))),
-            (0.7f, Pose(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0f, 88f), new Vector3(1.1f, 0.8f, 1.1f))))
+            (0.55f, Pose(new Vector3(0f, 0.12f, 0f), new Vector3(0f, 0f, 82f), new Vector3(1.05f, 0.86f, 1.05f))),
+            (0.7f, Pose(new Vector3(0f, 0.18f, 0f), new Vector3(0f, 0f, 88f), new Vector3(1.1f, 0.8f, 1.1f))))
         .KeysAndHold("Head", (0.15f, Turn(-20f)), (0.6f, Turn(22f)))
         .KeysAndHold("Jaw", (0.6f, Turn(18f)))
         .KeysAndHold("Tail", (0.6f, Turn(30f)))
