@@ -228,10 +228,10 @@ public sealed class Animator : Component
     {
         if (clip.Events.Count == 0 || to <= from)
             return;
-        // Indexed: a foreach over the read-only list would allocate an enumerator every frame of an attack.
-        for (var i = 0; i < clip.Events.Count; i++)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            var e = clip.Events[i];
+            var e = events[i];
             if (!clip.Loop)
             {
                 if (e.Time > from && e.Time <= to)
