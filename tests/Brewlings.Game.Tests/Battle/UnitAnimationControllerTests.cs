@@ -61,4 +61,44 @@ public sealed class UnitAnimationControllerTests : GameHarness
         Step(30);
         Assert.Equal(Vector3.Zero, model.Transform.LocalScale);
     }
+
+    [Theory]
+    [InlineData(Unit.UnitTeam.Human, 1f, 1f)]
+    [InlineData(Unit.UnitTeam.Ai, 1f, 0.95f)]
+    [InlineData(Unit.UnitTeam.Human, 1.6f, 1.6f)]
+    [InlineData(Unit.UnitTeam.Ai, 2f, 1.9f)]
+    public void Attacks_play_at_the_unit_attack_speed_enemies_five_percent_slower_and_idle_resets_it(Unit.UnitTeam team, float attackSpeed, float playback)
+    {
+        var (player, enemy) = BattleUnits.StartFirstLevel();
+        var unit = team == Unit.UnitTeam.Human ? player : enemy;
+        var controller = unit.GetComponentInChildren<UnitAnimationController>()!;
+        var animator = unit.GetComponentInChildren<Animator>()!;
+        unit.AttackAnimationSpeed = attackSpeed;
+
+        controller.PlayMeleeAttackAnimation();
+        Assert.Equal(playback, animator.Speed, 5);
+        Assert.True(animator.GetBool(UnitAnimationController._meleeAttackBoolKey));
+
+        controller.PlayIdleAnimation();
+        Assert.Equal(1f, animator.Speed);
+        Assert.False(animator.GetBool(UnitAnimationController._meleeAttackBoolKey));
+    }
+
+    [Fact]
+    public void Velocity_is_zero_while_the_agent_is_off_and_follows_the_walk_in_between()
+    {
+        var (player, _) = BattleUnits.StartFirstLevel();
+        var animator = player.GetComponentInChildren<Animator>()!;
+        Step();
+        Assert.Equal(0f, animator.GetFloat(UnitAnimationController._velocityFloatKey));
+
+        BattleManager.Instance.BeginBattle();
+        Step(20);
+        Assert.Equal(Unit.UnitStates.MovingTowardsEnemy, player.MyState);
+        Assert.InRange(animator.GetFloat(UnitAnimationController._velocityFloatKey), 0.5f, 1.01f);
+
+        player.TakeDamage(player.MaxHealth);
+        Step();
+        Assert.Equal(0f, animator.GetFloat(UnitAnimationController._velocityFloatKey));
+    }
 }
