@@ -41,7 +41,7 @@ public sealed class UnitAnimationControllerTests : GameHarness
     }
 
     [Fact]
-    public void The_dead_keep_their_look_then_glow_dark_red_and_are_gone_from_one_and_three_quarter_seconds()
+    public void The_dead_keep_their_look_then_darken_with_a_red_glow_and_are_gone_from_one_and_three_quarter_seconds()
     {
         var model = Model();
         var unflashed = Skin(model).GetColor(Material.EmissionColor);
@@ -58,6 +58,7 @@ public sealed class UnitAnimationControllerTests : GameHarness
         Step(4);
         Assert.Equal(Vector3.Zero, model.Transform.LocalScale);
         Assert.Equal(new Color(0.5f, 0f, 0f, 1f), Skin(model).GetColor(Material.EmissionColor));
+        Assert.True(Skin(model).Color.R < 0.5f && Skin(model).Color.G < 0.5f, "the dead darken");
         Step(30);
         Assert.Equal(Vector3.Zero, model.Transform.LocalScale);
     }
