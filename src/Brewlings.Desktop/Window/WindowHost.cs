@@ -23,15 +23,18 @@ public sealed class WindowHost : IDisposable
     bool disposed;
 
     /// <summary>Opens a resizable window titled "Brewlings" at the given size, asking for 60 frames per second.</summary>
+    /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     public WindowHost(int width, int height)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
+        if (DisplayProbe.Problem() is string problem)
+            throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Brewlings");
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened: no display or no OpenGL 3.3 driver.");
+            throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
         Raylib.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
