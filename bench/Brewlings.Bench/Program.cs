@@ -4,12 +4,21 @@ return args switch
 {
     ["headless", .. var rest] => HeadlessBench.Run(rest),
     ["window", .. var rest] => WindowBench.Run(rest),
+    ["drag"] => Drag(600),
+    ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
     _ => Usage(),
 };
+
+static int Drag(int frames)
+{
+    DragBench.Run(frames);
+    return 0;
+}
 
 static int Usage()
 {
     Console.Error.WriteLine("Usage: Brewlings.Bench headless [--frames N] [--seed N] [--size WxH] [--data-dir DIR]");
     Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N]   (under xvfb-run)");
+    Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     return 2;
 }

@@ -3,7 +3,7 @@ using Brewlings.Game.Core;
 
 namespace Brewlings.Game.DevTools;
 
-/// <summary>Developer controls: a selected creature kind that can replace the random kind of bought units.</summary>
+/// <summary>Developer controls: a selected creature kind that can replace the random kind of bought units, and a switch for the coin popups.</summary>
 public sealed class CreativeManager : Singleton<CreativeManager>
 {
     public enum SelectedUnit
@@ -13,6 +13,9 @@ public sealed class CreativeManager : Singleton<CreativeManager>
         Dragon = 2,
         Spider = 3,
     }
+
+    /// <summary>Coins earned from damage are added without the floating coin text.</summary>
+    public bool HideCoinPopup;
 
     /// <summary>A bought unit is the selected kind instead of a random one.</summary>
     public bool ForceSpawnUnitType;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
+using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.UI;
 
@@ -20,7 +22,9 @@ public static class GameSceneBuilder
         BuildCamera();
         BuildArena();
         BoardSceneBuilder.Build();
+        SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         BuildHud();
+        HudSceneBuilder.Build();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build();
     }

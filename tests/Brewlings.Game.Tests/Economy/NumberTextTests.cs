@@ -1,0 +1,48 @@
+using System.Globalization;
+using Brewlings.Game.Economy;
+
+namespace Brewlings.Game.Tests.Economy;
+
+public sealed class NumberTextTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-5, "-5")]
+    [InlineData(999, "999")]
+    [InlineData(1_000, "1k")]
+    [InlineData(1_500, "1.5k")]
+    [InlineData(1_234, "1.23k")]
+    [InlineData(999_999, "1000k")]
+    [InlineData(2_000_000, "2m")]
+    [InlineData(1_250_000, "1.25m")]
+    [InlineData(1_000_000_000, "1b")]
+    [InlineData(int.MaxValue, "2.15b")]
+    public void Numbers_are_shortened_to_at_most_two_decimals(int amount, string text)
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+
+        Assert.Equal(text, EconomyManager.AbbreviateNumber(amount));
+    }
+
+    [Fact]
+    public void The_decimal_separator_is_the_players_own()
+    {
+        using var culture = new CultureScope(CultureInfo.GetCultureInfo("de-DE"));
+
+        Assert.Equal("1,5k", EconomyManager.AbbreviateNumber(1_500));
+    }
+
+    [Theory]
+    [InlineData(1, "1st")]
+    [InlineData(2, "2nd")]
+    [InlineData(3, "3rd")]
+    [InlineData(4, "4th")]
+    [InlineData(11, "11th")]
+    [InlineData(12, "12th")]
+    [InlineData(13, "13th")]
+    [InlineData(21, "21st")]
+    [InlineData(112, "112th")]
+    [InlineData(0, "0")]
+    [InlineData(-3, "-3")]
+    public void Ordinals_take_the_english_suffix(int number, string text) => Assert.Equal(text, Helpers.AddOrdinal(number));
+}
