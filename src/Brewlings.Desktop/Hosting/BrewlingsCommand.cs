@@ -1,3 +1,5 @@
+using Brewlings.Desktop.Hosting.Replay;
+using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Desktop.Window;
 using Brewlings.Game.Core;
 
@@ -16,6 +18,7 @@ public static class BrewlingsCommand
     {
         RunOptions options;
         string dataDir;
+        IScriptedInput? input;
         try
         {
             options = OptionsParser.Parse(args);
@@ -24,6 +27,7 @@ public static class BrewlingsCommand
                 stdout.WriteLine(OptionsParser.Usage);
                 return Success;
             }
+            input = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
@@ -39,10 +43,14 @@ public static class BrewlingsCommand
             stderr.WriteLine(Prefix + e.Message);
             return BadInput;
         }
-        return Play(options, dataDir, stdout, stderr);
+        return Play(options, dataDir, input, stdout, stderr);
     }
 
-    static int Play(RunOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
+    static IScriptedInput? ScriptedInput(RunOptions options) =>
+        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay)) : null;
+
+    static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
         try
@@ -51,8 +59,8 @@ public static class BrewlingsCommand
             using (var session = new GameSession(dataDir, stdout, stderr))
             {
                 session.Begin(options);
-                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height))
-                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop).Run(window);
+                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
                 session.Quit();
             }
         }
@@ -91,6 +99,10 @@ public static class BrewlingsCommand
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
+        report.Add(new BoardSection());
+        report.Add(new CoinLabelSection());
+        report.Add(new PriceLabelSection());
+        report.Add(new BuyButtonSection());
         return report;
     }
 }
