@@ -56,6 +56,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report {root}/missing/report.json", "does not exist")]
     [InlineData("--report {root}", "is a folder")]
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
+    [InlineData("--replay {root}/missing.txt", "cannot be read")]
+    [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");
@@ -86,7 +88,7 @@ public sealed class CommandLineTests : IDisposable
         var exitCode = BrewlingsCommand.Run(["--data-dir", folder["save"], "--help"], stdout, stderr);
 
         Assert.Equal(BrewlingsCommand.Success, exitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--autoplay" })
             Assert.Contains(option, stdout.ToString());
         Assert.Equal("", stderr.ToString());
         Assert.False(Directory.Exists(folder["save"]));
