@@ -228,8 +228,10 @@ public sealed class Animator : Component
     {
         if (clip.Events.Count == 0 || to <= from)
             return;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (!clip.Loop)
             {
                 if (e.Time > from && e.Time <= to)

@@ -60,4 +60,21 @@ public sealed class BoxCollider : Collider
         distance = tNear;
         return true;
     }
+
+    internal override void GetBounds(out Vector3 center, out float radius)
+    {
+        center = Transform.TransformPoint(Center);
+        radius = (Size * 0.5f * Vector3.Abs(Transform.LossyScale)).Length();
+    }
+
+    // Clamping in the box's own space is exact: a scaled, turned box is still a box in the world.
+    internal override Vector3 ClosestPoint(Vector3 point)
+    {
+        var toWorld = Transform.LocalToWorld;
+        if (!Matrix4x4.Invert(toWorld, out var toLocal))
+            return Transform.TransformPoint(Center);
+        var half = Size * 0.5f;
+        var local = Vector3.Clamp(Vector3.Transform(point, toLocal) - Center, -half, half);
+        return Vector3.Transform(local + Center, toWorld);
+    }
 }

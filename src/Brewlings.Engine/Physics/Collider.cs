@@ -23,4 +23,10 @@ public abstract class Collider : Component
     /// surface normal there. A ray that starts inside the shape does not hit it.
     /// </summary>
     internal abstract bool Intersect(in Ray ray, out float distance, out System.Numerics.Vector3 normal);
+
+    /// <summary>A world-space sphere that holds the whole shape, for ruling contacts out cheaply.</summary>
+    internal abstract void GetBounds(out System.Numerics.Vector3 center, out float radius);
+
+    /// <summary>The point of the shape nearest to a world point; the point itself when it lies inside.</summary>
+    internal abstract System.Numerics.Vector3 ClosestPoint(System.Numerics.Vector3 point);
 }

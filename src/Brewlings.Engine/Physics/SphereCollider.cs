@@ -39,4 +39,19 @@ public sealed class SphereCollider : Collider
         normal = (ray.GetPoint(distance) - center) / radius;
         return true;
     }
+
+    internal override void GetBounds(out Vector3 center, out float radius)
+    {
+        center = Transform.TransformPoint(Center);
+        radius = WorldRadius;
+    }
+
+    internal override Vector3 ClosestPoint(Vector3 point)
+    {
+        var center = Transform.TransformPoint(Center);
+        var offset = point - center;
+        var radius = WorldRadius;
+        var distanceSquared = offset.LengthSquared();
+        return distanceSquared <= radius * radius ? point : center + offset * (radius / MathF.Sqrt(distanceSquared));
+    }
 }

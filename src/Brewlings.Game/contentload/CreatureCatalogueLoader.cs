@@ -33,7 +33,8 @@ public static class CreatureCatalogueLoader
                 content.Integer(element, "tier", entry, min: 1, max: 5),
                 content.Color(element, "body", entry),
                 content.Color(element, "accent", entry),
-                content.Color(element, "glow", entry)));
+                content.Color(element, "glow", entry),
+                Battle(content, element, entry)));
             index++;
         }
 
@@ -59,5 +60,37 @@ public static class CreatureCatalogueLoader
         if (spawn.Count < 3)
             throw content.Fail("initialSpawnItems", $"needs at least three kinds, has {spawn.Count}");
         return new CreatureCatalogueData(kinds, spawn);
+    }
+
+    static BattleStats Battle(JsonContent content, JsonElement kind, string entry)
+    {
+        if (!kind.TryGetProperty("battle", out var battle) || battle.ValueKind != JsonValueKind.Object)
+            throw content.Fail(entry, "needs a \"battle\" object with its fighting values");
+        entry += " battle";
+        var style = content.Enum<BattleStyle>(battle, "style", entry);
+        var health = content.Integer(battle, "health", entry, min: 1, max: 100_000);
+        var damage = content.Integer(battle, "damage", entry, min: 1, max: 100_000);
+        var attackSpeed = content.Number(battle, "attackSpeed", entry, min: 0.1f, max: 10f);
+        var coins = content.Integer(battle, "coinsPerHit", entry, min: 0, max: 100_000);
+        if (style == BattleStyle.Melee)
+        {
+            Refuse(content, battle, entry, "projectileSpeed", "is for ranged kinds");
+            // Agents keep about 0.8 apart, so a shorter reach could never be closed.
+            return new BattleStats(style, health, damage, attackSpeed, coins,
+                content.Number(battle, "moveSpeed", entry, min: 0.5f, max: 20f),
+                content.Number(battle, "range", entry, min: 1f, max: 10f),
+                0f);
+        }
+        Refuse(content, battle, entry, "moveSpeed", "is for melee kinds: a ranged kind never walks");
+        Refuse(content, battle, entry, "range", "is for melee kinds: a ranged kind shoots at any distance");
+        // A shot lives three seconds and has to cross the arena in them.
+        return new BattleStats(style, health, damage, attackSpeed, coins, 0f, 0f,
+            content.Number(battle, "projectileSpeed", entry, min: 5f, max: 50f));
+    }
+
+    static void Refuse(JsonContent content, JsonElement battle, string entry, string property, string reason)
+    {
+        if (battle.TryGetProperty(property, out _))
+            throw content.Fail(entry, $"\"{property}\" {reason}");
     }
 }

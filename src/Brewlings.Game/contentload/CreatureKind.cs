@@ -2,7 +2,7 @@ using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Game.ContentLoad;
 
-/// <summary>One creature kind as the content describes it: identity, its place in a merge chain, and its look.</summary>
+/// <summary>One creature kind as the content describes it: identity, its place in a merge chain, its look and how it fights.</summary>
 public sealed record CreatureKind(
     string Id,
     string RequiredId,
@@ -10,4 +10,5 @@ public sealed record CreatureKind(
     int Tier,
     Color Body,
     Color Accent,
-    Color Glow);
+    Color Glow,
+    BattleStats Battle);

@@ -20,6 +20,9 @@ public sealed class CreativeManager : Singleton<CreativeManager>
     /// <summary>A bought unit is the selected kind instead of a random one.</summary>
     public bool ForceSpawnUnitType;
 
+    /// <summary>Health bars stay hidden, also when the battle begins or the cauldron closes.</summary>
+    public bool HideHealthBars;
+
     internal SelectedUnit _selectedUnit = SelectedUnit.Wolf;
 
     public void SpawnWolf() => SpawnOnBoard("Werewolf");

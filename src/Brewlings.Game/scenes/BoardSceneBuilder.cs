@@ -31,7 +31,7 @@ public static class BoardSceneBuilder
 
     public static void Build()
     {
-        var content = CreatureCatalogueLoader.LoadFromContentFolder();
+        var content = GameContent.Creatures;
         var board = SceneObject.Create("Board");
         var tileMaterial = new Material("Slot Tile", Palette.SlotTile);
         for (var i = 0; i < BoardLayout.SlotCount; i++)

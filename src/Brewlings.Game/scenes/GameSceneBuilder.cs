@@ -4,6 +4,7 @@ using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
+using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.UI;
@@ -19,8 +20,11 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         SceneObject.Create("GameManager").AddComponent<GameManager>();
+        // Before any unit exists, so that the result check is the first handler of every death.
+        SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
         BuildCamera();
         BuildArena();
+        LevelSceneBuilder.Build();
         BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         BuildHud();

@@ -5,8 +5,13 @@ namespace Brewlings.Game.Tests.Content;
 
 public sealed class CreatureCatalogueLoaderTests
 {
+    const string Melee = """ "battle": { "style": "melee", "health": 100, "damage": 10, "attackSpeed": 1, "coinsPerHit": 5, "moveSpeed": 3, "range": 1.5 } """;
+
     static string Kind(string id, string requires = "", string family = "wolf") =>
-        $$"""{ "id": "{{id}}", "requires": "{{requires}}", "family": "{{family}}", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899" }""";
+        $$"""{ "id": "{{id}}", "requires": "{{requires}}", "family": "{{family}}", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", {{Melee}} }""";
+
+    static string Imp(string battle) =>
+        $$""", { "id": "Imp", "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899"{{battle}} }""";
 
     static string Required => string.Join(",", CreatureCatalogueLoader.RequiredIds.Select(id => Kind(id)));
 
@@ -24,16 +29,42 @@ public sealed class CreatureCatalogueLoaderTests
     }
 
     [Theory]
-    [InlineData(", " + """{ "id": "Imp", "requires": "Nobody", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899" }""", "kind \"Imp\": requires unknown kind \"Nobody\"")]
-    [InlineData(", " + """{ "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899" }""", "kind #9: is missing \"id\"")]
-    [InlineData(", " + """{ "id": "Wolf", "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899" }""", "kind \"Wolf\": is listed twice")]
-    [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "ghost", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899" }""", "kind \"Imp\": \"family\" must be one of")]
-    [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "wolf", "tier": 1, "body": "teal", "accent": "#445566", "glow": "#778899" }""", "kind \"Imp\": \"body\" must be a colour")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "Nobody", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": requires unknown kind \"Nobody\"")]
+    [InlineData(", " + """{ "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind #9: is missing \"id\"")]
+    [InlineData(", " + """{ "id": "Wolf", "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Wolf\": is listed twice")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "ghost", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": \"family\" must be one of")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "wolf", "tier": 1, "body": "teal", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": \"body\" must be a colour")]
     public void A_broken_kind_stops_the_start_naming_the_file_and_the_entry(string extra, string message)
     {
         var error = Assert.Throws<ContentException>(() => CreatureCatalogueLoader.Load(File(extra)));
         Assert.StartsWith("content/creatures.json: ", error.Message);
         Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("", "kind \"Imp\": needs a \"battle\" object")]
+    [InlineData(""", "battle": 3""", "kind \"Imp\": needs a \"battle\" object")]
+    [InlineData(""", "battle": { "style": "magic", "health": 1, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1 }""", "kind \"Imp\" battle: \"style\" must be one of melee, ranged, not \"magic\"")]
+    [InlineData(""", "battle": { "style": "melee", "health": 0, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1, "moveSpeed": 3, "range": 1.5 }""", "kind \"Imp\" battle: \"health\" must be between 1 and 100000, not 0")]
+    [InlineData(""", "battle": { "style": "melee", "health": 9, "damage": 1, "attackSpeed": "fast", "coinsPerHit": 1, "moveSpeed": 3, "range": 1.5 }""", "kind \"Imp\" battle: \"attackSpeed\" must be a number")]
+    [InlineData(""", "battle": { "style": "melee", "health": 9, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1, "moveSpeed": 3 }""", "kind \"Imp\" battle: is missing \"range\"")]
+    [InlineData(""", "battle": { "style": "melee", "health": 9, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1, "moveSpeed": 3, "range": 0.5 }""", "kind \"Imp\" battle: \"range\" must be between 1 and 10, not 0.5")]
+    [InlineData(""", "battle": { "style": "melee", "health": 9, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1, "moveSpeed": 3, "range": 1.5, "projectileSpeed": 9 }""", "kind \"Imp\" battle: \"projectileSpeed\" is for ranged kinds")]
+    [InlineData(""", "battle": { "style": "ranged", "health": 9, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1, "projectileSpeed": 9, "range": 4 }""", "kind \"Imp\" battle: \"range\" is for melee kinds")]
+    [InlineData(""", "battle": { "style": "ranged", "health": 9, "damage": 1, "attackSpeed": 1, "coinsPerHit": 1 }""", "kind \"Imp\" battle: is missing \"projectileSpeed\"")]
+    public void Broken_battle_values_stop_the_start_naming_the_kind(string battle, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => CreatureCatalogueLoader.Load(File(Imp(battle))));
+        Assert.StartsWith("content/creatures.json: ", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_ranged_kind_reads_its_shot_and_has_no_walk_or_reach()
+    {
+        var data = CreatureCatalogueLoader.Load(File(Imp(""", "battle": { "style": "ranged", "health": 80, "damage": 12, "attackSpeed": 0.8, "coinsPerHit": 30, "projectileSpeed": 11 }""")));
+
+        Assert.Equal(new BattleStats(BattleStyle.Ranged, 80, 12, 0.8f, 30, 0f, 0f, 11f), data.Find("Imp")!.Battle);
     }
 
     [Theory]

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Game.Battle;
+
+/// <summary>
+/// One shooter's spent projectiles, kept inactive in the scene and fired again, so a running battle
+/// creates none once every shooter has as many as it keeps in the air. The oldest is fired first,
+/// which gives its effect the most time to play out.
+/// </summary>
+public sealed class ProjectilePool
+{
+    readonly Queue<Projectile> spent = new();
+
+    /// <summary>A projectile of <paramref name="template"/> at a place, as a root object of the scene; none if the template makes none.</summary>
+    public Projectile? Take(Template template, Vector3 position, Quaternion rotation)
+    {
+        // Spent projectiles go with their scene.
+        while (spent.Count > 0 && !EngineObject.Exists(spent.Peek()))
+            spent.Dequeue();
+        if (spent.Count > 0 && spent.Peek().CanFlyAgain)
+        {
+            var reused = spent.Dequeue();
+            reused.Reload();
+            reused.Transform.Position = position;
+            reused.Transform.Rotation = rotation;
+            reused.SceneObject.SetActive(true);
+            return reused;
+        }
+        var created = Component.Instantiate(template, position, rotation).GetComponent<Projectile>();
+        if (created is not null)
+            created._pool = this;
+        return created;
+    }
+
+    public void Return(Projectile projectile)
+    {
+        projectile.SceneObject.SetActive(false);
+        spent.Enqueue(projectile);
+    }
+}

@@ -1,0 +1,121 @@
+using Brewlings.Engine.Core;
+using Brewlings.Game.Core;
+
+namespace Brewlings.Game.Levels;
+
+/// <summary>
+/// Creates the level template the saved data names, and after a victory advances the saved level and
+/// picks the next template: the authored ones in order, then random ones, never the same twice running.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    const float star1TargetPercentage = 0.2f;
+    const float star2TargetPercentage = 0.6f;
+    const float star3TargetPercentage = 0.9f;
+
+    bool isDebug;
+    Level? currentLevel;
+    float m_CurrentLevelProgress;
+    int m_StarCount;
+
+    public Template[] LevelPrefabs = Array.Empty<Template>();
+
+    public bool IsLevelComplete;
+
+    public static event Action? OnLevelInitialized;
+    public static event Action<float>? OnCurrentLevelProgressUpdated;
+    public static event Action<int>? OnStarCountUpdated;
+
+    /// <summary>The level in play; none when there are no templates.</summary>
+    public Level? CurrentLevel => Exists(currentLevel) ? currentLevel : null;
+
+    internal bool IsDebug => isDebug;
+
+    public float CurrentLevelProgress
+    {
+        get => m_CurrentLevelProgress;
+        set
+        {
+            if (value == m_CurrentLevelProgress)
+                return;
+            m_CurrentLevelProgress = MathUtil.Clamp01(value);
+            OnCurrentLevelProgressUpdated?.Invoke(m_CurrentLevelProgress);
+            StarCount = value >= star3TargetPercentage ? 3 : value >= star2TargetPercentage ? 2 : value >= star1TargetPercentage ? 1 : 0;
+        }
+    }
+
+    public int StarCount
+    {
+        get => m_StarCount;
+        set
+        {
+            if (value == m_StarCount)
+                return;
+            m_StarCount = value;
+            OnStarCountUpdated?.Invoke(value);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var placed = SceneObject.Scene?.FindFirst<Level>();
+        if (!Application.IsEditor)
+        {
+            isDebug = false;
+            if (placed is not null)
+                Destroy(placed.SceneObject);
+        }
+        else if (!isDebug && placed is not null)
+        {
+            isDebug = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        var placed = SceneObject.Scene?.FindFirst<Level>();
+        if (isDebug && placed is not null)
+            currentLevel = placed;
+        else
+            CreateLevel();
+        OnLevelInitialized?.Invoke();
+    }
+
+    void CreateLevel()
+    {
+        if (isDebug)
+            return;
+        if (LevelPrefabs.Length == 0)
+        {
+            Log.Error("No level prefabs found in array, please add some.");
+            return;
+        }
+        var index = Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, LevelPrefabs.Length - 1);
+        currentLevel = LevelPrefabs[index].Instantiate().GetComponent<Level>();
+    }
+
+    public void SetLevelComplete()
+    {
+        IsLevelComplete = true;
+        GameManager.Instance.LevelComplete();
+        if (isDebug)
+            return;
+        GameData.CurrentSavedLevelIndex = GameData.CurrentSavedLevelIndex + 1;
+        GameData.CurrentLevelToLoadIndex = NextTemplateIndex(GameData.CurrentSavedLevelIndex, GameData.CurrentLevelToLoadIndex, LevelPrefabs.Length);
+    }
+
+    /// <summary>The authored order first, then a random template other than the stored one.</summary>
+    internal static int NextTemplateIndex(int savedLevelIndex, int storedIndex, int templateCount)
+    {
+        if (savedLevelIndex < templateCount)
+            return savedLevelIndex;
+        // With one template (or none) there is nothing else to pick; drawing again would never end.
+        if (templateCount <= 1)
+            return 0;
+        int next;
+        do
+            next = GameRandom.Range(0, templateCount);
+        while (next == storedIndex);
+        return next;
+    }
+}

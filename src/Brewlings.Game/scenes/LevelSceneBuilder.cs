@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Levels;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>The level sequence and the enemy grid: 5 spawn points across and 2 deep on the far side.</summary>
+public static class LevelSceneBuilder
+{
+    public const float FrontRowZ = 3.6f;
+
+    static Template[]? levelTemplates;
+
+    public static void Build()
+    {
+        // Level templates are recipes and never change, so one set serves every load of the scene.
+        levelTemplates ??= LevelTemplates.BuildAll(GameContent.Levels, GameContent.Creatures);
+        SceneObject.Create("LevelManager").AddComponent<LevelManager>(m => m.LevelPrefabs = levelTemplates);
+
+        var spawns = SceneObject.Create("Enemy Spawn Points");
+        var points = new Transform[EnemyUnitFormation.GRID_WIDTH * EnemyUnitFormation.GRID_HEIGHT];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = SceneObject.Create("Spawn " + i, spawns.Transform);
+            point.Transform.Position = SpawnPosition(i);
+            points[i] = point.Transform;
+        }
+        SceneObject.Create("EnemyUnitFormationManager").AddComponent<EnemyUnitFormationManager>(m => m.UnitSpawnPoints = points);
+    }
+
+    /// <summary>Cell 0 is the front-left cell as the player sees it; cells run across, then away.</summary>
+    public static Vector3 SpawnPosition(int cell)
+    {
+        var column = cell % EnemyUnitFormation.GRID_WIDTH;
+        var row = cell / EnemyUnitFormation.GRID_WIDTH;
+        return new Vector3(((EnemyUnitFormation.GRID_WIDTH - 1) / 2f - column) * BoardLayout.Spacing, 0f, FrontRowZ + row * BoardLayout.Spacing);
+    }
+}

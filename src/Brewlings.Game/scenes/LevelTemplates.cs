@@ -1,0 +1,44 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Levels;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>One template per authored level: the arena's ground, its scenery and its enemy formation.</summary>
+public static class LevelTemplates
+{
+    const float ArenaWidth = 12f;
+    const float ArenaDepth = 17f;
+
+    public static Template Build(LevelData data, int index, CreatureCatalogueData creatures) => new($"Level {index + 1}: {data.Name}", root =>
+    {
+        var formation = new EnemyUnitFormation();
+        for (var i = 0; i < data.Formation.Count && i < formation.Units.Length; i++)
+        {
+            var id = data.Formation[i];
+            formation.Units[i] = id is null ? null : CreatureTemplates.For(creatures.Find(id)!);
+        }
+        root.AddComponent<Level>(level => level._enemyUnitFormation = formation);
+
+        var arena = SceneObject.Create("Arena", root.Transform);
+        arena.Transform.LocalPosition = new Vector3(0f, 0.01f, 0.8f);
+        arena.Transform.LocalScale = new Vector3(ArenaWidth, 1f, ArenaDepth);
+        arena.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Plane;
+            r.SharedMaterial = new Material(data.Name + " Ground", data.Ground);
+        });
+        foreach (var prop in data.Dressing)
+            PropBuilder.Build(prop, root.Transform);
+    });
+
+    public static Template[] BuildAll(IReadOnlyList<LevelData> levels, CreatureCatalogueData creatures)
+    {
+        var templates = new Template[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
+            templates[i] = Build(levels[i], i, creatures);
+        return templates;
+    }
+}
