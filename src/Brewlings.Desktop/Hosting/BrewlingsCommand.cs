@@ -53,6 +53,7 @@ public static class BrewlingsCommand
     static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
+        using var tracker = new BattleTracker();
         try
         {
             using (var stop = new StopSignal())
@@ -76,14 +77,14 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(timings, path, stderr) : Success;
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
     }
 
-    static int WriteReport(FrameTimings timings, string path, TextWriter stderr)
+    static int WriteReport(RunReport report, string path, TextWriter stderr)
     {
         try
         {
-            Report(timings).WriteTo(path);
+            report.WriteTo(path);
             return Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,7 +95,7 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
@@ -103,6 +104,8 @@ public static class BrewlingsCommand
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new BattlesSection(tracker));
+        report.Add(new UnitsSection());
         return report;
     }
 }
