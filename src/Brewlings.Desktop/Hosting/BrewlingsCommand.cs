@@ -1,3 +1,4 @@
+using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Desktop.Window;
@@ -48,7 +49,9 @@ public static class BrewlingsCommand
 
     /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
     static IScriptedInput? ScriptedInput(RunOptions options) =>
-        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay)) : null;
+        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
+        : options.Autoplay ? new Autoplayer()
+        : null;
 
     static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
