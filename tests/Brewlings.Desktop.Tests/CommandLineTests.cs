@@ -28,11 +28,12 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void PathsAreMadeAbsolute()
     {
-        var options = OptionsParser.Parse(["--data-dir", "save", "--report", "r.json", "--screenshot", "s.PNG"]);
+        var options = OptionsParser.Parse(["--data-dir", "save", "--report", "r.json", "--screenshot", "s.PNG", "--replay", "drag.txt"]);
 
         Assert.Equal(Path.GetFullPath("save"), options.DataDir);
         Assert.Equal(Path.GetFullPath("r.json"), options.ReportPath);
         Assert.Equal(Path.GetFullPath("s.PNG"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("drag.txt"), options.ReplayPath);
     }
 
     [Theory]
