@@ -109,6 +109,7 @@ public static class WindowBench
         Row("start to first frame ms", bare, game, r => r.FirstFrameMs, $"<= {StartTarget:0.0}x");
         Row("frame median ms", bare, game, r => r.MedianMs, $"<= {MedianTarget:0.0}x");
         Row("frame p99 ms", bare, game, r => r.P99Ms, $"game < {P99TargetMs} ms");
+        Console.WriteLine($"  game engine step median ms: {Median(game, r => r.StepMedianMs):0.000} (inside the game's frame)");
         Console.WriteLine($"  game bytes allocated per frame: render {Median(game, r => r.RenderBytesPerFrame):0.0}, engine step {Median(game, r => r.StepBytesPerFrame):0.0}");
     }
 

@@ -24,14 +24,16 @@ static class WindowBenchChild
     public static int Run(string mode, int frames)
     {
         var times = new double[frames];
+        var steps = new double[frames];
         long renderBytes, stepBytes;
         if (mode == "bare")
             (renderBytes, stepBytes) = RunBare(times);
         else
-            (renderBytes, stepBytes) = RunGame(times);
+            (renderBytes, stepBytes) = RunGame(times, steps);
         Array.Sort(times);
+        Array.Sort(steps);
         Console.WriteLine(string.Join(' ', ResultPrefix,
-            Format(Percentile(times, 50)), Format(Percentile(times, 99)),
+            Format(Percentile(times, 50)), Format(Percentile(times, 99)), Format(Percentile(steps, 50)),
             (renderBytes / (double)frames).ToString("0.0", CultureInfo.InvariantCulture),
             (stepBytes / (double)frames).ToString("0.0", CultureInfo.InvariantCulture)));
         return 0;
@@ -69,7 +71,7 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static (long, long) RunGame(double[] times)
+    static (long, long) RunGame(double[] times, double[] steps)
     {
         using var host = new WindowHost(Width, Height);
         Raylib.SetTargetFPS(0);
@@ -84,7 +86,10 @@ static class WindowBenchChild
         for (var i = 0; i < times.Length; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            EngineLoop.Step(host.BeginFrame());
+            var dt = host.BeginFrame();
+            var stepStart = Stopwatch.GetTimestamp();
+            EngineLoop.Step(dt);
+            steps[i] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             var stepped = GC.GetAllocatedBytesForCurrentThread();
             host.Render(null);
             var rendered = GC.GetAllocatedBytesForCurrentThread();

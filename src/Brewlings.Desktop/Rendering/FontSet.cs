@@ -10,7 +10,7 @@ namespace Brewlings.Desktop.Rendering;
 /// </summary>
 sealed class FontSet : IDisposable
 {
-    public const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
+    const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
 
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
     const int LayoutSize = 48;

@@ -34,9 +34,6 @@ sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
-    /// <summary>Instanced draw calls issued by the last frame.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Draw(Scene scene, Camera camera)
     {
         frame++;
@@ -50,7 +47,6 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
-        DrawCalls = 0;
         texturedBound = false;
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
@@ -176,7 +172,6 @@ sealed class SceneRenderer : IDisposable
                     texturedBound = textured;
                 }
                 gpu.Draw(batch);
-                DrawCalls++;
             }
         }
     }

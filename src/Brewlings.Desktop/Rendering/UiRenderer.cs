@@ -107,7 +107,8 @@ sealed class UiRenderer
             _ => screen.X + (screen.Width - width) * 0.5f,
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + (screen.Height - size) * 0.5f));
-        var outline = ToRaylib(label.OutlineColor, alpha);
+        // The outline fades faster than the text, so fading text does not turn grey where they overlap.
+        var outline = ToRaylib(label.OutlineColor, alpha * alpha);
         if (outline.A > 0)
             DrawOutline(label.Text, position, size, outline);
         fonts.Draw(label.Text, position, size, tint);

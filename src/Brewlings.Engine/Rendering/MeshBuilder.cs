@@ -11,8 +11,6 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<ushort> indices = new();
 
-    public int VertexCount => positions.Count;
-
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         if (positions.Count > ushort.MaxValue)

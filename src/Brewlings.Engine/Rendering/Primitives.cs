@@ -8,14 +8,15 @@ namespace Brewlings.Engine.Rendering;
 /// </summary>
 public static class Primitives
 {
-    const int RoundSegments = 16;
+    // Software GL pays for every triangle of every instance: keep the counts low, the normals smooth.
+    const int RoundSegments = 12;
     const int SphereSegments = 12;
-    const int SphereStacks = 8;
+    const int SphereStacks = 6;
     const float Bevel = 0.1f;
 
     public static readonly Mesh Cube = BuildCube();
 
-    /// <summary>Diameter 1; 168 triangles.</summary>
+    /// <summary>Diameter 1; 120 triangles.</summary>
     public static readonly Mesh Sphere = BuildSphere();
 
     /// <summary>Diameter 1, height 1, flat caps.</summary>

@@ -14,7 +14,9 @@ public static class ResultScreenBuilder
 {
     const float CoinSize = 100f;
 
-    static readonly Color backdrop = Color.FromBytes(30, 24, 48, 150);
+    // Lighter after a win: the celebration should not feel like a curtain.
+    static readonly Color victoryBackdrop = Color.FromBytes(30, 24, 48, 110);
+    static readonly Color defeatBackdrop = Color.FromBytes(30, 24, 48, 160);
     static readonly Color gold = Color.FromBytes(255, 206, 64);
     static readonly Color victoryRibbon = Color.FromBytes(255, 150, 40);
     static readonly Color victoryTails = Color.FromBytes(206, 92, 24);
@@ -29,7 +31,7 @@ public static class ResultScreenBuilder
 
     public static LevelCompleteUI BuildLevelComplete(Transform canvas)
     {
-        var panel = Panel("Level Complete UI", canvas, out var group);
+        var panel = Panel("Level Complete UI", canvas, victoryBackdrop, out var group);
         var banner = Banner(panel, "VICTORY!", victoryRibbon, victoryTails, celebrate: true);
         var (level, coins, coinsParent) = Details(panel);
         var button = ScreenButton(panel, "CONTINUE", continueBase, continueFace);
@@ -46,7 +48,7 @@ public static class ResultScreenBuilder
 
     public static GameOverUI BuildGameOver(Transform canvas)
     {
-        var panel = Panel("Game Over UI", canvas, out var group);
+        var panel = Panel("Game Over UI", canvas, defeatBackdrop, out var group);
         var banner = Banner(panel, "DEFEAT", defeatRibbon, defeatTails, celebrate: false);
         var (level, coins, coinsParent) = Details(panel);
         var button = ScreenButton(panel, "TRY AGAIN", restartBase, restartFace);
@@ -61,7 +63,7 @@ public static class ResultScreenBuilder
         });
     }
 
-    static SceneObject Panel(string name, Transform canvas, out CanvasGroup group)
+    static SceneObject Panel(string name, Transform canvas, Color backdrop, out CanvasGroup group)
     {
         var panel = SceneObject.Create(name, canvas);
         panel.AddComponent<RectTransform>(r => r.Stretch());
@@ -89,8 +91,8 @@ public static class ResultScreenBuilder
                 p.Seconds = 1.4f;
             });
         }
-        ScreenWidgets.Shape("Left Tail", t, new Vector2(240f, 170f), new Vector2(-390f, -50f), tails, 0.35f);
-        ScreenWidgets.Shape("Right Tail", t, new Vector2(240f, 170f), new Vector2(390f, -50f), tails, 0.35f);
+        ScreenWidgets.Shape("Left Tail", t, new Vector2(220f, 160f), new Vector2(-400f, -60f), tails, 0.35f);
+        ScreenWidgets.Shape("Right Tail", t, new Vector2(220f, 160f), new Vector2(400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Ribbon", t, new Vector2(860f, 230f), Vector2.Zero, ribbon, 0.5f);
         ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, 150f, Color.White);
         if (celebrate)

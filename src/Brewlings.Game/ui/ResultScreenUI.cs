@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Tweens;
