@@ -21,6 +21,8 @@ public sealed class Animator : Component
     Vector3[] offsets = Array.Empty<Vector3>();
     Vector3[] eulers = Array.Empty<Vector3>();
     Vector3[] scales = Array.Empty<Vector3>();
+    int[] transitionFrom = Array.Empty<int>();
+    int[] transitionTo = Array.Empty<int>();
     int current = -1;
     int previous = -1;
     float currentTime;
@@ -85,6 +87,15 @@ public sealed class Animator : Component
         offsets = new Vector3[bones.Count];
         eulers = new Vector3[bones.Count];
         scales = new Vector3[bones.Count];
+        // State names are looked up once, not on every frame's transition test.
+        var transitions = Controller.Transitions;
+        transitionFrom = new int[transitions.Count];
+        transitionTo = new int[transitions.Count];
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            transitionFrom[i] = transitions[i].From is { } from ? Controller.IndexOf(from) : -1;
+            transitionTo[i] = Controller.IndexOf(transitions[i].To);
+        }
     }
 
     void BindClip(AnimationClip clip)
@@ -132,8 +143,8 @@ public sealed class Animator : Component
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            var to = Controller.IndexOf(t.To);
-            if (to == current || (t.From is not null && Controller.IndexOf(t.From) != current) || !Holds(t.Conditions))
+            var to = transitionTo[i];
+            if (to == current || (transitionFrom[i] >= 0 && transitionFrom[i] != current) || !Holds(t.Conditions))
                 continue;
             foreach (var c in t.Conditions)
             {
@@ -186,7 +197,7 @@ public sealed class Animator : Component
             var (position, rotation, scale) = rest[i];
             // Scales were summed as offsets from 1 so that bones no clip touches keep their rest scale.
             bones[i].LocalPosition = position + offsets[i];
-            bones[i].LocalRotation = rotation * MathUtil.FromEuler(eulers[i]);
+            bones[i].LocalRotation = eulers[i] == Vector3.Zero ? rotation : rotation * MathUtil.FromEuler(eulers[i]);
             bones[i].LocalScale = scale * (Vector3.One + scales[i]);
         }
     }
