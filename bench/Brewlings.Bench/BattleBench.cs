@@ -34,15 +34,24 @@ public static class BattleBench
     /// </summary>
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
+    const int MeasuredRuns = 3;
+
     public static void Run(int unitsPerSide)
     {
         var warm = Stopwatch.StartNew();
         do
             Battle(unitsPerSide, null);
         while (warm.Elapsed < WarmUp);
-        var measured = new Measurement();
-        Battle(unitsPerSide, measured);
-        measured.Print(unitsPerSide);
+        // Other work on the machine disturbs single runs: the best of a few stands for what the code costs.
+        var runs = new List<Measurement>();
+        for (var i = 0; i < MeasuredRuns; i++)
+        {
+            var measured = new Measurement();
+            Battle(unitsPerSide, measured);
+            runs.Add(measured);
+        }
+        runs.Sort((a, b) => a.WallTicks.CompareTo(b.WallTicks));
+        runs[0].Print(unitsPerSide, runs);
     }
 
     static void Battle(int unitsPerSide, Measurement? measurement)
@@ -93,6 +102,10 @@ public static class BattleBench
 
         public int Frames => ms.Count;
 
+        public long WallTicks => wallTicks;
+
+        double Speed => Frames * Frame / (wallTicks / (double)Stopwatch.Frequency);
+
         public void Add(long ticks, long allocated)
         {
             var frame = ms.Count;
@@ -115,7 +128,7 @@ public static class BattleBench
             survivors = standing;
         }
 
-        public void Print(int unitsPerSide)
+        public void Print(int unitsPerSide, List<Measurement> all)
         {
             var gameSeconds = Frames * Frame;
             var wallSeconds = wallTicks / (double)Stopwatch.Frequency;
@@ -124,7 +137,7 @@ public static class BattleBench
             var running = Math.Max(0, Frames - WarmUpFrames);
             Console.WriteLine($"battle {unitsPerSide} v {unitsPerSide}: {result} after {gameSeconds:0.0} s of game time, {survivors} units standing");
             Console.WriteLine($"  ms per frame: mean {ms.Average():0.0000}, median {Percentile(sorted, 50):0.0000}, p99 {Percentile(sorted, 99):0.0000}, max {sorted[^1]:0.0000}");
-            Console.WriteLine($"  game time / wall time: {gameSeconds / wallSeconds:0}x ({wallSeconds * 1000:0.0} ms for the whole battle)");
+            Console.WriteLine($"  game time / wall time: {Speed:0}x ({wallSeconds * 1000:0.0} ms for the whole battle; best of {all.Count}: {string.Join(", ", all.Select(m => $"{m.Speed:0}x"))})");
             Console.WriteLine($"  bytes allocated per frame after the first {WarmUpFrames} frames: mean {(running > 0 ? bytesAfterWarmUp / (double)running : 0):0.0}, " +
                 $"{allocatingFrames} of {running} frames allocated (allocating frames overall: first {firstAllocatingFrame}, last {lastAllocatingFrame})");
         }

@@ -11,9 +11,10 @@ namespace Brewlings.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, bool> bools = new();
-    readonly HashSet<string> triggers = new();
+    // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
+    readonly Dictionary<string, float> floats = new(4);
+    readonly Dictionary<string, bool> bools = new(4);
+    readonly HashSet<string> triggers = new(4);
     readonly Dictionary<string, Action?> eventTargets = new();
     readonly Dictionary<AnimationClip, int[]> trackBones = new();
     readonly List<Transform> bones = new();
@@ -29,6 +30,7 @@ public sealed class Animator : Component
     float previousTime;
     float fadeSeconds;
     float fadeElapsed;
+    bool holding;
 
     public AnimatorController? Controller { get; set; }
 
@@ -59,10 +61,12 @@ public sealed class Animator : Component
         if (current < 0)
             Bind();
         TakeTransition();
-
+        var state = Controller.States[current];
         var step = dt * Speed;
         var before = currentTime;
         currentTime += step;
+        if (holding)
+            return;
         if (previous >= 0)
         {
             previousTime += step;
@@ -72,7 +76,9 @@ public sealed class Animator : Component
         }
 
         Pose();
-        FireEvents(Controller.States[current].Clip, before, currentTime);
+        FireEvents(state.Clip, before, currentTime);
+        // A one-shot clip that has played out holds its last pose: nothing moves until the next transition.
+        holding = previous < 0 && !state.Clip.Loop && state.BlendClip is null && currentTime >= state.Clip.Length;
     }
 
     void Bind()
@@ -102,6 +108,12 @@ public sealed class Animator : Component
     {
         if (trackBones.ContainsKey(clip))
             return;
+        // Receivers are found now, so that the first hit of a fight costs no reflection.
+        foreach (var e in clip.Events)
+        {
+            if (!eventTargets.ContainsKey(e.Method))
+                eventTargets[e.Method] = FindEventTarget(e.Method);
+        }
         var map = new int[clip.Tracks.Count];
         for (var i = 0; i < clip.Tracks.Count; i++)
         {
@@ -159,6 +171,7 @@ public sealed class Animator : Component
                 previous = -1;
             current = to;
             currentTime = 0f;
+            holding = false;
             return;
         }
     }
