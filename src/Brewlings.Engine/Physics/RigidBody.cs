@@ -27,7 +27,9 @@ public sealed class RigidBody : Component
         touching.Clear();
     }
 
-    internal SphereCollider? Sphere => GetComponent<SphereCollider>();
+    SphereCollider? sphere;
+
+    internal SphereCollider? Sphere => Exists(sphere) ? sphere : sphere = GetComponent<SphereCollider>();
 
     internal void Move(float dt)
     {

@@ -12,7 +12,8 @@ namespace Brewlings.Game.Battle;
 /// </summary>
 public sealed class Projectile : Component, ITriggerHandler
 {
-    const float _timeUntilDestroy = 3f;
+    /// <summary>Seconds a shot flies before it vanishes on its own.</summary>
+    internal const float _timeUntilDestroy = 3f;
 
     RigidBody? _rb;
     Unit? _parentUnit;

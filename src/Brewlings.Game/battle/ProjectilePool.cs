@@ -27,15 +27,27 @@ public sealed class ProjectilePool
             reused.SceneObject.SetActive(true);
             return reused;
         }
-        var created = Component.Instantiate(template, position, rotation).GetComponent<Projectile>();
-        if (created is not null)
-            created._pool = this;
-        return created;
+        return Create(template, position, rotation);
+    }
+
+    /// <summary>Makes spent projectiles ahead of the fight, so that shooting creates none.</summary>
+    public void Reserve(Template template, int count, Vector3 position)
+    {
+        while (spent.Count < count && Create(template, position, Quaternion.Identity) is { } created)
+            Return(created);
     }
 
     public void Return(Projectile projectile)
     {
         projectile.SceneObject.SetActive(false);
         spent.Enqueue(projectile);
+    }
+
+    Projectile? Create(Template template, Vector3 position, Quaternion rotation)
+    {
+        var created = Component.Instantiate(template, position, rotation).GetComponent<Projectile>();
+        if (created is not null)
+            created._pool = this;
+        return created;
     }
 }

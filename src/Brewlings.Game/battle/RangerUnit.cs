@@ -21,6 +21,16 @@ public class RangerUnit : Unit
 
     readonly ProjectilePool _spentProjectiles = new();
 
+    /// <summary>As many shots as can be in the air at once, with the burst of the last one still playing.</summary>
+    int ShotsInFlight => (int)MathF.Ceiling((Projectile._timeUntilDestroy + 0.5f) * AttackAnimationSpeed) + 1;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (projectilePrefab is not null)
+            _spentProjectiles.Reserve(projectilePrefab, ShotsInFlight, Transform.Position);
+    }
+
     protected override void Update()
     {
         if (MyState == UnitStates.Dead)
