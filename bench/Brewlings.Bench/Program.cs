@@ -1,11 +1,32 @@
 using Brewlings.Bench;
 
-switch (args)
+return args switch
 {
-    case ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0:
-        BattleBench.Run(perSide);
-        return 0;
-    default:
-        Console.Error.WriteLine("Usage: Brewlings.Bench battle UNITS_PER_SIDE");
-        return 2;
+    ["headless", .. var rest] => HeadlessBench.Run(rest),
+    ["window", .. var rest] => WindowBench.Run(rest),
+    ["drag"] => Drag(600),
+    ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
+    ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
+    _ => Usage(),
+};
+
+static int Drag(int frames)
+{
+    DragBench.Run(frames);
+    return 0;
+}
+
+static int Battle(int unitsPerSide)
+{
+    BattleBench.Run(unitsPerSide);
+    return 0;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("Usage: Brewlings.Bench headless [--frames N] [--seed N] [--size WxH] [--data-dir DIR]");
+    Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N]   (under xvfb-run)");
+    Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
+    Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
+    return 2;
 }

@@ -56,12 +56,16 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, -viewPos.Z);
     }
 
-    /// <summary>The world point at <paramref name="screen"/>.Z units in front of the camera under a screen pixel.</summary>
+    /// <summary>
+    /// The world point under a screen pixel at <paramref name="screen"/>.Z units in front of the camera,
+    /// the depth <see cref="WorldToScreenPoint"/> gives, so the two undo each other.
+    /// </summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
         var along = Vector3.Dot(ray.Direction, Transform.Forward);
-        return ray.Origin + ray.Direction * (screen.Z / (along <= 1e-6f ? 1f : along));
+        // Depth is measured from the camera itself; the ray starts further on, on the near plane.
+        return Transform.Position + ray.Direction * (screen.Z / (along <= 1e-6f ? 1f : along));
     }
 
     public Ray ScreenPointToRay(Vector2 screen)

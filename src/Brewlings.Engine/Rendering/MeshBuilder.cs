@@ -2,17 +2,19 @@ using System.Numerics;
 
 namespace Brewlings.Engine.Rendering;
 
-/// <summary>Collects vertices and triangles for a <see cref="Mesh"/>.</summary>
+/// <summary>
+/// Collects vertices and counter-clockwise triangles (seen from the side the normals face) into a <see cref="Mesh"/>.
+/// </summary>
 public sealed class MeshBuilder
 {
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
     readonly List<ushort> indices = new();
 
-    public int VertexCount => positions.Count;
-
     public int AddVertex(Vector3 position, Vector3 normal)
     {
+        if (positions.Count > ushort.MaxValue)
+            throw new InvalidOperationException("A mesh holds at most 65536 vertices.");
         positions.Add(position);
         normals.Add(Vector3.Normalize(normal));
         return positions.Count - 1;
@@ -25,22 +27,65 @@ public sealed class MeshBuilder
         indices.Add((ushort)c);
     }
 
-    /// <summary>A flat quad; corners counter-clockwise seen from the side its normal faces.</summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    /// <summary>Two triangles over the corners a, b, c, d in counter-clockwise order.</summary>
+    public void AddQuad(int a, int b, int c, int d)
     {
-        var normal = Vector3.Cross(b - a, c - a);
-        var i = AddVertex(a, normal);
-        AddVertex(b, normal);
-        AddVertex(c, normal);
-        AddVertex(d, normal);
-        AddTriangle(i, i + 1, i + 2);
-        AddTriangle(i, i + 2, i + 3);
+        AddTriangle(a, b, c);
+        AddTriangle(a, c, d);
     }
 
-    public Mesh Build(string name)
+    /// <summary>
+    /// A surface of revolution about Y: one ring per profile point, bottom to top. A ring of radius 0 is a
+    /// point (a pole or an apex) and gets no degenerate triangles.
+    /// </summary>
+    public void AddLathe(ReadOnlySpan<LathePoint> profile, int segments)
     {
-        if (positions.Count > ushort.MaxValue)
-            throw new InvalidOperationException($"Mesh {name} has {positions.Count} vertices; at most {ushort.MaxValue} fit.");
-        return new Mesh(name, positions.ToArray(), normals.ToArray(), indices.ToArray());
+        var firstRing = positions.Count;
+        foreach (var point in profile)
+        {
+            for (var k = 0; k < segments; k++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * k / segments);
+                AddVertex(
+                    new Vector3(point.Radius * sin, point.Height, point.Radius * cos),
+                    new Vector3(point.NormalOut * sin, point.NormalUp, point.NormalOut * cos));
+            }
+        }
+        for (var ring = 0; ring + 1 < profile.Length; ring++)
+        {
+            var lower = firstRing + ring * segments;
+            var upper = lower + segments;
+            for (var k = 0; k < segments; k++)
+            {
+                var next = (k + 1) % segments;
+                if (profile[ring + 1].Radius > 0f)
+                    AddTriangle(lower + k, upper + next, upper + k);
+                if (profile[ring].Radius > 0f)
+                    AddTriangle(lower + k, lower + next, upper + next);
+            }
+        }
     }
+
+    /// <summary>A flat disc about Y at <paramref name="height"/>, facing up or down.</summary>
+    public void AddDisc(float height, float radius, bool facingUp, int segments)
+    {
+        var normal = facingUp ? Vector3.UnitY : -Vector3.UnitY;
+        var centre = AddVertex(new Vector3(0f, height, 0f), normal);
+        for (var k = 0; k < segments; k++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * k / segments);
+            AddVertex(new Vector3(radius * sin, height, radius * cos), normal);
+        }
+        for (var k = 0; k < segments; k++)
+        {
+            var a = centre + 1 + k;
+            var b = centre + 1 + (k + 1) % segments;
+            if (facingUp)
+                AddTriangle(centre, a, b);
+            else
+                AddTriangle(centre, b, a);
+        }
+    }
+
+    public Mesh Build(string name) => new(name, positions.ToArray(), normals.ToArray(), indices.ToArray());
 }

@@ -3,165 +3,187 @@ using System.Numerics;
 namespace Brewlings.Engine.Rendering;
 
 /// <summary>
-/// Low-poly indexed meshes, built once. Each fits a 1×1×1 box centred at the origin; the plane is 1×1
-/// facing up.
+/// Shared low-poly meshes with smooth normals, built once. Each fits the unit box centred at the origin
+/// (the plane is 1×1 at y = 0, facing up); scale the object to size it.
 /// </summary>
 public static class Primitives
 {
-    public static readonly Mesh Cube = BuildCube();
-    public static readonly Mesh Plane = BuildPlane();
-    public static readonly Mesh Sphere = BuildSphere(14, 9);
-    public static readonly Mesh Cylinder = BuildLathe("Cylinder", 14, new[] { (0.5f, -0.5f), (0.5f, 0.5f) }, capBottom: true, capTop: true);
-    public static readonly Mesh Cone = BuildLathe("Cone", 14, new[] { (0.5f, -0.5f), (0f, 0.5f) }, capBottom: true, capTop: false);
-    public static readonly Mesh Capsule = BuildCapsule(14, 4);
+    // Software GL pays for every triangle of every instance: keep the counts low, the normals smooth.
+    const int RoundSegments = 12;
+    const int SphereSegments = 12;
+    const int SphereStacks = 6;
+    const float Bevel = 0.1f;
 
-    /// <summary>A slab with bevelled top edges, for board tiles.</summary>
-    public static readonly Mesh RoundedBox = BuildBevelledSlab(0.12f);
+    public static readonly Mesh Cube = BuildCube();
+
+    /// <summary>Diameter 1; 120 triangles.</summary>
+    public static readonly Mesh Sphere = BuildSphere();
+
+    /// <summary>Diameter 1, height 1, flat caps.</summary>
+    public static readonly Mesh Cylinder = BuildCylinder();
+
+    /// <summary>Base of diameter 1 at y = -0.5, apex at y = 0.5.</summary>
+    public static readonly Mesh Cone = BuildCone();
+
+    /// <summary>Diameter 0.5, height 1: two half spheres joined by a short tube.</summary>
+    public static readonly Mesh Capsule = BuildCapsule();
+
+    public static readonly Mesh Plane = BuildPlane();
+
+    /// <summary>A cube with softly rounded edges, for slot tiles and toy-like blocks.</summary>
+    public static readonly Mesh RoundedBox = BuildRoundedBox();
 
     static Mesh BuildCube()
     {
         var b = new MeshBuilder();
-        const float h = 0.5f;
-        b.AddQuad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));
-        b.AddQuad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));
-        b.AddQuad(new(h, -h, h), new(h, -h, -h), new(h, h, -h), new(h, h, h));
-        b.AddQuad(new(-h, -h, -h), new(-h, -h, h), new(-h, h, h), new(-h, h, -h));
-        b.AddQuad(new(-h, h, h), new(h, h, h), new(h, h, -h), new(-h, h, -h));
-        b.AddQuad(new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), new(-h, -h, h));
+        AddBoxFaces(b);
         return b.Build("Cube");
+    }
+
+    /// <summary>
+    /// Inset faces joined by chamfers whose normals turn from one face to the next, so the edges shade
+    /// round with 44 triangles, few enough for a board of tiles.
+    /// </summary>
+    static Mesh BuildRoundedBox()
+    {
+        const float inner = 0.5f - Bevel;
+        var b = new MeshBuilder();
+        ReadOnlySpan<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        foreach (var axis in axes)
+        {
+            foreach (var n in (ReadOnlySpan<Vector3>)[axis, -axis])
+            {
+                var u = new Vector3(n.Y, n.Z, n.X);
+                var v = Vector3.Cross(n, u);
+                var centre = n * 0.5f;
+                AddFacing(b, n,
+                    (centre + (-u - v) * inner, n), (centre + (u - v) * inner, n),
+                    (centre + (u + v) * inner, n), (centre + (-u + v) * inner, n));
+            }
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = i + 1; j < 3; j++)
+            {
+                var along = axes[3 - i - j];
+                foreach (var si in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    foreach (var sj in (ReadOnlySpan<float>)[-1f, 1f])
+                    {
+                        var n1 = axes[i] * si;
+                        var n2 = axes[j] * sj;
+                        var p = n1 * 0.5f + n2 * inner;
+                        var q = n2 * 0.5f + n1 * inner;
+                        AddFacing(b, n1 + n2,
+                            (p - along * inner, n1), (p + along * inner, n1),
+                            (q + along * inner, n2), (q - along * inner, n2));
+                    }
+                }
+            }
+        }
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var nx = new Vector3(sign.X, 0f, 0f);
+            var ny = new Vector3(0f, sign.Y, 0f);
+            var nz = new Vector3(0f, 0f, sign.Z);
+            AddFacing(b, sign,
+                (sign * inner + nx * Bevel, nx), (sign * inner + ny * Bevel, ny), (sign * inner + nz * Bevel, nz));
+        }
+        return b.Build("RoundedBox");
+    }
+
+    /// <summary>A triangle or quad (corners in order around it), wound so that it faces <paramref name="outward"/>.</summary>
+    static void AddFacing(MeshBuilder b, Vector3 outward, params ReadOnlySpan<(Vector3 Position, Vector3 Normal)> corners)
+    {
+        var flip = Vector3.Dot(Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position), outward) < 0f;
+        Span<int> index = stackalloc int[corners.Length];
+        for (var k = 0; k < corners.Length; k++)
+        {
+            var (position, normal) = corners[flip ? corners.Length - 1 - k : k];
+            index[k] = b.AddVertex(position, normal);
+        }
+        for (var k = 1; k + 1 < corners.Length; k++)
+            b.AddTriangle(index[0], index[k], index[k + 1]);
+    }
+
+    static void AddBoxFaces(MeshBuilder b)
+    {
+        ReadOnlySpan<Vector3> faceNormals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in faceNormals)
+        {
+            // u × v = n keeps every face counter-clockwise from outside.
+            var u = new Vector3(n.Y, n.Z, n.X);
+            var v = Vector3.Cross(n, u);
+            var centre = n * 0.5f;
+            var first = b.AddVertex(centre + (-u - v) * 0.5f, n);
+            b.AddVertex(centre + (u - v) * 0.5f, n);
+            b.AddVertex(centre + (u + v) * 0.5f, n);
+            b.AddVertex(centre + (-u + v) * 0.5f, n);
+            b.AddQuad(first, first + 1, first + 2, first + 3);
+        }
+    }
+
+    static Mesh BuildSphere()
+    {
+        var b = new MeshBuilder();
+        Span<LathePoint> profile = stackalloc LathePoint[SphereStacks + 1];
+        AddArc(profile, 0, SphereStacks, 0f, 0.5f, -90f, 90f);
+        b.AddLathe(profile, SphereSegments);
+        return b.Build("Sphere");
+    }
+
+    static Mesh BuildCapsule()
+    {
+        const int half = SphereStacks / 2;
+        var b = new MeshBuilder();
+        Span<LathePoint> profile = stackalloc LathePoint[2 * (half + 1)];
+        AddArc(profile, 0, half, -0.25f, 0.25f, -90f, 0f);
+        AddArc(profile, half + 1, half, 0.25f, 0.25f, 0f, 90f);
+        b.AddLathe(profile, SphereSegments);
+        return b.Build("Capsule");
+    }
+
+    /// <summary>Fills steps + 1 profile points of a circular arc of <paramref name="radius"/> about height <paramref name="centre"/>.</summary>
+    static void AddArc(Span<LathePoint> profile, int start, int steps, float centre, float radius, float fromDegrees, float toDegrees)
+    {
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(angle);
+            // Exact zero at the poles keeps them single points.
+            var ring = i == 0 && fromDegrees <= -90f || i == steps && toDegrees >= 90f ? 0f : radius * cos;
+            profile[start + i] = new LathePoint(ring, centre + radius * sin, cos, sin);
+        }
+    }
+
+    static Mesh BuildCylinder()
+    {
+        var b = new MeshBuilder();
+        b.AddLathe([new LathePoint(0.5f, -0.5f, 1f, 0f), new LathePoint(0.5f, 0.5f, 1f, 0f)], RoundSegments);
+        b.AddDisc(-0.5f, 0.5f, false, RoundSegments);
+        b.AddDisc(0.5f, 0.5f, true, RoundSegments);
+        return b.Build("Cylinder");
+    }
+
+    static Mesh BuildCone()
+    {
+        // The side leans in by 0.5 over a height of 1, so its normal is (1, 0.5) across the slope.
+        var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var b = new MeshBuilder();
+        b.AddLathe([new LathePoint(0.5f, -0.5f, slope.X, slope.Y), new LathePoint(0f, 0.5f, slope.X, slope.Y)], RoundSegments);
+        b.AddDisc(-0.5f, 0.5f, false, RoundSegments);
+        return b.Build("Cone");
     }
 
     static Mesh BuildPlane()
     {
         var b = new MeshBuilder();
-        b.AddQuad(new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f), new(-0.5f, 0f, -0.5f));
+        var a = b.AddVertex(new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY);
+        var c = b.AddVertex(new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
+        var d = b.AddVertex(new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY);
+        var e = b.AddVertex(new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY);
+        b.AddQuad(a, c, d, e);
         return b.Build("Plane");
-    }
-
-    static Mesh BuildSphere(int segments, int rings)
-    {
-        var b = new MeshBuilder();
-        for (var r = 0; r <= rings; r++)
-        {
-            var phi = MathF.PI * r / rings;
-            for (var s = 0; s <= segments; s++)
-            {
-                var theta = 2f * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                b.AddVertex(n * 0.5f, n);
-            }
-        }
-        AddGrid(b, 0, segments, rings);
-        return b.Build("Sphere");
-    }
-
-    static Mesh BuildCapsule(int segments, int capRings)
-    {
-        // Two hemispheres of radius 0.25 joined by a straight band: 0.5 wide, 1 tall.
-        var b = new MeshBuilder();
-        const float radius = 0.25f;
-        var rows = 0;
-        for (var half = 0; half < 2; half++)
-        {
-            for (var r = 0; r <= capRings; r++)
-            {
-                var phi = half == 0 ? MathF.PI / 2f * r / capRings : MathF.PI / 2f * (1f + (float)r / capRings);
-                var centreY = half == 0 ? 0.5f - radius : -0.5f + radius;
-                for (var s = 0; s <= segments; s++)
-                {
-                    var theta = 2f * MathF.PI * s / segments;
-                    var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                    b.AddVertex(n * radius + new Vector3(0f, centreY, 0f), n);
-                }
-                rows++;
-            }
-        }
-        AddGrid(b, 0, segments, rows - 1);
-        return b.Build("Capsule");
-    }
-
-    /// <summary>Rings of (radius, height) turned about Y, each ring with its own smooth normals.</summary>
-    static Mesh BuildLathe(string name, int segments, (float Radius, float Y)[] profile, bool capBottom, bool capTop)
-    {
-        var b = new MeshBuilder();
-        var (r0, y0) = profile[0];
-        var (r1, y1) = profile[^1];
-        var slope = (r0 - r1) / (y1 - y0);
-        for (var p = 0; p < profile.Length; p++)
-        {
-            for (var s = 0; s <= segments; s++)
-            {
-                var theta = 2f * MathF.PI * s / segments;
-                var dir = new Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
-                b.AddVertex(dir * profile[p].Radius + new Vector3(0f, profile[p].Y, 0f), dir + new Vector3(0f, slope, 0f));
-            }
-        }
-        AddGrid(b, 0, segments, profile.Length - 1, outward: false);
-        if (capBottom)
-            AddCap(b, segments, r0, y0, -1f);
-        if (capTop)
-            AddCap(b, segments, r1, y1, 1f);
-        return b.Build(name);
-    }
-
-    static void AddCap(MeshBuilder b, int segments, float radius, float y, float facing)
-    {
-        var normal = new Vector3(0f, facing, 0f);
-        var centre = b.AddVertex(new Vector3(0f, y, 0f), normal);
-        for (var s = 0; s <= segments; s++)
-        {
-            var theta = 2f * MathF.PI * s / segments;
-            b.AddVertex(new Vector3(MathF.Cos(theta) * radius, y, MathF.Sin(theta) * radius), normal);
-        }
-        for (var s = 0; s < segments; s++)
-        {
-            if (facing > 0f)
-                b.AddTriangle(centre, centre + 2 + s, centre + 1 + s);
-            else
-                b.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
-        }
-    }
-
-    /// <summary>Triangles between consecutive rows of (segments + 1) vertices; rows run top to bottom unless turned.</summary>
-    static void AddGrid(MeshBuilder b, int first, int segments, int rowGaps, bool outward = true)
-    {
-        var stride = segments + 1;
-        for (var r = 0; r < rowGaps; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = first + r * stride + s;
-                var c = a + stride;
-                if (outward)
-                {
-                    b.AddTriangle(a, a + 1, c + 1);
-                    b.AddTriangle(a, c + 1, c);
-                }
-                else
-                {
-                    b.AddTriangle(a, c + 1, a + 1);
-                    b.AddTriangle(a, c, c + 1);
-                }
-            }
-        }
-    }
-
-    static Mesh BuildBevelledSlab(float bevel)
-    {
-        var b = new MeshBuilder();
-        const float h = 0.5f;
-        var i = h - bevel;
-        var top = h;
-        var shoulder = h - bevel;
-        b.AddQuad(new(-i, top, i), new(i, top, i), new(i, top, -i), new(-i, top, -i));
-        b.AddQuad(new(-h, shoulder, h), new(h, shoulder, h), new(i, top, i), new(-i, top, i));
-        b.AddQuad(new(h, shoulder, -h), new(-h, shoulder, -h), new(-i, top, -i), new(i, top, -i));
-        b.AddQuad(new(h, shoulder, h), new(h, shoulder, -h), new(i, top, -i), new(i, top, i));
-        b.AddQuad(new(-h, shoulder, -h), new(-h, shoulder, h), new(-i, top, i), new(-i, top, -i));
-        b.AddQuad(new(-h, -h, h), new(h, -h, h), new(h, shoulder, h), new(-h, shoulder, h));
-        b.AddQuad(new(h, -h, -h), new(-h, -h, -h), new(-h, shoulder, -h), new(h, shoulder, -h));
-        b.AddQuad(new(h, -h, h), new(h, -h, -h), new(h, shoulder, -h), new(h, shoulder, h));
-        b.AddQuad(new(-h, -h, -h), new(-h, -h, h), new(-h, shoulder, h), new(-h, shoulder, -h));
-        return b.Build("Rounded Box");
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Sdk;
@@ -70,7 +69,7 @@ public static class PublisherSdk
             return;
         try
         {
-            File.AppendAllText(eventsPath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(eventsPath, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,15 +13,16 @@ namespace Brewlings.Game.Battle;
 /// </summary>
 public sealed class UnitAnimationController : Component
 {
-    const string _velocityFloatKey = "Velocity";
-    const string _isDeadTriggerKey = "IsDead";
-    const string _meleeAttackBoolKey = "Melee Attack";
-    const string _rangedAttackBoolKey = "Ranged Attack";
+    internal const string _velocityFloatKey = "Velocity";
+    internal const string _isDeadTriggerKey = "IsDead";
+    internal const string _meleeAttackBoolKey = "Melee Attack";
+    internal const string _rangedAttackBoolKey = "Ranged Attack";
 
     const float EnemyAttackSlowdown = 0.95f;
     const float FlashSeconds = 0.25f;
     static readonly Color FlashColor = new(1f, 1f, 1f, 1f);
     static readonly Color DeathGlow = new(0.5f, 0f, 0f, 1f);
+    static readonly Color DeathTint = new(0.45f, 0.4f, 0.4f, 1f);
 
     Animator? _animator;
     Unit? _parentUnit;
@@ -111,11 +112,16 @@ public sealed class UnitAnimationController : Component
             _animator.Speed = 1f;
     }
 
-    /// <summary>Keeps the look while the fall starts, then glows dark red and squashes, and from 1.25 s to 1.75 s shrinks to nothing.</summary>
+    /// <summary>Keeps the look while the fall starts, then darkens with a dark red glow and squashes, and from 1.25 s to 1.75 s shrinks to nothing.</summary>
     public void PlayDeathEffect()
     {
         if (Exists(_skinnedMeshRenderer))
-            _skinnedMeshRenderer.Material.TweenColor(DeathGlow, Material.EmissionColor, 0.5f).SetDelay(0.75f);
+        {
+            var skin = _skinnedMeshRenderer.Material;
+            skin.TweenColor(DeathGlow, Material.EmissionColor, 0.5f).SetDelay(0.75f);
+            // The glow alone would brighten a light creature; the dead should read darker.
+            skin.TweenColor(skin.Color * DeathTint, Material.BaseColor, 0.5f).SetDelay(0.75f);
+        }
         Transform.PunchScale(new Vector3(-0.15f), 0.75f, vibrato: 5, elasticity: 1f).SetDelay(0.75f);
         Transform.TweenScale(0f, 0.5f).SetDelay(1.25f);
     }

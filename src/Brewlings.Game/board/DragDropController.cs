@@ -33,7 +33,7 @@ public sealed class DragDropController : Component
             ReleaseItem();
     }
 
-    public void TryGrabItem()
+    void TryGrabItem()
     {
         if (Exists(_holdingItem))
             return;
@@ -47,7 +47,7 @@ public sealed class DragDropController : Component
         _holdingItem.RemoveFromSlot();
     }
 
-    public void MoveItem()
+    void MoveItem()
     {
         var camera = Camera.Main;
         if (camera is null || !Exists(_holdingItem))
@@ -71,23 +71,24 @@ public sealed class DragDropController : Component
         slot.ChangeToHighlightedState();
     }
 
-    public void ReleaseItem()
+    void ReleaseItem()
     {
-        if (!Exists(_holdingItem))
-        {
-            _holdingItem = null;
+        if (_holdingItem is null)
             return;
+        // A unit destroyed while held has nowhere to go; the drag still ends.
+        if (Exists(_holdingItem))
+        {
+            var slot = SlotUnderPointer(out _);
+            if (slot is not null)
+                slot.TryReceiveItem(_holdingItem);
+            else
+                _holdingItem.ReturnToOriginalSlot();
         }
-        var slot = SlotUnderPointer(out _);
-        if (slot is not null)
-            slot.TryReceiveItem(_holdingItem);
-        else
-            _holdingItem.ReturnToOriginalSlot();
         _holdingItem = null;
         DehiglightCurrentSlot();
     }
 
-    public void DehiglightCurrentSlot()
+    void DehiglightCurrentSlot()
     {
         if (Exists(_highlightedSlot))
             _highlightedSlot.ChangeToDehighlightedState();

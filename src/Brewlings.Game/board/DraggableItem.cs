@@ -57,7 +57,7 @@ public sealed class DraggableItem : Component, IPointerDownHandler, IPointerUpHa
     }
 
     /// <summary>Drops the item on the last slot the UI ray cast lists under the pointer, or sends it home.</summary>
-    public void ReleaseItem()
+    void ReleaseItem()
     {
         if (!Exists(_item))
             return;

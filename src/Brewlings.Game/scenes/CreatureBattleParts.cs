@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Animation;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Navigation;
 using Brewlings.Engine.Physics;
@@ -36,10 +35,7 @@ public static class CreatureBattleParts
         });
 
         var model = root.Transform.Find("Model")?.SceneObject ?? root;
-        model.AddComponent<Animator>(a => a.Controller = stats.Style == BattleStyle.Melee
-            ? CreatureAnimations.MeleeController
-            : CreatureAnimations.RangedController);
-        model.AddComponent<UnitAnimationController>();
+        CreatureAnimations.Attach(model, kind.Family);
 
         if (stats.Style == BattleStyle.Melee)
         {

@@ -3,11 +3,9 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
-using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
@@ -27,8 +25,8 @@ public static class GameSceneBuilder
         LevelSceneBuilder.Build();
         BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
-        BuildHud();
         HudSceneBuilder.Build();
+        ScreensSceneBuilder.Build(scene);
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build();
     }
@@ -55,20 +53,5 @@ public static class GameSceneBuilder
             r.Mesh = Primitives.Plane;
             r.SharedMaterial = new Material("Grass", Palette.Grass);
         });
-    }
-
-    static void BuildHud()
-    {
-        var canvas = SceneObject.Create("HUD Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = SceneObject.Create("Level Label", canvas.Transform);
-        label.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -90f)));
-        label.AddComponent<TextLabel>(t =>
-        {
-            t.FontSize = 84f;
-            t.Color = Color.White;
-            t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
-        });
-        label.AddComponent<LevelLabel>();
     }
 }

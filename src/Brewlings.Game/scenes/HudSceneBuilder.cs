@@ -73,7 +73,7 @@ public static class HudSceneBuilder
         pill.AddComponent<CoinCounter>(c => c._coinCounter = text);
     }
 
-    static void BuildCoin(Transform parent, Vector2 anchor, Vector2 position, float size)
+    internal static void BuildCoin(Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         var rim = SceneObject.Create("Coin", parent);
         rim.AddComponent<RectTransform>(r =>

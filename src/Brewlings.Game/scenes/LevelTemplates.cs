@@ -9,8 +9,8 @@ namespace Brewlings.Game.Scenes;
 /// <summary>One template per authored level: the arena's ground, its scenery and its enemy formation.</summary>
 public static class LevelTemplates
 {
-    const float ArenaWidth = 12f;
-    const float ArenaDepth = 17f;
+    const float ArenaWidth = 44f;
+    const float ArenaDepth = 60f;
 
     public static Template Build(LevelData data, int index, CreatureCatalogueData creatures) => new($"Level {index + 1}: {data.Name}", root =>
     {
@@ -23,7 +23,7 @@ public static class LevelTemplates
         root.AddComponent<Level>(level => level._enemyUnitFormation = formation);
 
         var arena = SceneObject.Create("Arena", root.Transform);
-        arena.Transform.LocalPosition = new Vector3(0f, 0.01f, 0.8f);
+        arena.Transform.LocalPosition = new Vector3(0f, 0.01f, 10f);
         arena.Transform.LocalScale = new Vector3(ArenaWidth, 1f, ArenaDepth);
         arena.AddComponent<MeshRenderer>(r =>
         {

@@ -5,35 +5,89 @@ namespace Brewlings.Engine.Tests.Rendering;
 
 public sealed class PrimitivesTests
 {
-    public static TheoryData<string> Meshes => new() { "Cube", "Plane", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox" };
+    public static TheoryData<string> All => new() { "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox" };
 
-    static Mesh Get(string name) => (Mesh)typeof(Primitives).GetField(name)!.GetValue(null)!;
+    public static TheoryData<string> Closed => new() { "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox" };
+
+    static Mesh Get(string name) => name switch
+    {
+        "Cube" => Primitives.Cube,
+        "Sphere" => Primitives.Sphere,
+        "Cylinder" => Primitives.Cylinder,
+        "Cone" => Primitives.Cone,
+        "Capsule" => Primitives.Capsule,
+        "Plane" => Primitives.Plane,
+        "RoundedBox" => Primitives.RoundedBox,
+        _ => throw new ArgumentException(name),
+    };
 
     [Theory]
-    [MemberData(nameof(Meshes))]
-    public void Triangles_wind_counter_clockwise_seen_from_outside(string name)
+    [MemberData(nameof(All))]
+    public void IndicesAreInRangeNormalsUnitLengthAndTheMeshLowPoly(string name)
+    {
+        var mesh = Get(name);
+        Assert.InRange(mesh.TriangleCount, 1, 400);
+        Assert.Equal(0, mesh.Indices.Length % 3);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
+        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+    }
+
+    [Theory]
+    [InlineData("Cube", 0.5f, 0.5f, 0.5f)]
+    [InlineData("Sphere", 0.5f, 0.5f, 0.5f)]
+    [InlineData("Cylinder", 0.5f, 0.5f, 0.5f)]
+    [InlineData("Cone", 0.5f, 0.5f, 0.5f)]
+    [InlineData("Capsule", 0.25f, 0.5f, 0.25f)]
+    [InlineData("Plane", 0.5f, 0f, 0.5f)]
+    [InlineData("RoundedBox", 0.5f, 0.5f, 0.5f)]
+    public void FillsItsBoxCentredAtTheOrigin(string name, float x, float y, float z)
+    {
+        var mesh = Get(name);
+        AssertNear(new Vector3(-x, -y, -z), mesh.BoundsMin);
+        AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
+    }
+
+    /// <summary>Culling hides a triangle wound against its normals, so each one must face the way its vertices say.</summary>
+    [Theory]
+    [MemberData(nameof(All))]
+    public void EveryTriangleFacesAlongItsNormals(string name)
     {
         var mesh = Get(name);
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {
-            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var (a, b, c) = (mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
             var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
-            if (face.LengthSquared() < 1e-12f)
-                continue;
-            var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
-            Assert.True(Vector3.Dot(face, normal) > 0f, $"{name}: triangle {t / 3} faces inward");
+            Assert.True(face.Length() > 1e-6f, $"{name}: triangle {t / 3} has no area");
+            var normals = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            Assert.True(Vector3.Dot(face, normals) > 0f, $"{name}: triangle {t / 3} faces inwards");
         }
     }
 
+    /// <summary>Every edge, matched by position, is crossed once in each direction: no cracks, no flipped patches.</summary>
     [Theory]
-    [MemberData(nameof(Meshes))]
-    public void Meshes_fit_the_unit_box_with_valid_indices(string name)
+    [MemberData(nameof(Closed))]
+    public void SurfaceIsClosed(string name)
     {
         var mesh = Get(name);
-        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
-        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
-        Assert.True(mesh.BoundsMin.X >= -0.5001f && mesh.BoundsMax.X <= 0.5001f);
-        Assert.True(mesh.BoundsMin.Y >= -0.5001f && mesh.BoundsMax.Y <= 0.5001f);
-        Assert.True(mesh.TriangleCount is > 0 and < 400, $"{name} has {mesh.TriangleCount} triangles");
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                var from = Snap(mesh.Positions[mesh.Indices[t + e]]);
+                var to = Snap(mesh.Positions[mesh.Indices[t + (e + 1) % 3]]);
+                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+            }
+        }
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.True(count == 1, $"{name}: edge {from} -> {to} is used {count} times");
+            Assert.True(edges.ContainsKey((to, from)), $"{name}: edge {from} -> {to} has no neighbour");
+        }
     }
+
+    static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,114 @@
+using Brewlings.Desktop.Hosting.Autoplay;
+using Brewlings.Desktop.Hosting.Replay;
+using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Window;
+using Brewlings.Game.Core;
+
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>The whole life of the executable: check the command line, play, save, report, and choose the exit code.</summary>
+public static class BrewlingsCommand
+{
+    public const int Success = 0;
+    public const int Crashed = 1;
+    public const int BadInput = 2;
+
+    const string Prefix = "brewlings: ";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        RunOptions options;
+        string dataDir;
+        IScriptedInput? input;
+        try
+        {
+            options = OptionsParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                stdout.WriteLine(OptionsParser.Usage);
+                return Success;
+            }
+            input = ScriptedInput(options);
+            dataDir = options.DataDir ?? DataFolder.DefaultPath(
+                Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            if (options.ReportPath is string report)
+                DataFolder.EnsureFolderFor("--report", report);
+            if (options.ScreenshotPath is string screenshot)
+                DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (!options.Headless)
+                DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
+            DataFolder.EnsureWritable(dataDir);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        return Play(options, dataDir, input, stdout, stderr);
+    }
+
+    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
+    static IScriptedInput? ScriptedInput(RunOptions options) =>
+        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
+        : options.Autoplay ? new Autoplayer()
+        : null;
+
+    static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
+    {
+        var timings = new FrameTimings();
+        using var tracker = new BattleTracker();
+        try
+        {
+            using (var stop = new StopSignal())
+            using (var session = new GameSession(dataDir, stdout, stderr))
+            {
+                session.Begin(options);
+                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+                session.Quit();
+            }
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (Exception e)
+        {
+            // The save is already written by now; the whole exception, inner ones included, is for the bug report.
+            stderr.WriteLine($"{Prefix}crashed: {e.GetType().FullName}: {e.Message}");
+            stderr.WriteLine(e.ToString());
+            return Crashed;
+        }
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+    }
+
+    static int WriteReport(RunReport report, string path, TextWriter stderr)
+    {
+        try
+        {
+            report.WriteTo(path);
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{Prefix}the report could not be written to {path} ({e.Message.TrimEnd('.')}).");
+            return Crashed;
+        }
+    }
+
+    /// <summary>The report's sections, in the order they appear in the file.</summary>
+    static RunReport Report(FrameTimings timings, BattleTracker tracker)
+    {
+        var report = new RunReport();
+        report.Add(new GameSummary(timings));
+        report.Add(timings);
+        report.Add(new BoardSection());
+        report.Add(new CoinLabelSection());
+        report.Add(new PriceLabelSection());
+        report.Add(new BuyButtonSection());
+        report.Add(new BattlesSection(tracker));
+        report.Add(new UnitsSection());
+        return report;
+    }
+}

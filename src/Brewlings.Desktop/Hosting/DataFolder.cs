@@ -1,0 +1,44 @@
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>The player's data folder: where it is by default, and whether the game can write there.</summary>
+public static class DataFolder
+{
+    const string AppFolder = "brewlings";
+
+    /// <summary>$XDG_DATA_HOME/brewlings when that is an absolute path (as the XDG rules ask), else ~/.local/share/brewlings.</summary>
+    public static string DefaultPath(Func<string, string?> environment, string home)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, AppFolder);
+        if (string.IsNullOrEmpty(home))
+            throw new UsageException("no home folder is known to keep the save in; pass --data-dir DIR.");
+        return Path.Combine(home, ".local", "share", AppFolder);
+    }
+
+    /// <summary>Creates the folder and a probe file in it, so a folder the game cannot save to stops it before it starts.</summary>
+    public static void EnsureWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"the data folder {folder} cannot be written ({e.Message.TrimEnd('.')}); pass --data-dir DIR.");
+        }
+    }
+
+    /// <summary>Checks that a file the run writes at its end can go where asked, without writing anything yet.</summary>
+    public static void EnsureFolderFor(string option, string file)
+    {
+        if (Directory.Exists(file))
+            throw new UsageException($"{option} {file} is a folder; give a file name.");
+        var folder = Path.GetDirectoryName(file);
+        if (folder is null || !Directory.Exists(folder))
+            throw new UsageException($"{option} {file}: the folder {folder} does not exist.");
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>Reads the command line into <see cref="RunOptions"/>; every bad value throws one <see cref="UsageException"/>.</summary>
+public static class OptionsParser
+{
+    const int MaxSide = 16384;
+
+    public const string Usage = """
+        Usage: brewlings [options]
+
+          --data-dir DIR     folder for the save (prefs.json) and the SDK log (sdk-events.jsonl);
+                             default $XDG_DATA_HOME/brewlings, else ~/.local/share/brewlings
+          --frames N         quit after N frames, saving as on close
+          --screenshot FILE  write a PNG of the last frame before quitting (needs a window)
+          --headless         no window: fixed 1/60 s steps as fast as possible on a virtual screen
+          --seed N           seed the game's random numbers so a run repeats
+          --size WxH         window (or virtual screen) size in pixels, default 540x960
+          --dev              developer mode: the scene-editor switches and keys
+          --report FILE      write a JSON run report (frames, level, coins, errors, timings, board,
+                             buy button, levels won and lost, battles, units) at exit
+          --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
+                             "FRAME down|up|move X Y" or "FRAME key NAME"; frame 1 is the first, # comments
+          --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
+          --help             show this text
+        """;
+
+    public static RunOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new RunOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+                return new RunOptions { ShowHelp = true };
+            if (!seen.Add(name))
+                throw new UsageException($"{name} is given more than once.");
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--frames" => options with { Frames = Frames(Value(args, ref i)) },
+                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Png(Value(args, ref i))) },
+                "--headless" => options with { Headless = true },
+                "--seed" => options with { Seed = Seed(Value(args, ref i)) },
+                "--size" => Size(options, Value(args, ref i)),
+                "--dev" => options with { Dev = true },
+                "--report" => options with { ReportPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--autoplay" => options with { Autoplay = true },
+                _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
+                _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
+            };
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs a window and cannot be combined with --headless.");
+        if (options.Autoplay && options.ReplayPath is not null)
+            throw new UsageException("--replay and --autoplay both play the game; give one of them.");
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        // "--report --headless" is a forgotten value, not a file named --headless.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{name} needs a value.");
+        return args[++i];
+    }
+
+    static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{name} needs a non-empty path.");
+
+    static int Frames(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new UsageException($"--frames needs a whole number of 1 or more, not \"{value}\".");
+
+    static int Seed(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\".");
+
+    static string Png(string value) =>
+        Path.GetExtension(value).Equals(".png", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new UsageException($"--screenshot needs a file name ending in .png, not \"{value}\".");
+
+    static RunOptions Size(RunOptions options, string value)
+    {
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x > 0 && Side(value[..x]) is int width && Side(value[(x + 1)..]) is int height)
+            return options with { Width = width, Height = height };
+        throw new UsageException($"--size needs WIDTHxHEIGHT in pixels, each from 1 to {MaxSide}, such as 540x960, not \"{value}\".");
+    }
+
+    static int? Side(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is > 0 and <= MaxSide
+            ? side
+            : null;
+}

@@ -1,0 +1,35 @@
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>What the command line asked for; a null data folder means the player's default one.</summary>
+public sealed record RunOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit after this many frames; none runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Dev { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    /// <summary>An input script that plays instead of the window's mouse and keyboard.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The built-in player plays instead of the window's mouse and keyboard.</summary>
+    public bool Autoplay { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,36 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>The JSON document written at the end of a run, assembled from the sections added to it.</summary>
+public sealed class RunReport
+{
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
+
+    readonly List<IReportSection> sections = new();
+
+    public void Add(IReportSection section) => sections.Add(section);
+
+    public byte[] ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var section in sections)
+                section.Write(writer);
+            writer.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes beside the target and renames, so a reader never sees half a report.</summary>
+    public void WriteTo(string path)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, ToJson());
+        File.Move(temp, path, overwrite: true);
+    }
+}

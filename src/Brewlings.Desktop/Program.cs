@@ -1,0 +1,3 @@
+using Brewlings.Desktop.Hosting;
+
+return BrewlingsCommand.Run(args, Console.Out, Console.Error);

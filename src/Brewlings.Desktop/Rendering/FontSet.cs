@@ -1,0 +1,92 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Raylib_cs;
+
+namespace Brewlings.Desktop.Rendering;
+
+/// <summary>
+/// The game's bundled bold TrueType font at a few pixel sizes, each rasterised on first use, so text of
+/// any size is drawn from an atlas a little larger than needed and filtered down.
+/// </summary>
+sealed class FontSet : IDisposable
+{
+    const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
+
+    static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
+    const int LayoutSize = 48;
+
+    readonly byte[]? fontFile;
+    readonly int[] codepoints = Codepoints();
+    readonly FontFace?[] faces = new FontFace?[Sizes.Length];
+    readonly FontFace? defaultFace;
+
+    /// <summary>Reads the font beside the executable; without it, logs one line and falls back to raylib's own font.</summary>
+    public FontSet()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, BundledFontPath);
+        try
+        {
+            fontFile = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font {path} could not be read ({e.Message}); text uses the built-in font.");
+            defaultFace = new FontFace(Raylib.GetFontDefault(), false);
+        }
+    }
+
+    /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>
+    public float Measure(string text, float pixelSize) => Face(pixelSize).Measure(text, pixelSize);
+
+    /// <summary>
+    /// Width of a line in the units of its font size, for layout. One atlas measures every size, so a
+    /// layout does not shift when the window's size picks another atlas for drawing.
+    /// </summary>
+    public float MeasureLayout(string text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
+
+    FontFace Face(float pixelSize)
+    {
+        if (defaultFace is not null)
+            return defaultFace;
+        var slot = Sizes.Length - 1;
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= pixelSize * 0.9f)
+            {
+                slot = i;
+                break;
+            }
+        }
+        return faces[slot] ??= Load(Sizes[slot]);
+    }
+
+    FontFace Load(int size)
+    {
+        var font = Raylib.LoadFontFromMemory(".ttf", fontFile!, size, codepoints, codepoints.Length);
+        return new FontFace(font, true);
+    }
+
+    /// <summary>
+    /// Printable ASCII and a few symbols; every glyph more is rasterised at start-up, and the game's texts
+    /// are ASCII. Anything else is drawn as '?'.
+    /// </summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        list.AddRange(['×', '•', '…', '–', '—', '’', '“', '”', '★', '♥', '✓']);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < faces.Length; i++)
+        {
+            faces[i]?.Dispose();
+            faces[i] = null;
+        }
+    }
+}

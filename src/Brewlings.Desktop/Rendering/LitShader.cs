@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brewlings.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brewlings.Desktop.Rendering;
+
+/// <summary>
+/// The one shader of the 3D pass. Lighting runs per vertex, because per-pixel work is what software GL
+/// pays most for; per-instance transform, colour and emission come in as vertex attributes.
+/// </summary>
+sealed class LitShader : IDisposable
+{
+    public const int FirstInstanceAttribute = 10;
+    public const int InstanceAttributeCount = 5;
+
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in vec4 instanceRow0;
+        layout(location = 11) in vec4 instanceRow1;
+        layout(location = 12) in vec4 instanceRow2;
+        layout(location = 13) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceEmission;
+
+        uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+
+        // Few varyings: interpolating them is a cost paid for every pixel.
+        out vec4 fragLit;
+        out vec4 fragGlowFog;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(instanceRow0, local), dot(instanceRow1, local), dot(instanceRow2, local));
+
+            // Inverse-transpose of a rotation times a scale: divide by the squared axis lengths.
+            vec3 axisX = vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x);
+            vec3 axisY = vec3(instanceRow0.y, instanceRow1.y, instanceRow2.y);
+            vec3 axisZ = vec3(instanceRow0.z, instanceRow1.z, instanceRow2.z);
+            vec3 scaled = vertexNormal / max(vec3(dot(axisX, axisX), dot(axisY, axisY), dot(axisZ, axisZ)), vec3(1e-8));
+            vec3 normal = normalize(vec3(dot(instanceRow0.xyz, scaled), dot(instanceRow1.xyz, scaled), dot(instanceRow2.xyz, scaled)));
+
+            vec3 toEye = normalize(cameraPosition - world);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            // A soft lift on the silhouette keeps shaded sides from going muddy.
+            float rim = 1.0 - max(dot(normal, toEye), 0.0);
+            vec3 light = ambientColor + lightColor * diffuse + vec3(0.35) * rim * rim * rim;
+            // Roll off above 0.75 towards 1.15, so lit colours stay saturated instead of clipping to white.
+            vec3 over = max(light - 0.75, 0.0);
+            fragLit = vec4(instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4)), instanceColor.a);
+
+            // Meshes carry no texture coordinates: project the base map along the dominant local axis.
+            vec3 side = abs(vertexNormal);
+            fragTexCoord = (side.x > side.y && side.x > side.z ? vertexPosition.zy
+                : side.y > side.z ? vertexPosition.xz : vertexPosition.xy) + 0.5;
+
+            // Linear in view depth, so it interpolates exactly; clamped per pixel.
+            float depth = dot(world - cameraPosition, cameraForward);
+            fragGlowFog = vec4(instanceEmission.rgb, (depth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4));
+            // The matrix arrives in System.Numerics order, so it multiplies from the right.
+            gl_Position = vec4(world, 1.0) * viewProjection;
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec4 fragLit;
+        in vec4 fragGlowFog;
+        in vec2 fragTexCoord;
+
+        uniform sampler2D texture0;
+        uniform int textured;
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 lit = fragLit;
+            // Sampling is skipped for untextured batches; it is most of a pixel's cost.
+            if (textured != 0)
+                lit *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(lit.rgb + fragGlowFog.rgb, fogColor, clamp(fragGlowFog.a, 0.0, 1.0)), lit.a);
+        }
+        """;
+
+    readonly Shader shader;
+    readonly int viewProjection;
+    readonly int cameraPosition;
+    readonly int cameraForward;
+    readonly int lightDirection;
+    readonly int lightColor;
+    readonly int ambientColor;
+    readonly int fogColor;
+    readonly int fogRange;
+    readonly int textured;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The lit shader did not compile; the OpenGL driver needs GLSL 3.30.");
+        viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
+        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        textured = Raylib.GetShaderLocation(shader, "textured");
+    }
+
+    /// <summary>Makes the shader current and sets what is the same for every draw of the frame.</summary>
+    public void Begin(Matrix4x4 viewProjectionMatrix, Vector3 eye, Vector3 forward)
+    {
+        Rlgl.EnableShader(shader.Id);
+        SetTextured(false);
+        Raylib.SetShaderValueMatrix(shader, viewProjection, viewProjectionMatrix);
+        SetVector(cameraPosition, eye);
+        SetVector(cameraForward, forward);
+        SetVector(lightDirection, Vector3.Normalize(RenderSettings.LightDirection));
+        SetVector(lightColor, Rgb(RenderSettings.LightColor));
+        SetVector(ambientColor, Rgb(RenderSettings.AmbientColor));
+        SetVector(fogColor, Rgb(RenderSettings.FogColor));
+        Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Whether the next draws sample their base map; untextured ones skip it.</summary>
+    public void SetTextured(bool value) => Raylib.SetShaderValue(shader, textured, value ? 1 : 0, ShaderUniformDataType.Int);
+
+    public void End() => Rlgl.DisableShader();
+
+    void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    static Vector3 Rgb(Brewlings.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
+using Raylib_cs;
+using EngineColor = Brewlings.Engine.Rendering.Color;
+using EngineMesh = Brewlings.Engine.Rendering.Mesh;
+using EngineMaterial = Brewlings.Engine.Rendering.Material;
+
+namespace Brewlings.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: every enabled mesh renderer and particle of the active scene, grouped by mesh, texture
+/// and pass into instanced draws of the lit shader, seen through the engine camera's own matrices.
+/// </summary>
+sealed class SceneRenderer : IDisposable
+{
+    const float ShadowLift = 0.01f;
+    // The highest ground anything stands on (a slot tile's top); above it a shadow stays put as its caster rises.
+    const float HighestGround = 0.14f;
+    const float ShadowStrength = 0.5f;
+    const float ShadowFadeHeight = 4f;
+
+    readonly LitShader shader = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly BlobShadowTexture shadowTexture = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<ParticleEffect> effects = new();
+    readonly List<GpuMesh> used = new();
+    readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    int frame;
+    bool texturedBound;
+
+    public SceneRenderer(TextureCache textures) => this.textures = textures;
+
+    public void Draw(Scene scene, Camera camera)
+    {
+        frame++;
+        used.Clear();
+        CollectRenderers(scene);
+        CollectParticles(scene);
+        for (var i = 0; i < used.Count; i++)
+            used[i].UploadInstances();
+
+        var forward = camera.Transform.Forward;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
+        texturedBound = false;
+        // Blending costs a read of every covered pixel; solid things do not need it.
+        Rlgl.DisableColorBlend();
+        DrawPass(RenderPass.Opaque);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawPass(RenderPass.Shadow);
+        DrawPass(RenderPass.Transparent);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        shader.End();
+        Rlgl.DisableDepthTest();
+    }
+
+    void CollectRenderers(Scene scene)
+    {
+        renderers.Clear();
+        scene.FindAll(renderers);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Enabled || r.Mesh is null)
+                continue;
+            var material = r.DrawnMaterial;
+            var color = material?.Color ?? EngineColor.White;
+            if (color.A <= 0f)
+                continue;
+            var world = r.Transform.LocalToWorld;
+            var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
+            Batch(r.Mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
+            if (r.CastsBlobShadow)
+                AddShadow(r.Mesh, world);
+        }
+    }
+
+    void CollectParticles(Scene scene)
+    {
+        effects.Clear();
+        scene.FindAll(effects);
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (!effect.Enabled || effect.Count == 0)
+                continue;
+            var mesh = effect.Shape == ParticleShape.Sphere ? Primitives.Sphere : Primitives.Cube;
+            var particles = effect.Particles;
+            var count = Math.Min(effect.Count, particles.Length);
+            for (var p = 0; p < count; p++)
+            {
+                ref readonly var particle = ref particles[p];
+                if (particle.Color.A <= 0f || particle.Size <= 0f)
+                    continue;
+                // Unlit: no base colour to light, the particle's colour as emission.
+                var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
+                var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
+                Batch(mesh, whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
+            }
+        }
+    }
+
+    /// <summary>A soft dark disc on the ground under the renderer's bounds, fainter and smaller the higher they float.</summary>
+    void AddShadow(EngineMesh mesh, in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var extentX = MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z;
+        var extentY = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
+        var extentZ = MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z;
+        var bottom = centre.Y - extentY;
+        var height = Math.Clamp(bottom + ShadowLift, ShadowLift, HighestGround);
+        var lift = Math.Clamp((bottom - height) / ShadowFadeHeight, 0f, 0.8f);
+        var diameter = 3.2f * MathF.Max(extentX, extentZ) * (1f - 0.4f * lift);
+        var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
+        Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
+            .Add(InstanceData.At(new Vector3(centre.X, height, centre.Z), new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
+    }
+
+    DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
+    {
+        var gpu = meshes.Get(mesh);
+        if (gpu.Frame != frame)
+        {
+            gpu.Frame = frame;
+            gpu.ClearBatches();
+            used.Add(gpu);
+        }
+        return gpu.GetBatch(textureId, pass);
+    }
+
+    uint TextureOf(EngineMaterial? material)
+    {
+        var texture = material?.GetTexture(EngineMaterial.BaseMap);
+        return texture is null ? whiteTexture : textures.Get(texture).Id;
+    }
+
+    static EngineColor EmissionOf(EngineMaterial? material) =>
+        material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
+
+    void DrawPass(RenderPass pass)
+    {
+        for (var k = 0; k < used.Count; k++)
+        {
+            // Solid things made later (units, tiles) stand on things made earlier (the ground): drawn
+            // first, they let the depth test skip the ground's hidden pixels.
+            var gpu = used[pass == RenderPass.Opaque ? used.Count - 1 - k : k];
+            var bound = false;
+            var batches = gpu.Batches;
+            for (var b = 0; b < batches.Count; b++)
+            {
+                var batch = batches[b];
+                if (batch.Pass != pass || batch.Count == 0)
+                    continue;
+                if (!bound)
+                {
+                    gpu.Bind();
+                    bound = true;
+                }
+                var textured = batch.TextureId != whiteTexture;
+                if (textured != texturedBound)
+                {
+                    shader.SetTextured(textured);
+                    texturedBound = textured;
+                }
+                gpu.Draw(batch);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadowTexture.Dispose();
+        shader.Dispose();
+    }
+}

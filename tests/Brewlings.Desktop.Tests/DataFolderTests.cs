@@ -1,0 +1,26 @@
+using Brewlings.Desktop.Hosting;
+
+namespace Brewlings.Desktop.Tests;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/xdg/data", "/home/mira", "/xdg/data/brewlings")]
+    [InlineData(null, "/home/mira", "/home/mira/.local/share/brewlings")]
+    [InlineData("", "/home/mira", "/home/mira/.local/share/brewlings")]
+    [InlineData("relative/data", "/home/mira", "/home/mira/.local/share/brewlings")]
+    public void DefaultFollowsXdgDataHome(string? xdgDataHome, string home, string expected)
+    {
+        var path = DataFolder.DefaultPath(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
+
+        Assert.Equal(expected, path);
+    }
+
+    [Fact]
+    public void WithoutAHomeTheDefaultAsksForDataDir()
+    {
+        var error = Assert.Throws<UsageException>(() => DataFolder.DefaultPath(_ => null, ""));
+
+        Assert.Contains("--data-dir", error.Message);
+    }
+}

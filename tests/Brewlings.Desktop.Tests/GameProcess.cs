@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Brewlings.Desktop.Tests;
+
+/// <summary>Runs the built executable as a child process, under xvfb-run when a window is wanted and no display is set.</summary>
+internal static class GameProcess
+{
+    // A guard against a hung child, far beyond any normal run; never a measure of speed.
+    static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        public string[] StdErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>The folder of the built game next to the tests.</summary>
+    public static string BuiltGame => AppContext.BaseDirectory;
+
+    public static Result Run(bool window, params string[] args) => RunFrom(BuiltGame, window, args);
+
+    /// <summary>Copies the game and its content into <paramref name="folder"/>, so a test can break the copy's content.</summary>
+    public static void CopyGameTo(string folder)
+    {
+        foreach (var file in Directory.GetFiles(BuiltGame))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("brewlings.", StringComparison.Ordinal) || name is "Brewlings.Engine.dll" or "Brewlings.Game.dll" or "Raylib-cs.dll")
+                File.Copy(file, Path.Combine(folder, name));
+        }
+        foreach (var sub in new[] { "content", Path.Combine("runtimes", "linux-x64", "native") })
+        {
+            var target = Path.Combine(folder, sub);
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(Path.Combine(BuiltGame, sub)))
+                File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+    }
+
+    public static Result RunFrom(string gameFolder, bool window, params string[] args)
+    {
+        var game = Path.Combine(gameFolder, "brewlings.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window && !HasDisplay && XvfbRun is string xvfb)
+        {
+            start.FileName = xvfb;
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+                start.ArgumentList.Add(arg);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"brewlings {string.Join(' ', args)} did not exit.");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}

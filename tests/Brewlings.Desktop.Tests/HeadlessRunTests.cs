@@ -1,0 +1,115 @@
+using System.Text.Json;
+using static System.FormattableString;
+
+namespace Brewlings.Desktop.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AFirstLaunchPlaysSavesAndReports()
+    {
+        var data = folder["data"];
+
+        var run = GameProcess.Run(false, "--headless", "--frames", "600", "--seed", "1", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        Assert.Equal("", run.StdErr);
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
+        Assert.Contains("{\"event\":\"level_started\",\"level\":1}", File.ReadAllLines(Path.Combine(data, "sdk-events.jsonl")));
+
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        var root = report.RootElement;
+        Assert.Equal(600, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("level_index").GetInt32());
+        Assert.True(root.GetProperty("coins").GetInt32() >= 0);
+        Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
+        var timings = root.GetProperty("timings");
+        var simulation = timings.GetProperty("simulation_ms");
+        Assert.True(simulation.GetProperty("median").GetDouble() <= simulation.GetProperty("p99").GetDouble());
+        Assert.False(timings.TryGetProperty("frame_ms", out _));
+        var allocated = timings.GetProperty("allocated_bytes_per_frame");
+        Assert.Equal(600 - allocated.GetProperty("warmup_frames").GetInt32(), allocated.GetProperty("measured_frames").GetInt32());
+        Assert.True(allocated.GetProperty("mean").GetDouble() >= 0);
+        Assert.True(allocated.GetProperty("allocating_frames").GetInt32() >= 0);
+    }
+
+    [Fact]
+    public void AReplayedDragMovesTheFreeUnitToTheNextSlot()
+    {
+        var before = BoardAfter(folder["first"], []);
+        Assert.Equal("Wolf Pup", before[0].Item);
+        Assert.Null(before[1].Item);
+        var (from, to) = (before[0], before[1]);
+        var script = folder["drag.txt"];
+        File.WriteAllLines(script,
+        [
+            "# lift the free unit off slot 0 and drop it on slot 1",
+            Invariant($"60 down {from.X} {from.Y}"),
+            Invariant($"61 move {(from.X + to.X) / 2} {(from.Y + to.Y) / 2}"),
+            Invariant($"62 move {to.X} {to.Y}"),
+            Invariant($"63 up {to.X} {to.Y}"),
+        ]);
+
+        var after = BoardAfter(folder["replayed"], ["--replay", script]);
+
+        Assert.Null(after[0].Item);
+        Assert.Equal("Wolf Pup", after[1].Item);
+    }
+
+    sealed record Slot(string? Item, double X, double Y);
+
+    Slot[] BoardAfter(string data, string[] extra)
+    {
+        var report = Path.Combine(folder.Root, Path.GetFileName(data) + ".json");
+        var run = GameProcess.Run(false, ["--headless", "--frames", "90", "--seed", "1", "--data-dir", data, "--report", report, .. extra]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var document = JsonDocument.Parse(File.ReadAllBytes(report));
+        var board = document.RootElement.GetProperty("board").EnumerateArray()
+            .Select(s => new Slot(s.GetProperty("item").GetString(), s.GetProperty("x").GetDouble(), s.GetProperty("y").GetDouble()))
+            .ToArray();
+        Assert.Equal(15, board.Length);
+        return board;
+    }
+
+    [Fact]
+    public void ACorruptSaveIsKeptAsideAndTheRunStartsFresh()
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        var prefs = Path.Combine(data, "prefs.json");
+        const string cutShort = "{\"ints\": {\"CoinCount\": 12, \"CurrentSavedLevel\": 3";
+        File.WriteAllText(prefs, cutShort);
+
+        var run = GameProcess.Run(false, "--headless", "--frames", "60", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Equal(cutShort, File.ReadAllText(aside));
+        var message = Assert.Single(run.StdErrLines);
+        Assert.Contains(aside, message);
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        Assert.Equal(message, Assert.Single(report.RootElement.GetProperty("errors").EnumerateArray()).GetString());
+        Assert.Equal(0, report.RootElement.GetProperty("coins").GetInt32());
+        Assert.Equal(0, report.RootElement.GetProperty("level_index").GetInt32());
+    }
+
+    [Fact]
+    public void BrokenContentStopsWithTheGamesOneMessage()
+    {
+        var game = folder["game"];
+        Directory.CreateDirectory(game);
+        GameProcess.CopyGameTo(game);
+        File.WriteAllText(Path.Combine(game, "content", "creatures.json"), "{ \"families\": [");
+
+        var run = GameProcess.RunFrom(game, false, "--headless", "--frames", "60", "--data-dir", folder["data"], "--report", folder["report.json"]);
+
+        Assert.Equal(2, run.ExitCode);
+        var message = Assert.Single(run.StdErrLines);
+        Assert.StartsWith("content/creatures.json: ", message);
+        Assert.False(File.Exists(folder["report.json"]));
+    }
+}

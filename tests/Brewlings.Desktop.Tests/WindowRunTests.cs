@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Brewlings.Desktop.Tests;
+
+public sealed class WindowRunTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [WindowFact]
+    public void TheLastFrameIsSavedAsAScreenshotOfTheWindow()
+    {
+        var shot = folder["shot.png"];
+
+        var run = GameProcess.Run(true, "--frames", "120", "--screenshot", shot, "--data-dir", folder["data"], "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.CountDistinctColours() > 1, "The screenshot is one flat colour.");
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        Assert.Equal(120, report.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(report.RootElement.GetProperty("timings").TryGetProperty("frame_ms", out _));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brewlings.Engine.Rendering;
+using Brewlings.Game.Battle;
+using Brewlings.Game.Cauldron;
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.DevTools;
+using Brewlings.Game.Scenes;
+
+namespace Brewlings.Game.Tests.Battle;
+
+[Collection(GameCollection.Name)]
+public sealed class HealthBarTests : GameHarness
+{
+    static HealthBar BarOf(Unit unit) => unit.GetComponentInChildren<HealthBar>()!;
+
+    static float Fill(Unit unit) => BarOf(unit)._healthbarImage!.FillAmount;
+
+    [Theory]
+    [InlineData(0, 15, 0.5f)]
+    [InlineData(0, 29, 1f / 30f)]
+    [InlineData(0, 31, 0f)]
+    [InlineData(99, 1, 0.99f)]
+    [InlineData(50, 60, 0.5f)]
+    public void The_fill_drains_at_two_per_second_and_lands_on_its_target(int health, int frames, float fill)
+    {
+        var (player, _) = BattleUnits.StartFirstLevel();
+
+        BarOf(player).UpdateHealthBar(100, health);
+        Step(frames);
+
+        Assert.Equal(fill, Fill(player), 4);
+    }
+
+    [Fact]
+    public void Enemy_bars_take_the_enemy_colour_and_player_bars_keep_the_template_colour()
+    {
+        var (player, enemy) = BattleUnits.StartFirstLevel();
+
+        Assert.Equal(HealthBarTemplate.PlayerFillColor, BarOf(player)._healthbarImage!.Color);
+        Assert.Equal(HealthBarTemplate.EnemyFillColor, BarOf(enemy)._healthbarImage!.Color);
+    }
+
+    [Fact]
+    public void The_bar_faces_the_way_the_camera_does_whatever_the_unit_turns()
+    {
+        var (player, enemy) = BattleUnits.StartFirstLevel();
+        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
+        Step();
+
+        var camera = Camera.Main!.Transform.Rotation;
+        Assert.True(Quaternion.Dot(camera, BarOf(player).Transform.Rotation) > 0.9999f);
+        Assert.True(Quaternion.Dot(camera, BarOf(enemy).Transform.Rotation) > 0.9999f);
+        Assert.Equal(1.5f, BarOf(enemy).Transform.LocalPosition.Y);
+    }
+
+    public static TheoryData<bool, Action> ShowingCases() => new()
+    {
+        { false, () => BattleManager.Instance.BeginBattle() },
+        { false, CauldronManager.RaiseCauldronClosed },
+        { true, () => BattleManager.Instance.BeginBattle() },
+        { true, CauldronManager.RaiseCauldronClosed },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShowingCases))]
+    public void A_hidden_bar_comes_back_at_its_scale_unless_the_switch_keeps_every_bar_hidden(bool hideAll, Action show)
+    {
+        var (player, _) = BattleUnits.StartFirstLevel();
+        var scale = BarOf(player).Transform.LocalScale;
+        CreativeManager.Instance.HideHealthBars = hideAll;
+        var revealed = CreatureTemplates.For(GameContent.Creatures.Find("Sprout")!).Instantiate().GetComponent<Unit>()!;
+        Step();
+        Assert.Equal(hideAll ? Vector3.Zero : Vector3.One, BarOf(revealed).Transform.LocalScale);
+        // As the cauldron does with the creature it reveals.
+        revealed.HideHealthBar();
+        Assert.Equal(Vector3.Zero, BarOf(revealed).Transform.LocalScale);
+
+        show();
+
+        Assert.Equal(hideAll ? Vector3.Zero : scale, BarOf(player).Transform.LocalScale);
+        Assert.Equal(hideAll ? Vector3.Zero : Vector3.One, BarOf(revealed).Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_dead_unit_hides_its_bar()
+    {
+        var (_, enemy) = BattleUnits.StartFirstLevel();
+
+        enemy.TakeDamage(enemy.MaxHealth);
+
+        Assert.Equal(Vector3.Zero, BarOf(enemy).Transform.LocalScale);
+    }
+}
