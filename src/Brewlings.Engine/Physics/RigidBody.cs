@@ -14,6 +14,7 @@ public sealed class RigidBody : Component
     internal readonly List<Collider> touching = new();
     internal readonly List<Collider> touchingNext = new();
     internal Vector3 stepStart;
+    SphereCollider? sphere;
 
     /// <summary>World units per second.</summary>
     public Vector3 Velocity { get; set; }
@@ -26,8 +27,6 @@ public sealed class RigidBody : Component
         // A body that comes back starts afresh: whatever it touches then is a new contact.
         touching.Clear();
     }
-
-    SphereCollider? sphere;
 
     internal SphereCollider? Sphere => Exists(sphere) ? sphere : sphere = GetComponent<SphereCollider>();
 

@@ -9,7 +9,7 @@ namespace Brewlings.Game.Battle;
 /// fired first, which gives its effect the most time to play out. Projectiles made ahead are made
 /// under that object, so they wait without ever having run.
 /// </summary>
-public sealed class ProjectilePool
+internal sealed class ProjectilePool
 {
     readonly Queue<Projectile> spent = new();
     SceneObject? holder;
