@@ -11,8 +11,9 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    internal readonly List<Collider> touching = new();
-    internal readonly List<Collider> touchingNext = new();
+    // Room for a few contacts from the start, so that a body's first contacts allocate nothing.
+    internal readonly List<Collider> touching = new(4);
+    internal readonly List<Collider> touchingNext = new(4);
     internal Vector3 stepStart;
     SphereCollider? sphere;
 

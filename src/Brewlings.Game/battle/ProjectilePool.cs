@@ -36,7 +36,10 @@ internal sealed class ProjectilePool
     public void Reserve(Template template, int count, Vector3 position)
     {
         while (spent.Count < count && Create(template, position, Quaternion.Identity, Holder()) is { } created)
+        {
+            created.Prepare();
             spent.Enqueue(created);
+        }
     }
 
     public void Return(Projectile projectile)
