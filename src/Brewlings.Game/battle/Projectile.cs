@@ -92,6 +92,13 @@ public sealed class Projectile : Component, ITriggerHandler
         _destroyPFX.Play();
     }
 
+    /// <summary>Readies what its first flight would otherwise allocate: its effect's particles.</summary>
+    internal void Prepare()
+    {
+        if (Exists(_destroyPFX))
+            _destroyPFX.Prepare();
+    }
+
     /// <summary>False while the effect of its last flight is still playing out in the scene.</summary>
     internal bool CanFlyAgain => !Exists(_destroyPFX) || !_destroyPFX.IsPlaying;
 
