@@ -72,6 +72,7 @@ public sealed class SlotManager : Singleton<SlotManager>
         {
             Log.Info("First session");
             HasInitialized = true;
+            // One flush for the free unit and the first-session marker.
             SaveUnits();
             return;
         }
@@ -87,13 +88,16 @@ public sealed class SlotManager : Singleton<SlotManager>
         HasInitialized = true;
     }
 
+    /// <summary>
+    /// Gives a first-time player the free unit, then marks the first session in memory only: the save that
+    /// follows writes marker and unit together, so the disk never holds one without the other.
+    /// </summary>
     public bool FirstTimePlaying()
     {
         if (Store.HasKey(firstSessionPrefs))
             return false;
-        Store.SetInt(firstSessionPrefs, 1);
-        Store.Save();
         ItemManager.Instance.SpawnFirstSessionUnit();
+        Store.SetInt(firstSessionPrefs, 1);
         return true;
     }
 

@@ -25,6 +25,26 @@ public sealed class BoardPersistenceTests : BoardHarness
     }
 
     [Fact]
+    public void A_first_start_never_leaves_the_first_session_marker_on_disk_without_the_free_unit()
+    {
+        var markerWithoutUnit = false;
+        void LookAtDisk(ItemSlot _) => markerWithoutUnit |= StoreOnDisk().HasKey("FirstSession") && StoredBoard().Count == 0;
+        ItemSlot.OnItemSlotUpdated += LookAtDisk;
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            ItemSlot.OnItemSlotUpdated -= LookAtDisk;
+        }
+
+        Assert.False(markerWithoutUnit);
+        Assert.Equal(1, StoreOnDisk().GetInt("FirstSession"));
+        Assert.Equal(new Dictionary<int, string> { [0] = "Wolf Pup" }, StoredBoard());
+    }
+
+    [Fact]
     public void A_returning_player_with_no_board_keys_gets_an_empty_board_and_no_free_unit()
     {
         StartReturning();
