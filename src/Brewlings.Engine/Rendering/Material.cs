@@ -40,8 +40,6 @@ public sealed class Material
         Version++;
     }
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
 
     public void SetFloat(string property, float value)

@@ -14,7 +14,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     const float PressedScale = 0.92f;
 
     bool interactable = true;
-    Color normalColor = Color.White;
+    readonly Color normalColor = Color.White;
     Color pressedColor = new(0.78f, 0.78f, 0.78f);
     Color disabledColor = new(0.6f, 0.6f, 0.6f);
     Image? image;
@@ -34,12 +34,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
                 Unpress();
             ApplyTint();
         }
-    }
-
-    public Color NormalColor
-    {
-        get => normalColor;
-        set { normalColor = value; ApplyTint(); }
     }
 
     public Color PressedColor
