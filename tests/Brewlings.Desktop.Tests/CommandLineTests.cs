@@ -59,6 +59,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
     [InlineData("--replay {root}/missing.txt", "cannot be read")]
     [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
+    [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");

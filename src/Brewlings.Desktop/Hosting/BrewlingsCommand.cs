@@ -32,7 +32,10 @@ public static class BrewlingsCommand
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
+            {
                 DataFolder.EnsureFolderFor("--report", report);
+                DataFolder.EnsureNotOwnFile("--report", report, dataDir);
+            }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
             if (!options.Headless)
@@ -71,6 +74,11 @@ public static class BrewlingsCommand
         catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{Prefix}{e.Message.TrimEnd('.')}; run under xvfb-run or pass --headless.");
             return BadInput;
         }
         catch (Exception e)
