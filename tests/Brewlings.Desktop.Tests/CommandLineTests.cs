@@ -59,6 +59,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
     [InlineData("--replay {root}/missing.txt", "cannot be read")]
     [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
+    [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");
@@ -78,6 +79,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(expected, message);
         Assert.Equal("", stdout.ToString());
         Assert.Equal([folder["blocker"]], Directory.GetFileSystemEntries(folder.Root));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameDataFolderStopsWithOneLine()
+    {
+        using var first = Brewlings.Engine.Storage.DataFolderLock.TryAcquire(folder["save"], out _);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = BrewlingsCommand.Run(["--headless", "--frames", "1", "--data-dir", folder["save"]], stdout, stderr);
+
+        Assert.Equal(BrewlingsCommand.BadInput, exitCode);
+        var message = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("already using the data folder", message);
+        Assert.False(File.Exists(Path.Combine(folder["save"], "prefs.json")));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Desktop.Window;
+using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting;
@@ -32,7 +33,10 @@ public static class BrewlingsCommand
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
+            {
                 DataFolder.EnsureFolderFor("--report", report);
+                DataFolder.EnsureNotOwnFile("--report", report, dataDir);
+            }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
             if (!options.Headless)
@@ -42,6 +46,12 @@ public static class BrewlingsCommand
         catch (UsageException e)
         {
             stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var problem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine(Prefix + problem);
             return BadInput;
         }
         return Play(options, dataDir, input, stdout, stderr);
@@ -71,6 +81,11 @@ public static class BrewlingsCommand
         catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{Prefix}{e.Message.TrimEnd('.')}; run under xvfb-run or pass --headless.");
             return BadInput;
         }
         catch (Exception e)
