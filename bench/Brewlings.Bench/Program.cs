@@ -18,7 +18,7 @@ static int Drag(int frames)
 static int Usage()
 {
     Console.Error.WriteLine("Usage: Brewlings.Bench headless [--frames N] [--seed N] [--size WxH] [--data-dir DIR]");
-    Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N]   (under xvfb-run)");
+    Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)");
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     return 2;
 }
