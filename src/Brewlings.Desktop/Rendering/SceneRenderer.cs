@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
@@ -38,12 +39,13 @@ sealed class SceneRenderer : IDisposable
     {
         frame++;
         used.Clear();
-        CollectRenderers(scene);
-        CollectParticles(scene);
+        var forward = camera.Transform.Forward;
+        var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
+        CollectRenderers(scene, detail);
+        CollectParticles(scene, detail);
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
-        var forward = camera.Transform.Forward;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
@@ -62,7 +64,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void CollectRenderers(Scene scene)
+    void CollectRenderers(Scene scene, in DetailScale detail)
     {
         renderers.Clear();
         scene.FindAll(renderers);
@@ -77,13 +79,13 @@ sealed class SceneRenderer : IDisposable
                 continue;
             var world = r.Transform.LocalToWorld;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(r.Mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
+            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
             if (r.CastsBlobShadow)
                 AddShadow(r.Mesh, world);
         }
     }
 
-    void CollectParticles(Scene scene)
+    void CollectParticles(Scene scene, in DetailScale detail)
     {
         effects.Clear();
         scene.FindAll(effects);
@@ -103,7 +105,7 @@ sealed class SceneRenderer : IDisposable
                 // Unlit: no base colour to light, the particle's colour as emission.
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
-                Batch(mesh, whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
+                Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
             }
         }
     }
