@@ -28,4 +28,6 @@ sealed class DrawBatch
     }
 
     public void Clear() => Count = 0;
+
+    public void Reverse() => Array.Reverse(instances, 0, Count);
 }

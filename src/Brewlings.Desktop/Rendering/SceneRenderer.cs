@@ -22,6 +22,10 @@ sealed class SceneRenderer : IDisposable
     const float ShadowStrength = 0.5f;
     const float ShadowFadeHeight = 4f;
 
+    // A software rasteriser fills what has been flushed on its threads while the main thread shades the
+    // next vertices; a few thousand triangles a flush keeps both busy without paying much per flush.
+    const int FlushTriangles = 4000;
+
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
@@ -31,6 +35,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
+    int trianglesSinceFlush;
     bool texturedBound;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -62,6 +67,8 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         shader.End();
         Rlgl.DisableDepthTest();
+        // What is left of the 3D pass fills while the UI is laid out.
+        Flush();
     }
 
     void CollectRenderers(Scene scene, in DetailScale detail)
@@ -150,11 +157,11 @@ sealed class SceneRenderer : IDisposable
 
     void DrawPass(RenderPass pass)
     {
+        // Meshes in the order they were first met, which is the order things were made: the ground and the
+        // tiles first, so their many pixels fill while the creatures' many vertices are being shaded.
         for (var k = 0; k < used.Count; k++)
         {
-            // Solid things made later (units, tiles) stand on things made earlier (the ground): drawn
-            // first, they let the depth test skip the ground's hidden pixels.
-            var gpu = used[pass == RenderPass.Opaque ? used.Count - 1 - k : k];
+            var gpu = used[k];
             var bound = false;
             var batches = gpu.Batches;
             for (var b = 0; b < batches.Count; b++)
@@ -173,9 +180,31 @@ sealed class SceneRenderer : IDisposable
                     shader.SetTextured(textured);
                     texturedBound = textured;
                 }
-                gpu.Draw(batch);
+                DrawFlushing(gpu, batch);
             }
         }
+    }
+
+    /// <summary>Draws a batch in runs of instances, flushing whenever enough triangles have gone to the driver since the last flush.</summary>
+    void DrawFlushing(GpuMesh gpu, DrawBatch batch)
+    {
+        var perInstance = Math.Max(1, gpu.TriangleCount);
+        for (var first = 0; first < batch.Count;)
+        {
+            var room = Math.Max(1, (FlushTriangles - trianglesSinceFlush + perInstance - 1) / perInstance);
+            var count = Math.Min(batch.Count - first, room);
+            gpu.Draw(batch, first, count);
+            first += count;
+            trianglesSinceFlush += count * perInstance;
+            if (trianglesSinceFlush >= FlushTriangles)
+                Flush();
+        }
+    }
+
+    void Flush()
+    {
+        DriverFlush.Flush();
+        trianglesSinceFlush = 0;
     }
 
     public void Dispose()
