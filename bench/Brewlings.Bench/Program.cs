@@ -6,6 +6,8 @@ return args switch
     ["window", .. var rest] => WindowBench.Run(rest),
     ["drag"] => Drag(600),
     ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
+    ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
+    ["save"] => Save(),
     _ => Usage(),
 };
 
@@ -15,10 +17,24 @@ static int Drag(int frames)
     return 0;
 }
 
+static int Battle(int unitsPerSide)
+{
+    BattleBench.Run(unitsPerSide);
+    return 0;
+}
+
+static int Save()
+{
+    BoardSaveBench.Run();
+    return 0;
+}
+
 static int Usage()
 {
     Console.Error.WriteLine("Usage: Brewlings.Bench headless [--frames N] [--seed N] [--size WxH] [--data-dir DIR]");
     Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)");
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
+    Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
+    Console.Error.WriteLine("       Brewlings.Bench save");
     return 2;
 }

@@ -28,11 +28,12 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void PathsAreMadeAbsolute()
     {
-        var options = OptionsParser.Parse(["--data-dir", "save", "--report", "r.json", "--screenshot", "s.PNG"]);
+        var options = OptionsParser.Parse(["--data-dir", "save", "--report", "r.json", "--screenshot", "s.PNG", "--replay", "drag.txt"]);
 
         Assert.Equal(Path.GetFullPath("save"), options.DataDir);
         Assert.Equal(Path.GetFullPath("r.json"), options.ReportPath);
         Assert.Equal(Path.GetFullPath("s.PNG"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("drag.txt"), options.ReplayPath);
     }
 
     [Theory]
@@ -56,6 +57,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report {root}/missing/report.json", "does not exist")]
     [InlineData("--report {root}", "is a folder")]
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
+    [InlineData("--replay {root}/missing.txt", "cannot be read")]
+    [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
+    [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");
@@ -78,6 +82,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ASecondGameOnTheSameDataFolderStopsWithOneLine()
+    {
+        using var first = Brewlings.Engine.Storage.DataFolderLock.TryAcquire(folder["save"], out _);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = BrewlingsCommand.Run(["--headless", "--frames", "1", "--data-dir", folder["save"]], stdout, stderr);
+
+        Assert.Equal(BrewlingsCommand.BadInput, exitCode);
+        var message = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("already using the data folder", message);
+        Assert.False(File.Exists(Path.Combine(folder["save"], "prefs.json")));
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndStartsNothing()
     {
         var stdout = new StringWriter();
@@ -86,7 +105,7 @@ public sealed class CommandLineTests : IDisposable
         var exitCode = BrewlingsCommand.Run(["--data-dir", folder["save"], "--help"], stdout, stderr);
 
         Assert.Equal(BrewlingsCommand.Success, exitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--autoplay" })
             Assert.Contains(option, stdout.ToString());
         Assert.Equal("", stderr.ToString());
         Assert.False(Directory.Exists(folder["save"]));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Brewlings.Desktop.Tests;
 
@@ -34,6 +35,44 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(600 - allocated.GetProperty("warmup_frames").GetInt32(), allocated.GetProperty("measured_frames").GetInt32());
         Assert.True(allocated.GetProperty("mean").GetDouble() >= 0);
         Assert.True(allocated.GetProperty("allocating_frames").GetInt32() >= 0);
+    }
+
+    [Fact]
+    public void AReplayedDragMovesTheFreeUnitToTheNextSlot()
+    {
+        var before = BoardAfter(folder["first"], []);
+        Assert.Equal("Wolf Pup", before[0].Item);
+        Assert.Null(before[1].Item);
+        var (from, to) = (before[0], before[1]);
+        var script = folder["drag.txt"];
+        File.WriteAllLines(script,
+        [
+            "# lift the free unit off slot 0 and drop it on slot 1",
+            Invariant($"60 down {from.X} {from.Y}"),
+            Invariant($"61 move {(from.X + to.X) / 2} {(from.Y + to.Y) / 2}"),
+            Invariant($"62 move {to.X} {to.Y}"),
+            Invariant($"63 up {to.X} {to.Y}"),
+        ]);
+
+        var after = BoardAfter(folder["replayed"], ["--replay", script]);
+
+        Assert.Null(after[0].Item);
+        Assert.Equal("Wolf Pup", after[1].Item);
+    }
+
+    sealed record Slot(string? Item, double X, double Y);
+
+    Slot[] BoardAfter(string data, string[] extra)
+    {
+        var report = Path.Combine(folder.Root, Path.GetFileName(data) + ".json");
+        var run = GameProcess.Run(false, ["--headless", "--frames", "90", "--seed", "1", "--data-dir", data, "--report", report, .. extra]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var document = JsonDocument.Parse(File.ReadAllBytes(report));
+        var board = document.RootElement.GetProperty("board").EnumerateArray()
+            .Select(s => new Slot(s.GetProperty("item").GetString(), s.GetProperty("x").GetDouble(), s.GetProperty("y").GetDouble()))
+            .ToArray();
+        Assert.Equal(15, board.Length);
+        return board;
     }
 
     [Fact]

@@ -1,4 +1,8 @@
+using Brewlings.Desktop.Hosting.Autoplay;
+using Brewlings.Desktop.Hosting.Replay;
+using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Desktop.Window;
+using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting;
@@ -16,6 +20,7 @@ public static class BrewlingsCommand
     {
         RunOptions options;
         string dataDir;
+        IScriptedInput? input;
         try
         {
             options = OptionsParser.Parse(args);
@@ -24,10 +29,14 @@ public static class BrewlingsCommand
                 stdout.WriteLine(OptionsParser.Usage);
                 return Success;
             }
+            input = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
+            {
                 DataFolder.EnsureFolderFor("--report", report);
+                DataFolder.EnsureNotOwnFile("--report", report, dataDir);
+            }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
             if (!options.Headless)
@@ -39,26 +48,44 @@ public static class BrewlingsCommand
             stderr.WriteLine(Prefix + e.Message);
             return BadInput;
         }
-        return Play(options, dataDir, stdout, stderr);
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var problem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine(Prefix + problem);
+            return BadInput;
+        }
+        return Play(options, dataDir, input, stdout, stderr);
     }
 
-    static int Play(RunOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
+    static IScriptedInput? ScriptedInput(RunOptions options) =>
+        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
+        : options.Autoplay ? new Autoplayer()
+        : null;
+
+    static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
+        using var tracker = new BattleTracker();
         try
         {
             using (var stop = new StopSignal())
             using (var session = new GameSession(dataDir, stdout, stderr))
             {
                 session.Begin(options);
-                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height))
-                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop).Run(window);
+                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
                 session.Quit();
             }
         }
         catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{Prefix}{e.Message.TrimEnd('.')}; run under xvfb-run or pass --headless.");
             return BadInput;
         }
         catch (Exception e)
@@ -68,14 +95,14 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(timings, path, stderr) : Success;
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
     }
 
-    static int WriteReport(FrameTimings timings, string path, TextWriter stderr)
+    static int WriteReport(RunReport report, string path, TextWriter stderr)
     {
         try
         {
-            Report(timings).WriteTo(path);
+            report.WriteTo(path);
             return Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -86,11 +113,17 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
+        report.Add(new BoardSection());
+        report.Add(new CoinLabelSection());
+        report.Add(new PriceLabelSection());
+        report.Add(new BuyButtonSection());
+        report.Add(new BattlesSection(tracker));
+        report.Add(new UnitsSection());
         return report;
     }
 }

@@ -5,6 +5,9 @@ public static class DataFolder
 {
     const string AppFolder = "brewlings";
 
+    /// <summary>Files the game keeps in the data folder; no other output may land on them.</summary>
+    static readonly string[] ownFiles = { "prefs.json", "prefs.json.tmp", "sdk-events.jsonl" };
+
     /// <summary>$XDG_DATA_HOME/brewlings when that is an absolute path (as the XDG rules ask), else ~/.local/share/brewlings.</summary>
     public static string DefaultPath(Func<string, string?> environment, string home)
     {
@@ -40,5 +43,17 @@ public static class DataFolder
         var folder = Path.GetDirectoryName(file);
         if (folder is null || !Directory.Exists(folder))
             throw new UsageException($"{option} {file}: the folder {folder} does not exist.");
+    }
+
+    /// <summary>Refuses an output path that would overwrite the save or the SDK log.</summary>
+    public static void EnsureNotOwnFile(string option, string file, string dataFolder)
+    {
+        foreach (var own in ownFiles)
+        {
+            var ownPath = Path.GetFullPath(Path.Combine(dataFolder, own));
+            if (string.Equals(Path.GetFullPath(file), ownPath, StringComparison.Ordinal)
+                || string.Equals(Path.GetFullPath(file) + ".tmp", ownPath, StringComparison.Ordinal))
+                throw new UsageException($"{option} {file} would overwrite the game's own {own}; choose another file.");
+        }
     }
 }

@@ -18,7 +18,11 @@ public static class OptionsParser
           --seed N           seed the game's random numbers so a run repeats
           --size WxH         window (or virtual screen) size in pixels, default 540x960
           --dev              developer mode: the scene-editor switches and keys
-          --report FILE      write a JSON run report (frames, level, coins, errors, timings) at exit
+          --report FILE      write a JSON run report (frames, level, coins, errors, timings, board,
+                             buy button, levels won and lost, battles, units) at exit
+          --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
+                             "FRAME down|up|move X Y" or "FRAME key NAME"; frame 1 is the first, # comments
+          --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
           --help             show this text
         """;
 
@@ -43,12 +47,16 @@ public static class OptionsParser
                 "--size" => Size(options, Value(args, ref i)),
                 "--dev" => options with { Dev = true },
                 "--report" => options with { ReportPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--autoplay" => options with { Autoplay = true },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs a window and cannot be combined with --headless.");
+        if (options.Autoplay && options.ReplayPath is not null)
+            throw new UsageException("--replay and --autoplay both play the game; give one of them.");
         return options;
     }
 

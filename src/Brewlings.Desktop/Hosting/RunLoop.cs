@@ -11,6 +11,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
     /// <summary>The step of a headless run, whatever the machine's speed, so a seeded run repeats exactly.</summary>
     public const float FixedStep = 1f / 60f;
 
+    /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
+    public IScriptedInput? Input { get; init; }
+
     public void Run(WindowHost? window)
     {
         while (true)
@@ -18,6 +21,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var dt = window?.BeginFrame() ?? FixedStep;
+            Input?.BeforeStep(timings.Frames + 1);
 
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);

@@ -25,5 +25,11 @@ public sealed record RunOptions
 
     public string? ReportPath { get; init; }
 
+    /// <summary>An input script that plays instead of the window's mouse and keyboard.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The built-in player plays instead of the window's mouse and keyboard.</summary>
+    public bool Autoplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -47,14 +47,18 @@ public sealed class WindowHost : IDisposable
         TextMetrics.Measure = measureText;
     }
 
+    /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
+    public bool ReadsInput { get; init; } = true;
+
     /// <summary>True once the player has closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Polls the window: queues input into GameInput, updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
+    /// <summary>Polls the window: queues input into GameInput (unless something else plays), updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
     public float BeginFrame()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Poll();
+        if (ReadsInput)
+            input.Poll();
         if (firstFrame)
         {
             firstFrame = false;

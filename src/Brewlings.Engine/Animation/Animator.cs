@@ -11,9 +11,10 @@ namespace Brewlings.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, bool> bools = new();
-    readonly HashSet<string> triggers = new();
+    // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
+    readonly Dictionary<string, float> floats = new(4);
+    readonly Dictionary<string, bool> bools = new(4);
+    readonly HashSet<string> triggers = new(4);
     readonly Dictionary<string, Action?> eventTargets = new();
     readonly Dictionary<AnimationClip, int[]> trackBones = new();
     readonly List<Transform> bones = new();
@@ -21,12 +22,15 @@ public sealed class Animator : Component
     Vector3[] offsets = Array.Empty<Vector3>();
     Vector3[] eulers = Array.Empty<Vector3>();
     Vector3[] scales = Array.Empty<Vector3>();
+    int[] transitionFrom = Array.Empty<int>();
+    int[] transitionTo = Array.Empty<int>();
     int current = -1;
     int previous = -1;
     float currentTime;
     float previousTime;
     float fadeSeconds;
     float fadeElapsed;
+    bool holding;
 
     public AnimatorController? Controller { get; set; }
 
@@ -57,10 +61,12 @@ public sealed class Animator : Component
         if (current < 0)
             Bind();
         TakeTransition();
-
+        var state = Controller.States[current];
         var step = dt * Speed;
         var before = currentTime;
         currentTime += step;
+        if (holding)
+            return;
         if (previous >= 0)
         {
             previousTime += step;
@@ -70,7 +76,9 @@ public sealed class Animator : Component
         }
 
         Pose();
-        FireEvents(Controller.States[current].Clip, before, currentTime);
+        FireEvents(state.Clip, before, currentTime);
+        // A one-shot clip that has played out holds its last pose: nothing moves until the next transition.
+        holding = previous < 0 && !state.Clip.Loop && state.BlendClip is null && currentTime >= state.Clip.Length;
     }
 
     void Bind()
@@ -85,12 +93,27 @@ public sealed class Animator : Component
         offsets = new Vector3[bones.Count];
         eulers = new Vector3[bones.Count];
         scales = new Vector3[bones.Count];
+        // State names are looked up once, not on every frame's transition test.
+        var transitions = Controller.Transitions;
+        transitionFrom = new int[transitions.Count];
+        transitionTo = new int[transitions.Count];
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            transitionFrom[i] = transitions[i].From is { } from ? Controller.IndexOf(from) : -1;
+            transitionTo[i] = Controller.IndexOf(transitions[i].To);
+        }
     }
 
     void BindClip(AnimationClip clip)
     {
         if (trackBones.ContainsKey(clip))
             return;
+        // Receivers are found now, so that the first hit of a fight costs no reflection.
+        foreach (var e in clip.Events)
+        {
+            if (!eventTargets.ContainsKey(e.Method))
+                eventTargets[e.Method] = FindEventTarget(e.Method);
+        }
         var map = new int[clip.Tracks.Count];
         for (var i = 0; i < clip.Tracks.Count; i++)
         {
@@ -132,8 +155,8 @@ public sealed class Animator : Component
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            var to = Controller.IndexOf(t.To);
-            if (to == current || (t.From is not null && Controller.IndexOf(t.From) != current) || !Holds(t.Conditions))
+            var to = transitionTo[i];
+            if (to == current || (transitionFrom[i] >= 0 && transitionFrom[i] != current) || !Holds(t.Conditions))
                 continue;
             foreach (var c in t.Conditions)
             {
@@ -148,6 +171,7 @@ public sealed class Animator : Component
                 previous = -1;
             current = to;
             currentTime = 0f;
+            holding = false;
             return;
         }
     }
@@ -186,7 +210,7 @@ public sealed class Animator : Component
             var (position, rotation, scale) = rest[i];
             // Scales were summed as offsets from 1 so that bones no clip touches keep their rest scale.
             bones[i].LocalPosition = position + offsets[i];
-            bones[i].LocalRotation = rotation * MathUtil.FromEuler(eulers[i]);
+            bones[i].LocalRotation = eulers[i] == Vector3.Zero ? rotation : rotation * MathUtil.FromEuler(eulers[i]);
             bones[i].LocalScale = scale * (Vector3.One + scales[i]);
         }
     }

@@ -23,22 +23,43 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    // Setting a value it already has leaves the world matrices of the whole subtree valid: animators
+    // write every bone every frame, most of them unchanged.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == localPosition)
+                return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+                return;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale)
+                return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
@@ -167,9 +188,11 @@ public sealed class Transform
         parent = null;
     }
 
+    // A dirty transform's descendants are all dirty too: reading a world matrix cleans the parents on
+    // the way up, never a child below a dirty parent. So marking stops at the first dirty one.
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0)
+        if (worldDirty)
             return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++)

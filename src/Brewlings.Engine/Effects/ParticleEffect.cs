@@ -38,11 +38,7 @@ public sealed class ParticleEffect : Component
     {
         var settings = Settings;
         var count = Math.Max(0, settings.Count);
-        if (Particles.Length < count)
-        {
-            ParticlePool.Return(Particles);
-            Particles = ParticlePool.Rent(count);
-        }
+        Prepare();
 
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
@@ -61,6 +57,16 @@ public sealed class ParticleEffect : Component
         }
         Count = count;
         playing = true;
+    }
+
+    /// <summary>Takes the buffer a burst needs now, so that the first burst allocates nothing.</summary>
+    public void Prepare()
+    {
+        var count = Math.Max(0, Settings.Count);
+        if (Particles.Length >= count)
+            return;
+        ParticlePool.Return(Particles);
+        Particles = ParticlePool.Rent(count);
     }
 
     protected internal override void Awake()

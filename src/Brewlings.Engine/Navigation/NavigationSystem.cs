@@ -7,6 +7,8 @@ namespace Brewlings.Engine.Navigation;
 internal static class NavigationSystem
 {
     static readonly List<NavMeshAgent> agents = new();
+    static float[] xs = new float[64];
+    static int[] order = new int[64];
 
     /// <summary>Fraction of an overlap removed per frame: soft, so crowds settle instead of jittering.</summary>
     const float SeparationStrength = 0.5f;
@@ -37,14 +39,31 @@ internal static class NavigationSystem
         Separate();
     }
 
+    // Sweep and prune along X: agents sorted by X meet only the neighbours within reach on that axis,
+    // so a crowd costs about n log n instead of every pair.
     static void Separate()
     {
-        for (var i = 0; i < agents.Count; i++)
+        var count = agents.Count;
+        if (xs.Length < count)
         {
-            var a = agents[i];
-            for (var j = i + 1; j < agents.Count; j++)
+            xs = new float[count * 2];
+            order = new int[count * 2];
+        }
+        var reach = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            xs[i] = agents[i].Transform.Position.X;
+            order[i] = i;
+            reach = MathF.Max(reach, agents[i].Radius);
+        }
+        reach *= 2f * 0.8f;
+        Array.Sort(xs, order, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var a = agents[order[i]];
+            for (var k = i + 1; k < count && xs[k] - xs[i] < reach; k++)
             {
-                var b = agents[j];
+                var b = agents[order[k]];
                 var pa = a.Transform.Position;
                 var pb = b.Transform.Position;
                 var delta = new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z);

@@ -10,6 +10,11 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
+    Matrix4x4 inverse;
+    Matrix4x4 inverseOf;
+    bool inverseOk;
+    int inverseStep = -1;
+
     internal override bool Intersect(in Ray ray, out float distance, out Vector3 normal)
     {
         distance = 0f;
@@ -67,14 +72,32 @@ public sealed class BoxCollider : Collider
         radius = (Size * 0.5f * Vector3.Abs(Transform.LossyScale)).Length();
     }
 
-    // Clamping in the box's own space is exact: a scaled, turned box is still a box in the world.
-    internal override Vector3 ClosestPoint(Vector3 point)
+    // Tested at points along the sweep no farther apart than the sphere is wide. Clamping in the box's own
+    // space gives the nearest point exactly: a scaled, turned box is still a box in the world.
+    internal override bool TouchesSweep(Vector3 start, Vector3 end, float radius)
     {
         var toWorld = Transform.LocalToWorld;
-        if (!Matrix4x4.Invert(toWorld, out var toLocal))
-            return Transform.TransformPoint(Center);
+        // Several bodies may pass one box in a step; its inverse is worked out once per step.
+        if (inverseStep != PhysicsSystem.Step || toWorld != inverseOf)
+        {
+            inverseOk = Matrix4x4.Invert(toWorld, out inverse);
+            inverseOf = toWorld;
+            inverseStep = PhysicsSystem.Step;
+        }
+        if (!inverseOk)
+            return false;
+        var toLocal = inverse;
         var half = Size * 0.5f;
-        var local = Vector3.Clamp(Vector3.Transform(point, toLocal) - Center, -half, half);
-        return Vector3.Transform(local + Center, toWorld);
+        var localStart = Vector3.Transform(start, toLocal) - Center;
+        var localEnd = Vector3.Transform(end, toLocal) - Center;
+        var samples = 1 + (int)MathF.Ceiling(Vector3.Distance(start, end) / MathF.Max(radius, 1e-3f));
+        for (var s = 0; s <= samples; s++)
+        {
+            var t = s / (float)samples;
+            var nearest = Vector3.Transform(Vector3.Clamp(Vector3.Lerp(localStart, localEnd, t), -half, half) + Center, toWorld);
+            if (Vector3.DistanceSquared(nearest, Vector3.Lerp(start, end, t)) <= radius * radius)
+                return true;
+        }
+        return false;
     }
 }

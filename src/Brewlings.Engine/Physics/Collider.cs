@@ -27,6 +27,6 @@ public abstract class Collider : Component
     /// <summary>A world-space sphere that holds the whole shape, for ruling contacts out cheaply.</summary>
     internal abstract void GetBounds(out System.Numerics.Vector3 center, out float radius);
 
-    /// <summary>The point of the shape nearest to a world point; the point itself when it lies inside.</summary>
-    internal abstract System.Numerics.Vector3 ClosestPoint(System.Numerics.Vector3 point);
+    /// <summary>Whether a sphere of <paramref name="radius"/> moving from <paramref name="start"/> to <paramref name="end"/> touches the shape on the way.</summary>
+    internal abstract bool TouchesSweep(System.Numerics.Vector3 start, System.Numerics.Vector3 end, float radius);
 }

@@ -13,8 +13,7 @@ internal static class PhysicsSystem
 {
     static readonly List<RigidBody> bodies = new();
     static readonly List<(RigidBody Body, Collider Other)> began = new();
-    static Vector3[] centers = new Vector3[64];
-    static float[] radii = new float[64];
+    static readonly ShapeGrid grid = new();
 
     static PhysicsSystem()
     {
@@ -23,8 +22,12 @@ internal static class PhysicsSystem
         {
             bodies.Clear();
             began.Clear();
+            grid.Clear();
         };
     }
+
+    /// <summary>Counts physics steps, so shapes can keep what they work out for one step.</summary>
+    internal static int Step { get; private set; }
 
     public static void Add(RigidBody body)
     {
@@ -38,25 +41,14 @@ internal static class PhysicsSystem
     {
         if (bodies.Count == 0)
             return;
+        Step++;
         for (var i = 0; i < bodies.Count; i++)
             bodies[i].Move(dt);
-        CollectBounds();
+        grid.Build(ColliderRegistry.Active);
         for (var i = 0; i < bodies.Count; i++)
             FindContacts(bodies[i]);
         Report();
-    }
-
-    static void CollectBounds()
-    {
-        var colliders = ColliderRegistry.Active;
-        if (centers.Length < colliders.Count)
-        {
-            var size = (int)BitOperations.RoundUpToPowerOf2((uint)colliders.Count);
-            centers = new Vector3[size];
-            radii = new float[size];
-        }
-        for (var i = 0; i < colliders.Count; i++)
-            colliders[i].GetBounds(out centers[i], out radii[i]);
+        grid.Clear();
     }
 
     // The sphere is swept from where the body started the step to where it ended, so a fast body
@@ -71,15 +63,21 @@ internal static class PhysicsSystem
             var end = sphere.Transform.TransformPoint(sphere.Center);
             var start = end - (body.Transform.Position - body.stepStart);
             var radius = sphere.WorldRadius;
-            var colliders = ColliderRegistry.Active;
-            for (var i = 0; i < colliders.Count; i++)
+            var segment = end - start;
+            var lengthSquared = segment.LengthSquared();
+            var inverseLength = lengthSquared < 1e-12f ? 0f : 1f / lengthSquared;
+            grid.Range(start, end, radius, out var from, out var to, out var low, out var high);
+            for (var k = from; k < to; k++)
             {
-                var other = colliders[i];
-                if (other.SceneObject == body.SceneObject || (!sphere.IsTrigger && !other.IsTrigger))
+                if (!grid.Overlaps(k, low, high))
                     continue;
-                if (DistanceToSegment(centers[i], start, end) > radius + radii[i])
+                var center = grid.Center(k);
+                var t = Math.Clamp(Vector3.Dot(center - start, segment) * inverseLength, 0f, 1f);
+                var reach = radius + grid.Radius(k);
+                if (Vector3.DistanceSquared(center, start + segment * t) > reach * reach)
                     continue;
-                if (Touches(other, start, end, radius))
+                var other = grid.Shape(k);
+                if (other.SceneObject != body.SceneObject && (sphere.IsTrigger || other.IsTrigger) && other.TouchesSweep(start, end, radius))
                     next.Add(other);
             }
         }
@@ -90,29 +88,6 @@ internal static class PhysicsSystem
         }
         body.touching.Clear();
         body.touching.AddRange(next);
-    }
-
-    static bool Touches(Collider other, Vector3 start, Vector3 end, float radius)
-    {
-        if (other is SphereCollider)
-            return true;
-        // Other shapes are tested at points along the sweep no farther apart than the sphere is wide.
-        var samples = 1 + (int)MathF.Ceiling(Vector3.Distance(start, end) / MathF.Max(radius, 1e-3f));
-        for (var s = 0; s <= samples; s++)
-        {
-            var point = Vector3.Lerp(start, end, s / (float)samples);
-            if (Vector3.DistanceSquared(other.ClosestPoint(point), point) <= radius * radius)
-                return true;
-        }
-        return false;
-    }
-
-    static float DistanceToSegment(Vector3 point, Vector3 start, Vector3 end)
-    {
-        var segment = end - start;
-        var lengthSquared = segment.LengthSquared();
-        var t = lengthSquared < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - start, segment) / lengthSquared, 0f, 1f);
-        return Vector3.Distance(point, start + segment * t);
     }
 
     static void Report()

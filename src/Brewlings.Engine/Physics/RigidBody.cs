@@ -11,9 +11,11 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    internal readonly List<Collider> touching = new();
-    internal readonly List<Collider> touchingNext = new();
+    // Room for a few contacts from the start, so that a body's first contacts allocate nothing.
+    internal readonly List<Collider> touching = new(4);
+    internal readonly List<Collider> touchingNext = new(4);
     internal Vector3 stepStart;
+    SphereCollider? sphere;
 
     /// <summary>World units per second.</summary>
     public Vector3 Velocity { get; set; }
@@ -27,7 +29,7 @@ public sealed class RigidBody : Component
         touching.Clear();
     }
 
-    internal SphereCollider? Sphere => GetComponent<SphereCollider>();
+    internal SphereCollider? Sphere => Exists(sphere) ? sphere : sphere = GetComponent<SphereCollider>();
 
     internal void Move(float dt)
     {

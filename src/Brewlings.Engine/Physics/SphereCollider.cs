@@ -46,12 +46,13 @@ public sealed class SphereCollider : Collider
         radius = WorldRadius;
     }
 
-    internal override Vector3 ClosestPoint(Vector3 point)
+    internal override bool TouchesSweep(Vector3 start, Vector3 end, float radius)
     {
         var center = Transform.TransformPoint(Center);
-        var offset = point - center;
-        var radius = WorldRadius;
-        var distanceSquared = offset.LengthSquared();
-        return distanceSquared <= radius * radius ? point : center + offset * (radius / MathF.Sqrt(distanceSquared));
+        var segment = end - start;
+        var lengthSquared = segment.LengthSquared();
+        var t = lengthSquared < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(center - start, segment) / lengthSquared, 0f, 1f);
+        var reach = radius + WorldRadius;
+        return Vector3.DistanceSquared(center, start + segment * t) <= reach * reach;
     }
 }

@@ -16,6 +16,10 @@ public sealed class SkinnedMeshRenderer : Component
     Material? instance;
     Material? applied;
     int appliedVersion = -1;
+    Color appliedTint;
+    Color appliedEmission;
+    float appliedUseEmission;
+    Texture? appliedBaseMap;
 
     /// <summary>The material shared with other models; left untouched once this model has its own.</summary>
     public Material? SharedMaterial { get; set; }
@@ -51,25 +55,41 @@ public sealed class SkinnedMeshRenderer : Component
 
     protected internal override void LateUpdate() => Apply();
 
+    // A hit flash changes the emission alone, many frames in a row: only what changed is written to the parts.
     void Apply()
     {
         var skin = instance ?? SharedMaterial;
         if (skin is null || (skin == applied && skin.Version == appliedVersion))
             return;
+        var fresh = skin != applied;
         applied = skin;
         appliedVersion = skin.Version;
         var emission = skin.GetColor(Material.EmissionColor);
         var useEmission = skin.GetFloat(Material.UseEmission);
         var baseMap = skin.GetTexture(Material.BaseMap);
         var tint = skin.Color;
+        var tintChanged = fresh || tint != appliedTint;
+        var emissionChanged = fresh || emission != appliedEmission;
+        var useChanged = fresh || useEmission != appliedUseEmission;
+        var mapChanged = fresh || baseMap != appliedBaseMap;
+        appliedTint = tint;
+        appliedEmission = emission;
+        appliedUseEmission = useEmission;
+        appliedBaseMap = baseMap;
         for (var i = 0; i < parts.Count; i++)
         {
             var own = parts[i].Material;
-            own.Color = partColors[i] * tint;
-            var glow = partEmissions[i];
-            own.SetColor(Material.EmissionColor, new Color(glow.R + emission.R, glow.G + emission.G, glow.B + emission.B, 1f));
-            own.SetFloat(Material.UseEmission, MathF.Max(useEmission, partUseEmission[i]));
-            own.SetTexture(Material.BaseMap, baseMap);
+            if (tintChanged)
+                own.Color = partColors[i] * tint;
+            if (emissionChanged)
+            {
+                var glow = partEmissions[i];
+                own.SetColor(Material.EmissionColor, new Color(glow.R + emission.R, glow.G + emission.G, glow.B + emission.B, 1f));
+            }
+            if (useChanged)
+                own.SetFloat(Material.UseEmission, MathF.Max(useEmission, partUseEmission[i]));
+            if (mapChanged)
+                own.SetTexture(Material.BaseMap, baseMap);
         }
     }
 }

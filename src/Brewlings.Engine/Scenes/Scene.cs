@@ -7,6 +7,9 @@ public sealed class Scene
 {
     readonly List<SceneObject> objects = new();
     readonly List<Component> components = new();
+    // Most components (renderers, colliders, UI parts) have no per-frame callbacks; the frame walks only those that do.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     long nextComponentIndex;
     bool dirty;
@@ -66,6 +69,10 @@ public sealed class Scene
     {
         component.creationIndex = nextComponentIndex++;
         components.Add(component);
+        if (component.receivesUpdate)
+            updaters.Add(component);
+        if (component.receivesLateUpdate)
+            lateUpdaters.Add(component);
     }
 
     internal void QueueStart(Component component) => pendingStart.Add(component);
@@ -97,22 +104,22 @@ public sealed class Scene
 
     internal void RunUpdates()
     {
-        var count = components.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.receivesUpdate && c.started && c.IsActiveAndEnabled)
+            var c = updaters[i];
+            if (c.started && c.IsActiveAndEnabled)
                 c.Update();
         }
     }
 
     internal void RunLateUpdates()
     {
-        var count = components.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.receivesLateUpdate && c.started && c.IsActiveAndEnabled)
+            var c = lateUpdaters[i];
+            if (c.started && c.IsActiveAndEnabled)
                 c.LateUpdate();
         }
     }
@@ -125,6 +132,8 @@ public sealed class Scene
         dirty = false;
         objects.RemoveAll(static o => o.destroyed);
         components.RemoveAll(static c => c.destroyed);
+        updaters.RemoveAll(static c => c.destroyed);
+        lateUpdaters.RemoveAll(static c => c.destroyed);
     }
 
     internal void Unload()
@@ -133,6 +142,8 @@ public sealed class Scene
         IsLoaded = false;
         objects.Clear();
         components.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
         pendingStart.Clear();
     }
 }

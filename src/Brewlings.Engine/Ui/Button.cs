@@ -89,7 +89,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!awoken)
             return;
-        if (image is null)
+        // The cached image may have been destroyed since; a new one is tinted from its own colour.
+        if (!Exists(image))
         {
             image = GetComponent<Image>();
             if (image is null)

@@ -1,5 +1,4 @@
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Scenes;
 using Brewlings.Game.Core;
 using Brewlings.Game.Levels;
 
@@ -12,9 +11,6 @@ namespace Brewlings.Game.Battle;
 /// </summary>
 public sealed class BattleManager : Singleton<BattleManager>
 {
-    // Team counts run inside a death, never inside one another.
-    static readonly List<Unit> countBuffer = new();
-
     /// <summary>The bar every unit copies on its first frame; scene data.</summary>
     public Template? HealthBarPrefab;
 
@@ -30,13 +26,14 @@ public sealed class BattleManager : Singleton<BattleManager>
     /// <summary>True when no unit of the team is alive; a team with no unit at all counts as dead.</summary>
     public bool IsTeamDead(Unit.UnitTeam unitTeam)
     {
-        var units = countBuffer;
-        (SceneObject.Scene ?? SceneManager.ActiveScene).FindAll(units);
-        var dead = true;
-        for (var i = 0; i < units.Count && dead; i++)
-            dead = units[i].MyTeam != unitTeam || units[i].MyState == Unit.UnitStates.Dead;
-        units.Clear();
-        return dead;
+        var units = UnitRoster.Units;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var unit = units[i];
+            if (unit.MyTeam == unitTeam && unit.MyState != Unit.UnitStates.Dead && unit.SceneObject.ActiveInHierarchy)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>

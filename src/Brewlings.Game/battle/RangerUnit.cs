@@ -11,6 +11,9 @@ public class RangerUnit : Unit
 {
     const float MinAimDistance = 0.00001f;
 
+    /// <summary>Seconds a spent shot's burst may still be playing when the shooter wants it again.</summary>
+    const float BurstSeconds = 0.5f;
+
     public Template? projectilePrefab;
 
     /// <summary>World units per second.</summary>
@@ -20,6 +23,16 @@ public class RangerUnit : Unit
     internal Transform? _projectileSpawnPoint;
 
     readonly ProjectilePool _spentProjectiles = new();
+
+    /// <summary>As many shots as can be in the air at once, with the burst of the last one still playing.</summary>
+    int ShotsInFlight => (int)MathF.Ceiling((Projectile._timeUntilDestroy + BurstSeconds) * AttackAnimationSpeed) + 1;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (projectilePrefab is not null)
+            _spentProjectiles.Reserve(projectilePrefab, ShotsInFlight, Transform.Position);
+    }
 
     protected override void Update()
     {

@@ -37,9 +37,6 @@ public class Unit : Component
     const float ShowHideSeconds = 0.2f;
     static readonly Quaternion EnemyFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
-    // Searches run only at the battle start and at deaths, and never inside one another.
-    static readonly List<Unit> searchBuffer = new();
-
     protected UnitAnimationController? _unitAnimController;
     protected NavMeshAgent? _navMeshAgent;
     HealthBar? _healthBar;
@@ -66,7 +63,13 @@ public class Unit : Component
     /// <summary>The base map an enemy's model wears; template data.</summary>
     internal Texture? _enemyTexture;
 
-    protected override void Awake() => CacheComponents();
+    protected override void Awake()
+    {
+        UnitRoster.Add(this);
+        CacheComponents();
+    }
+
+    protected override void OnDestroy() => UnitRoster.Remove(this);
 
     protected override void OnEnable()
     {
@@ -165,11 +168,7 @@ public class Unit : Component
     public void FindClosestEnemy()
     {
         _closestEnemy = null;
-        var scene = SceneObject.Scene;
-        if (scene is null)
-            return;
-        var units = searchBuffer;
-        scene.FindAll(units);
+        var units = UnitRoster.Units;
         var position = Transform.Position;
         var best = float.PositiveInfinity;
         for (var i = 0; i < units.Count; i++)
@@ -180,7 +179,7 @@ public class Unit : Component
                 Log.Info("UNIT IS NULL");
                 break;
             }
-            if (unit == this || unit.MyTeam == MyTeam || unit.MyState == UnitStates.Dead)
+            if (unit == this || unit.MyTeam == MyTeam || unit.MyState == UnitStates.Dead || !unit.SceneObject.ActiveInHierarchy)
                 continue;
             var distance = Vector3.Distance(position, unit.Transform.Position);
             if (distance < best)
@@ -189,7 +188,6 @@ public class Unit : Component
                 best = distance;
             }
         }
-        units.Clear();
     }
 
     public void RotateTowardsTarget()

@@ -25,10 +25,11 @@ public static class GameData
 
     public static void ModifyCoinCount(int amount)
     {
-        Store.SetInt(currentCoinCountPrefs, unchecked(Store.GetInt(currentCoinCountPrefs) + amount));
-        var balance = Store.GetInt(currentCoinCountPrefs);
-        // The balance passes through a float on purpose: very large balances round like the original wallet did.
-        var newBalance = balance < 0 ? 0 : (int)(float)balance;
+        // Summed wide so that a balance near the top saturates instead of wrapping round to nothing.
+        var sum = (long)Store.GetInt(currentCoinCountPrefs) + amount;
+        var balance = (int)Math.Clamp(sum, 0L, int.MaxValue);
+        // The wallet keeps single-float precision: balances above 2^24 round to the nearest float.
+        var newBalance = (int)Math.Min((double)(float)balance, int.MaxValue);
         Store.SetInt(currentCoinCountPrefs, newBalance);
         OnCoinCountUpdated?.Invoke(Store.GetInt(currentCoinCountPrefs));
     }

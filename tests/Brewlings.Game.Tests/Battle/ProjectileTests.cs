@@ -92,21 +92,43 @@ public sealed class ProjectileTests : BattleHarness
     }
 
     [Fact]
-    public void Spent_shots_are_fired_again_instead_of_made_anew()
+    public void A_shot_whose_shooter_is_gone_neither_hits_nor_pays()
+    {
+        StartEmptyArena();
+        var target = Enemy<RoamingUnit>("Werewolf", new Vector3(0f, 0f, 8f));
+        var plant = ShootOnceAt(target);
+
+        Component.Destroy(plant.SceneObject);
+        Step(60);
+
+        Assert.Equal(target.MaxHealth, target.CurrentHealth);
+        Assert.Equal(0, GameData.CoinCount);
+    }
+
+    [Fact]
+    public void A_shooter_makes_its_shots_before_the_fight_and_fires_them_again_and_again()
     {
         StartEmptyArena();
         var target = Enemy<RoamingUnit>("Werewolf", new Vector3(0f, 0f, 3f));
-        var plant = ShootOnceAt(target);
-        var shot = Flying()!;
+        var plant = Player<RangerUnit>("Sprout", Vector3.Zero);
+        var made = AllShots();
+        Assert.True(made > 0);
+        plant._closestEnemy = target;
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 6; i++)
         {
-            Step(60);
             plant.TriggerAttack();
-            Assert.Same(shot, Flying());
+            Step(40);
         }
-        Step(60);
 
-        Assert.Equal(target.MaxHealth - 4 * plant.AttackDamage, target.CurrentHealth);
+        Assert.Equal(made, AllShots());
+        Assert.Equal(target.MaxHealth - 6 * plant.AttackDamage, target.CurrentHealth);
+    }
+
+    static int AllShots()
+    {
+        var shots = new List<Projectile>();
+        SceneManager.ActiveScene.FindAll(shots, includeInactive: true);
+        return shots.Count;
     }
 }

@@ -33,6 +33,8 @@ public sealed class GameDataTests : GameHarness
     [InlineData(300, 45, 345)]
     [InlineData(16777217, 0, 16777216)]
     [InlineData(-5, 0, 0)]
+    [InlineData(2147483000, 1000, 2147483647)]
+    [InlineData(-2147483000, -1000, 0)]
     public void Modifying_the_balance_clamps_at_zero_rounds_through_a_float_and_always_tells(int start, int amount, int expected)
     {
         GameData.CoinCount = start;

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Brewlings.Desktop.Hosting.Autoplay;
+
+/// <summary>
+/// A built-in player for tests and demonstrations. It only looks at the scene and acts through the
+/// pointer, as a person would: it merges equal units by dragging one onto the other, buys while it can
+/// keep a slot free for merging, begins the battle, and presses the result screen's button once that
+/// can be clicked.
+/// </summary>
+public sealed class Autoplayer : IScriptedInput
+{
+    /// <summary>Frames to let the board settle after a gesture (units glide home in 0.25 s, pop in in 0.3 s).</summary>
+    const int SettleFrames = 24;
+    const int DragFrames = 10;
+    const int ClickHoldFrames = 3;
+
+    /// <summary>Slots to leave empty when buying, so that a bought unit can still be merged into.</summary>
+    const int SlotsKeptFree = 1;
+
+    /// <summary>A board gesture that does not do what it should must not keep the level from being fought.</summary>
+    const int MaxBoardGesturesPerLevel = 80;
+
+    readonly PlayScene scene = new();
+    readonly PointerGesture gesture = new();
+    int settle;
+    int boardGestures;
+
+    public void BeforeStep(int frame)
+    {
+        if (scene.Refresh())
+        {
+            boardGestures = 0;
+            settle = SettleFrames;
+        }
+        if (gesture.Playing)
+        {
+            gesture.Step();
+            if (!gesture.Playing)
+                settle = SettleFrames;
+            return;
+        }
+        if (settle > 0)
+        {
+            settle--;
+            return;
+        }
+        Decide();
+    }
+
+    void Decide()
+    {
+        var result = scene.ResultButton;
+        if (result.Clickable)
+        {
+            Click(result.Rect.Center);
+            return;
+        }
+        var battle = scene.BattleButton;
+        if (!battle.Clickable || !scene.BoardReady)
+            return;
+        if (boardGestures < MaxBoardGesturesPerLevel && PrepareBoard())
+        {
+            boardGestures++;
+            return;
+        }
+        Click(battle.Rect.Center);
+    }
+
+    /// <summary>Starts a merge or a purchase when there is one to make.</summary>
+    bool PrepareBoard()
+    {
+        if (FindMerge(out var from, out var to) && scene.SlotOnScreen(from) is Vector2 start && scene.SlotOnScreen(to) is Vector2 end)
+        {
+            gesture.Begin(start, end, DragFrames);
+            return true;
+        }
+        var buy = scene.BuyButton;
+        if (buy.Clickable && FreeSlots() > SlotsKeptFree)
+        {
+            Click(buy.Rect.Center);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Two slots holding the same kind that merges; the later one is dragged onto the earlier one.</summary>
+    bool FindMerge(out int from, out int to)
+    {
+        for (to = 0; to < scene.SlotCount; to++)
+        {
+            var kind = scene.ItemAt(to);
+            if (kind is null || !scene.Merges(kind))
+                continue;
+            for (from = to + 1; from < scene.SlotCount; from++)
+            {
+                if (scene.ItemAt(from) == kind)
+                    return true;
+            }
+        }
+        from = to = -1;
+        return false;
+    }
+
+    int FreeSlots()
+    {
+        var free = 0;
+        for (var i = 0; i < scene.SlotCount; i++)
+        {
+            if (scene.ItemAt(i) is null)
+                free++;
+        }
+        return free;
+    }
+
+    void Click(Vector2 at) => gesture.Begin(at, at, ClickHoldFrames);
+}

@@ -1,0 +1,8 @@
+namespace Brewlings.Desktop.Hosting;
+
+/// <summary>A player other than the person at the window: queues engine input just before each step.</summary>
+public interface IScriptedInput
+{
+    /// <summary>Queues this frame's input; <paramref name="frame"/> is the step about to run, the first being 1.</summary>
+    void BeforeStep(int frame);
+}

@@ -1,0 +1,38 @@
+using Brewlings.Engine.Input;
+
+namespace Brewlings.Desktop.Hosting.Replay;
+
+/// <summary>Plays a script into the engine's input, each event just before its frame's step.</summary>
+public sealed class ReplayPlayer(ReplayScript script) : IScriptedInput
+{
+    int next;
+
+    public void BeforeStep(int frame)
+    {
+        var events = script.Events;
+        for (; next < events.Count && events[next].Frame <= frame; next++)
+        {
+            var e = events[next];
+            switch (e.Action)
+            {
+                case ReplayAction.PointerDown:
+                    GameInput.QueuePointerPosition(e.Position);
+                    GameInput.QueuePointerDown();
+                    break;
+                case ReplayAction.PointerUp:
+                    GameInput.QueuePointerPosition(e.Position);
+                    GameInput.QueuePointerUp();
+                    break;
+                case ReplayAction.PointerMove:
+                    GameInput.QueuePointerPosition(e.Position);
+                    break;
+                case ReplayAction.KeyDown:
+                    GameInput.QueueKeyDown(e.Key);
+                    break;
+                case ReplayAction.KeyUp:
+                    GameInput.QueueKeyUp(e.Key);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
+using Brewlings.Game.Battle;
+using Brewlings.Game.Core;
+using Brewlings.Game.Economy;
+
+namespace Brewlings.Desktop.Hosting.Report;
+
+/// <summary>
+/// Listens to the game's static events for the whole run, across every reload of the game scene, and
+/// keeps each battle and the levels won and lost. Made before the first scene, its handlers run before
+/// the scene's own.
+/// </summary>
+public sealed class BattleTracker : IDisposable
+{
+    readonly List<BattleRecord> battles = new();
+    readonly List<Unit> units = new();
+    BattleRecord? running;
+
+    public BattleTracker()
+    {
+        BattleManager.OnBattleBegin += OnBattleBegin;
+        GameManager.OnLevelComplete += OnLevelComplete;
+        GameManager.OnGameOver += OnGameOver;
+        SceneManager.SceneUnloading += OnSceneUnloading;
+    }
+
+    public int LevelsWon { get; private set; }
+
+    public int LevelsLost { get; private set; }
+
+    public IReadOnlyList<BattleRecord> Battles => battles;
+
+    /// <summary>Living player units in the loaded scene.</summary>
+    public int PlayerUnitsAlive()
+    {
+        SceneManager.ActiveScene.FindAll(units);
+        var alive = 0;
+        foreach (var unit in units)
+        {
+            if (unit.MyTeam == Unit.UnitTeam.Human && !unit.IsDead())
+                alive++;
+        }
+        units.Clear();
+        return alive;
+    }
+
+    /// <summary>Coins paid for damage in the level being played.</summary>
+    public static int CoinsEarnedInLevel() => SceneManager.ActiveScene.FindFirst<EconomyManager>()?.CoinsEarntFromDamage ?? 0;
+
+    void OnBattleBegin()
+    {
+        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, GameData.CurrentLevelToLoadIndex, Time.GameTime, PlayerUnitsAlive());
+        battles.Add(running);
+    }
+
+    void OnLevelComplete()
+    {
+        LevelsWon++;
+        Close("won");
+    }
+
+    void OnGameOver()
+    {
+        LevelsLost++;
+        Close("lost");
+    }
+
+    void OnSceneUnloading(Scene scene) => Close("abandoned");
+
+    void Close(string result)
+    {
+        running?.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        running = null;
+    }
+
+    public void Dispose()
+    {
+        BattleManager.OnBattleBegin -= OnBattleBegin;
+        GameManager.OnLevelComplete -= OnLevelComplete;
+        GameManager.OnGameOver -= OnGameOver;
+        SceneManager.SceneUnloading -= OnSceneUnloading;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Desktop.Hosting.Report;
+
+/// <summary>"levels_won", "levels_lost" and "battles"; a fight still running at exit is "unfinished", with its values so far.</summary>
+public sealed class BattlesSection(BattleTracker tracker) : IReportSection
+{
+    public void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("levels_won", tracker.LevelsWon);
+        writer.WriteNumber("levels_lost", tracker.LevelsLost);
+        writer.WriteStartArray("battles");
+        foreach (var battle in tracker.Battles)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("level", battle.Level);
+            writer.WriteNumber("template", battle.Template);
+            var finished = battle.Result is not null;
+            writer.WriteString("result", battle.Result ?? "unfinished");
+            writer.WriteNumber("seconds", Math.Round(finished ? battle.Seconds : Time.GameTime - battle.StartTime, 2));
+            writer.WriteNumber("player_units_at_start", battle.PlayerUnitsAtStart);
+            writer.WriteNumber("player_units_alive", finished ? battle.PlayerUnitsAlive : tracker.PlayerUnitsAlive());
+            writer.WriteNumber("coins_earned", finished ? battle.CoinsEarned : BattleTracker.CoinsEarnedInLevel());
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+}

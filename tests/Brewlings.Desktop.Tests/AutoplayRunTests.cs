@@ -1,0 +1,34 @@
+using System.Text.Json;
+
+namespace Brewlings.Desktop.Tests;
+
+public sealed class AutoplayRunTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void TheBuiltInPlayerWinsTheFirstLevelWithTheFreeUnitAndPlaysOn()
+    {
+        var data = folder["data"];
+
+        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "1500", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        Assert.Equal("", run.StdErr);
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        var root = report.RootElement;
+        Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
+        Assert.True(root.GetProperty("levels_won").GetInt32() >= 1);
+        Assert.True(root.GetProperty("level_index").GetInt32() >= 1);
+        var first = root.GetProperty("battles")[0];
+        Assert.Equal(1, first.GetProperty("level").GetInt32());
+        Assert.Equal(0, first.GetProperty("template").GetInt32());
+        Assert.Equal("won", first.GetProperty("result").GetString());
+        Assert.Equal(1, first.GetProperty("player_units_at_start").GetInt32());
+        Assert.True(first.GetProperty("seconds").GetDouble() > 0);
+        // The result screen's button was pressed: the next level was started in a fresh scene.
+        Assert.Contains("{\"event\":\"level_started\",\"level\":2}", File.ReadAllLines(Path.Combine(data, "sdk-events.jsonl")));
+    }
+}

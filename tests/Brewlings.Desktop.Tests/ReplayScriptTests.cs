@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brewlings.Desktop.Hosting;
+using Brewlings.Desktop.Hosting.Replay;
+using Brewlings.Engine.Input;
+
+namespace Brewlings.Desktop.Tests;
+
+public sealed class ReplayScriptTests
+{
+    const string File = "/tmp/drag.txt";
+
+    [Fact]
+    public void EveryKindOfLineBecomesEventsInFrameOrder()
+    {
+        var script = ReplayScript.Parse(File,
+        [
+            "# drag slot 0 onto slot 1",
+            "",
+            "3 down 53.5 716",
+            "3 MOVE 90 700   # same frame, after the press",
+            "4 key Space",
+            "4 up 161.8 716.5",
+            "5 key escape",
+        ]);
+
+        Assert.Equal<ReplayEvent>(
+        [
+            new(3, ReplayAction.PointerDown, new Vector2(53.5f, 716f), Key.None),
+            new(3, ReplayAction.PointerMove, new Vector2(90f, 700f), Key.None),
+            new(4, ReplayAction.KeyDown, Vector2.Zero, Key.Space),
+            new(4, ReplayAction.PointerUp, new Vector2(161.8f, 716.5f), Key.None),
+            new(5, ReplayAction.KeyUp, Vector2.Zero, Key.Space),
+            new(5, ReplayAction.KeyDown, Vector2.Zero, Key.Escape),
+            new(6, ReplayAction.KeyUp, Vector2.Zero, Key.Escape),
+        ], script.Events);
+    }
+
+    [Theory]
+    [InlineData("x down 1 2", "the frame needs a whole number")]
+    [InlineData("0 down 1 2", "the frame needs a whole number")]
+    [InlineData("-4 down 1 2", "the frame needs a whole number")]
+    [InlineData("2147483647 key a", "the frame needs a whole number")]
+    [InlineData("7", "an event is missing")]
+    [InlineData("7 jump 1 2", "unknown event \"jump\"")]
+    [InlineData("7 down 1", "needs the pointer's X and Y")]
+    [InlineData("7 move 1 2 3", "needs the pointer's X and Y")]
+    [InlineData("7 up left 2", "two numbers")]
+    [InlineData("7 up 1 NaN", "two numbers")]
+    [InlineData("7 key", "needs one key name")]
+    [InlineData("7 key none", "unknown key \"none\"")]
+    [InlineData("7 key 5", "unknown key \"5\"")]
+    [InlineData("7 key Shift", "unknown key \"Shift\"")]
+    [InlineData("3 down 1 2", "frame 3 comes before frame 5")]
+    public void ABadLineStopsWithTheFileAndItsLineNumber(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["# fine", "5 move 1 2", line]));
+
+        Assert.StartsWith($"--replay {File} line 3: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void AMissingFileIsOneMessage()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "brewlings-no-such-replay-" + Guid.NewGuid().ToString("N"));
+
+        var e = Assert.Throws<UsageException>(() => ReplayScript.Load(missing));
+
+        Assert.StartsWith($"--replay {missing} cannot be read", e.Message);
+    }
+}
