@@ -18,7 +18,7 @@ public sealed class WindowHost : IDisposable
     readonly FontSet fonts;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
-    readonly Func<string, float, float> measureText;
+    readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
     bool disposed;
 
