@@ -16,7 +16,7 @@ static class WindowBenchChild
     public const string ResultPrefix = "result";
     const int Width = 540;
     const int Height = 960;
-    public const int WarmupFrames = 30;
+    public const int WarmupFrames = 120;
 
     /// <summary>Frames before a battle begins: the level's own formation arrives on its second frame and would replace the bench's.</summary>
     const int SettleFrames = 5;

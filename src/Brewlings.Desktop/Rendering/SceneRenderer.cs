@@ -141,6 +141,8 @@ sealed class SceneRenderer : IDisposable
         {
             gpu.Frame = frame;
             gpu.ClearBatches();
+            // Room for every uploaded mesh, so that a mesh first drawn mid-fight does not grow the list then.
+            used.EnsureCapacity(meshes.Count);
             used.Add(gpu);
         }
         return gpu.GetBatch(textureId, pass);
