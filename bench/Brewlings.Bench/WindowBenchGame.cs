@@ -1,3 +1,4 @@
+using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Battle;
@@ -19,6 +20,8 @@ static class WindowBenchGame
     public static void Load(WindowScenario scenario)
     {
         Prefs.Current = KeyValueStore.InMemory();
+        // The same popups and picks every run, so screenshots of two builds compare pixel by pixel.
+        GameRandom.Seed(1);
         GameBuild.RegisterScenes();
         if (scenario != WindowScenario.Board)
         {

@@ -36,7 +36,6 @@ sealed class SceneRenderer : IDisposable
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
     int trianglesSinceFlush;
-    bool texturedBound;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -54,14 +53,15 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
-        texturedBound = false;
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
-        DrawPass(RenderPass.Opaque);
+        DrawPass(RenderPass.Opaque, false);
+        DrawPass(RenderPass.Opaque, true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawPass(RenderPass.Shadow);
-        DrawPass(RenderPass.Transparent);
+        DrawPass(RenderPass.Shadow, true);
+        DrawPass(RenderPass.Transparent, false);
+        DrawPass(RenderPass.Transparent, true);
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -157,7 +157,8 @@ sealed class SceneRenderer : IDisposable
     static EngineColor EmissionOf(EngineMaterial? material) =>
         material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
 
-    void DrawPass(RenderPass pass)
+    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program.</summary>
+    void DrawPass(RenderPass pass, bool textured)
     {
         // Meshes in the order they were first met, which is the order things were made: the ground and the
         // tiles first, so their many pixels fill while the creatures' many vertices are being shaded.
@@ -169,18 +170,13 @@ sealed class SceneRenderer : IDisposable
             for (var b = 0; b < batches.Count; b++)
             {
                 var batch = batches[b];
-                if (batch.Pass != pass || batch.Count == 0)
+                if (batch.Pass != pass || batch.Count == 0 || (batch.TextureId != whiteTexture) != textured)
                     continue;
                 if (!bound)
                 {
+                    shader.Use(textured);
                     gpu.Bind();
                     bound = true;
-                }
-                var textured = batch.TextureId != whiteTexture;
-                if (textured != texturedBound)
-                {
-                    shader.SetTextured(textured);
-                    texturedBound = textured;
                 }
                 DrawFlushing(gpu, batch);
             }
