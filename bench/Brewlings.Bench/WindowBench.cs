@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Bench;
 
@@ -7,7 +8,8 @@ namespace Brewlings.Bench;
 /// The window's cost next to a bare raylib window, measured in the same run (software GL drifts between
 /// runs): uncapped frame times of the game scene as a first launch shows it, with a full board, and in a
 /// battle of ten against ten, and start-up to the first presented frame, each in a fresh process, the
-/// scenarios taking turns. Needs a display (run it under xvfb-run).
+/// scenarios taking turns. Each scenario is launched once unmeasured first, to record its start-up
+/// profile as a player's first launch does. Needs a display (run it under xvfb-run).
 /// </summary>
 public static class WindowBench
 {
@@ -25,6 +27,7 @@ public static class WindowBench
         var runs = DefaultRuns;
         WindowScenario? child = null;
         string? screenshots = null;
+        string? profile = null;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -42,6 +45,10 @@ public static class WindowBench
                     screenshots = Path.GetFullPath(value);
                     i++;
                     break;
+                case "--profile" when !string.IsNullOrEmpty(value):
+                    profile = value;
+                    i++;
+                    break;
                 default:
                     Console.Error.WriteLine($"bench window: unknown or incomplete option '{args[i]}'.");
                     Console.Error.WriteLine(Usage);
@@ -49,32 +56,54 @@ public static class WindowBench
             }
         }
         if (child is WindowScenario measured)
+        {
+            if (profile is not null)
+                StartupProfile.Begin(profile);
             return WindowBenchChild.Run(measured, frames, screenshots is null ? null : Path.Combine(screenshots, measured + ".png"));
+        }
         if (screenshots is not null)
             Directory.CreateDirectory(screenshots);
 
-        var results = new Dictionary<WindowScenario, List<WindowBenchRun>>();
-        foreach (var scenario in Scenarios)
-            results[scenario] = new List<WindowBenchRun>();
-        for (var r = 0; r < runs; r++)
+        var profiles = Directory.CreateTempSubdirectory("brewlings-window-bench-");
+        try
         {
+            // A first launch records what start-up compiles, as the game does in its data folder; the
+            // measured launches, like a returning player's, have it compiled ahead.
+            var firstLaunch = new Dictionary<WindowScenario, WindowBenchRun>();
             foreach (var scenario in Scenarios)
             {
-                // Only the last run's windows are photographed: writing a PNG is no part of what is measured.
-                var result = Spawn(args, scenario, frames, r == runs - 1 ? screenshots : null);
-                if (result is null)
+                if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), null) is not { } first)
                     return 1;
-                results[scenario].Add(result);
+                firstLaunch[scenario] = first;
             }
+            var results = new Dictionary<WindowScenario, List<WindowBenchRun>>();
+            foreach (var scenario in Scenarios)
+                results[scenario] = new List<WindowBenchRun>();
+            for (var r = 0; r < runs; r++)
+            {
+                foreach (var scenario in Scenarios)
+                {
+                    // Only the last run's windows are photographed: writing a PNG is no part of what is measured.
+                    if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), r == runs - 1 ? screenshots : null) is not { } result)
+                        return 1;
+                    results[scenario].Add(result);
+                }
+            }
+            Print(results, firstLaunch, frames, runs);
+            return 0;
         }
-        Print(results, frames, runs);
-        return 0;
+        finally
+        {
+            profiles.Delete(recursive: true);
+        }
     }
+
+    static string ProfileFolder(DirectoryInfo profiles, WindowScenario scenario) => Directory.CreateDirectory(Path.Combine(profiles.FullName, scenario.ToString())).FullName;
 
     static bool TryCount(string? text, out int count) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
     /// <summary>Starts this bench again as a child showing <paramref name="scenario"/> and times it to its first frame.</summary>
-    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, string? screenshots)
+    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, string profile, string? screenshots)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var commandLine = Environment.GetCommandLineArgs();
@@ -83,7 +112,7 @@ public static class WindowBench
         // Whatever routed the parent here (its leading arguments) routes the child the same way.
         for (var i = 1; i < commandLine.Length - args.Length; i++)
             start.ArgumentList.Add(commandLine[i]);
-        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", scenario.ToString() })
+        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", scenario.ToString(), "--profile", profile })
             start.ArgumentList.Add(arg);
         if (screenshots is not null)
         {
@@ -117,7 +146,7 @@ public static class WindowBench
         return result;
     }
 
-    static void Print(Dictionary<WindowScenario, List<WindowBenchRun>> results, int frames, int runs)
+    static void Print(Dictionary<WindowScenario, List<WindowBenchRun>> results, Dictionary<WindowScenario, WindowBenchRun> firstLaunch, int frames, int runs)
     {
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? $"unset ({Environment.ProcessorCount} cores)";
         Console.WriteLine($"window, 540x960, {frames} uncapped frames, {runs} runs each, medians of runs; LP_NUM_THREADS {threads}");
@@ -126,6 +155,10 @@ public static class WindowBench
             Console.Write($"{scenario,18}");
         Console.WriteLine();
         var bare = results[WindowScenario.Bare];
+        Console.Write($"  {"first launch, to frame ms",-25}");
+        foreach (var scenario in Scenarios)
+            Console.Write($"{firstLaunch[scenario].FirstFrameMs,18:0.0}");
+        Console.WriteLine();
         Row("start to first frame ms", results, r => r.FirstFrameMs, true);
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
