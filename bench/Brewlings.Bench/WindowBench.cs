@@ -166,6 +166,7 @@ public static class WindowBench
         Row("engine step median ms", results, r => r.StepMedianMs, false);
         Row("bytes per frame, step", results, r => r.StepBytesPerFrame, false);
         Row("bytes per frame, render", results, r => r.RenderBytesPerFrame, false);
+        Row("frames that allocated", results, r => r.AllocatingFrames, false);
         var battle = results[WindowScenario.Battle];
         Console.WriteLine($"  battle: {Median(battle, r => r.Frames):0} frames fought after {WindowBenchChild.WarmupFrames} warm-up frames, " +
             $"{Median(battle, r => r.PlayerStanding):0} player and {Median(battle, r => r.EnemyStanding):0} enemy units standing at the last");

@@ -35,11 +35,11 @@ static class WindowBenchChild
         Console.WriteLine(string.Join(' ', ResultPrefix,
             Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
-            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy));
+            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames));
         return 0;
     }
 
-    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing);
+    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames);
 
     static Measured RunBare(double[] times, string? screenshot)
     {
@@ -64,7 +64,7 @@ static class WindowBenchChild
         if (screenshot is not null)
             DrawBare(screenshot);
         Raylib.CloseWindow();
-        return new Measured(times.Length, allocated, 0, (0, 0));
+        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0);
     }
 
     static void DrawBare(string? screenshot)
@@ -94,6 +94,7 @@ static class WindowBenchChild
         for (var i = 0; i < WarmupFrames; i++)
             GameFrame(host, scenario, null);
         long renderBytes = 0, stepBytes = 0;
+        var allocating = 0;
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
         // A battle is measured while it is being fought: the result screen that follows is another scene's cost.
@@ -109,6 +110,8 @@ static class WindowBenchChild
             var rendered = GC.GetAllocatedBytesForCurrentThread();
             stepBytes += stepped - before;
             renderBytes += rendered - stepped;
+            if (rendered != before)
+                allocating++;
             var now = Stopwatch.GetTimestamp();
             times[frames] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
@@ -116,7 +119,7 @@ static class WindowBenchChild
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
             GameFrame(host, scenario, screenshot);
-        return new Measured(frames, renderBytes, stepBytes, standing);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating);
     }
 
     static void GameFrame(WindowHost host, WindowScenario scenario, string? screenshot)
