@@ -186,6 +186,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        SceneObject.RefreshActiveInHierarchy();
     }
 
     // A dirty transform's descendants are all dirty too: reading a world matrix cleans the parents on
