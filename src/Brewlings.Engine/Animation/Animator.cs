@@ -24,7 +24,8 @@ public sealed class Animator : Component
     AnimatorState[] states = Array.Empty<AnimatorState>();
     AnimatorTransition[] transitions = Array.Empty<AnimatorTransition>();
     AnimatorParameter[][] conditionParameters = Array.Empty<AnimatorParameter[]>();
-    int[] transitionFrom = Array.Empty<int>();
+    // Per state, in order, the transitions that can leave it: from it or from any state, to another one.
+    int[][] exits = Array.Empty<int[]>();
     int[] transitionTo = Array.Empty<int>();
     int current = -1;
     int previous = -1;
@@ -137,17 +138,28 @@ public sealed class Animator : Component
         }
 
         transitions = Controller.Transitions.ToArray();
-        transitionFrom = new int[transitions.Length];
         transitionTo = new int[transitions.Length];
         conditionParameters = new AnimatorParameter[transitions.Length][];
         for (var i = 0; i < transitions.Length; i++)
         {
             var t = transitions[i];
-            transitionFrom[i] = t.From is { } from ? Controller.IndexOf(from) : -1;
             transitionTo[i] = Controller.IndexOf(t.To);
             conditionParameters[i] = new AnimatorParameter[t.Conditions.Length];
             for (var c = 0; c < t.Conditions.Length; c++)
                 conditionParameters[i][c] = Parameter(t.Conditions[c].Parameter);
+        }
+        exits = new int[states.Length][];
+        var leaving = new List<int>();
+        for (var s = 0; s < states.Length; s++)
+        {
+            leaving.Clear();
+            for (var i = 0; i < transitions.Length; i++)
+            {
+                var from = transitions[i].From;
+                if ((from is null || Controller.IndexOf(from) == s) && transitionTo[i] != s)
+                    leaving.Add(i);
+            }
+            exits[s] = leaving.ToArray();
         }
     }
 
@@ -198,10 +210,11 @@ public sealed class Animator : Component
 
     void TakeTransition()
     {
-        for (var i = 0; i < transitions.Length; i++)
+        var candidates = exits[current];
+        for (var k = 0; k < candidates.Length; k++)
         {
-            var to = transitionTo[i];
-            if (to == current || (transitionFrom[i] >= 0 && transitionFrom[i] != current) || !Holds(i))
+            var i = candidates[k];
+            if (!Holds(i))
                 continue;
             var conditions = transitions[i].Conditions;
             for (var c = 0; c < conditions.Length; c++)
@@ -215,7 +228,7 @@ public sealed class Animator : Component
             fadeElapsed = 0f;
             if (fadeSeconds <= 0f)
                 previous = -1;
-            current = to;
+            current = transitionTo[i];
             currentTime = 0f;
             holding = false;
             return;
@@ -268,7 +281,7 @@ public sealed class Animator : Component
             if (pose.Moves)
                 bone.LocalPosition = pose.RestPosition + pose.Offset;
             if (pose.Turns)
-                bone.LocalRotation = pose.Euler == Vector3.Zero ? pose.RestRotation : pose.RestRotation * EulerRotation.FromDegrees(pose.Euler);
+                bone.SetUnitLocalRotation(pose.Euler == Vector3.Zero ? pose.RestRotation : pose.RestRotation * EulerRotation.FromDegrees(pose.Euler));
             if (pose.Scales)
                 bone.LocalScale = pose.RestScale * (Vector3.One + pose.Scale);
         }

@@ -50,6 +50,15 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets a rotation already of unit length, such as a product of unit rotations, without normalising it again.</summary>
+    internal void SetUnitLocalRotation(Quaternion unit)
+    {
+        if (unit == localRotation)
+            return;
+        localRotation = unit;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

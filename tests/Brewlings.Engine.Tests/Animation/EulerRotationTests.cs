@@ -14,6 +14,7 @@ public sealed class EulerRotationTests
     [InlineData(90f, 180f, -90f)]
     [InlineData(179.9f, -180.1f, 270f)]
     [InlineData(-450f, 360f, 720f)]
+    [InlineData(-5f, 8f, 0f)]
     [InlineData(-25f, 8f, 12f)]
     [InlineData(1e-4f, -1e-4f, 359.99f)]
     public void A_bone_turns_as_the_engine_turns_euler_angles(float x, float y, float z)
