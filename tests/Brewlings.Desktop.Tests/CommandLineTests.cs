@@ -82,6 +82,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ASecondGameOnTheSameDataFolderStopsWithOneLine()
+    {
+        using var first = Brewlings.Engine.Storage.DataFolderLock.TryAcquire(folder["save"], out _);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = BrewlingsCommand.Run(["--headless", "--frames", "1", "--data-dir", folder["save"]], stdout, stderr);
+
+        Assert.Equal(BrewlingsCommand.BadInput, exitCode);
+        var message = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("already using the data folder", message);
+        Assert.False(File.Exists(Path.Combine(folder["save"], "prefs.json")));
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndStartsNothing()
     {
         var stdout = new StringWriter();

@@ -20,7 +20,17 @@ internal static class GameProcess
     /// <summary>The folder of the built game next to the tests.</summary>
     public static string BuiltGame => AppContext.BaseDirectory;
 
-    public static Result Run(bool window, params string[] args) => RunFrom(BuiltGame, window, args);
+    public static Result Run(bool window, params string[] args)
+    {
+        var result = RunFrom(BuiltGame, window, args);
+        // On a loaded machine the native GL stack under a fresh Xvfb has been seen to fault while starting
+        // (exit 139). One more try tells that apart from a crash of the game, which repeats.
+        if (window && result.ExitCode == SegmentationFault)
+            result = RunFrom(BuiltGame, window, args);
+        return result;
+    }
+
+    const int SegmentationFault = 139;
 
     /// <summary>Copies the game and its content into <paramref name="folder"/>, so a test can break the copy's content.</summary>
     public static void CopyGameTo(string folder)

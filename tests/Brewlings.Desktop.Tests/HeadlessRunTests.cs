@@ -25,16 +25,17 @@ public sealed class HeadlessRunTests : IDisposable
         var root = report.RootElement;
         Assert.Equal(600, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("level_index").GetInt32());
-        Assert.True(root.GetProperty("coins").GetInt32() >= 0);
+        Assert.Equal(0, root.GetProperty("coins").GetInt32());
         Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
         var timings = root.GetProperty("timings");
         var simulation = timings.GetProperty("simulation_ms");
-        Assert.True(simulation.GetProperty("median").GetDouble() <= simulation.GetProperty("p99").GetDouble());
+        Assert.Equal(JsonValueKind.Number, simulation.GetProperty("median").ValueKind);
+        Assert.Equal(JsonValueKind.Number, simulation.GetProperty("p99").ValueKind);
         Assert.False(timings.TryGetProperty("frame_ms", out _));
+        // An idle board after warm-up must not allocate at all.
         var allocated = timings.GetProperty("allocated_bytes_per_frame");
         Assert.Equal(600 - allocated.GetProperty("warmup_frames").GetInt32(), allocated.GetProperty("measured_frames").GetInt32());
-        Assert.True(allocated.GetProperty("mean").GetDouble() >= 0);
-        Assert.True(allocated.GetProperty("allocating_frames").GetInt32() >= 0);
+        Assert.Equal(0, allocated.GetProperty("allocating_frames").GetInt32());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Desktop.Window;
+using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting;
@@ -45,6 +46,12 @@ public static class BrewlingsCommand
         catch (UsageException e)
         {
             stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var problem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine(Prefix + problem);
             return BadInput;
         }
         return Play(options, dataDir, input, stdout, stderr);

@@ -14,8 +14,6 @@ internal static class Lifecycle
     static readonly List<SceneObject> treeScratch = new();
     static readonly Stack<List<SceneObject>> spareLists = new();
 
-    public static bool InBatch => batchDepth > 0;
-
     public static void BeginBatch() => batchDepth++;
 
     public static void EndBatch()

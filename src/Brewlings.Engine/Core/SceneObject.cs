@@ -24,9 +24,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>The scene that owns this object; none for a template's prototype.</summary>
     public Scene? Scene { get; }
 
-    /// <summary>A free-form tag and the collision layer, as the game sets them.</summary>
-    public string Tag { get; set; } = "";
-
+    /// <summary>The collision layer, as the game sets it.</summary>
     public int Layer { get; set; }
 
     public bool ActiveSelf => activeSelf;

@@ -142,10 +142,6 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>Turns so that forward (+Z) points at the target, keeping world up as up.</summary>
     public void LookAt(Vector3 target)
     {
@@ -199,8 +195,6 @@ public sealed class Transform
         }
         return null;
     }
-
-    public int SiblingIndex => parent is null ? 0 : parent.children.IndexOf(this);
 
     public void SetAsLastSibling()
     {

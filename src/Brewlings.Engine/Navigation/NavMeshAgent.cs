@@ -42,18 +42,7 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    public bool HasPath => hasDestination;
-
-    /// <summary>Ground distance left to the destination; 0 without one.</summary>
-    public float RemainingDistance => hasDestination ? Flat(destination - Transform.Position).Length() : 0f;
-
     public void SetDestination(Vector3 target) => Destination = target;
-
-    public void ResetPath()
-    {
-        hasDestination = false;
-        Velocity = Vector3.Zero;
-    }
 
     protected internal override void OnEnable() => NavigationSystem.Add(this);
 

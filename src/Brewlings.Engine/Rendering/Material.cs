@@ -21,6 +21,15 @@ public sealed class Material
         colors.Set(BaseColor, baseColor);
     }
 
+    /// <summary>A material that glows in <paramref name="glow"/> on top of its lit colour. Emission has no alpha, so it is kept opaque.</summary>
+    public static Material Emissive(string name, Color color, Color glow)
+    {
+        var material = new Material(name, color);
+        material.SetColor(EmissionColor, glow with { A = 1f });
+        material.SetFloat(UseEmission, 1f);
+        return material;
+    }
+
     public string Name { get; }
 
     /// <summary>Changes whenever a property changes, so renderers can tell when to re-read it.</summary>
@@ -39,8 +48,6 @@ public sealed class Material
         colors.Set(property, value);
         Version++;
     }
-
-    public bool HasColor(string property) => colors.Contains(property);
 
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
 

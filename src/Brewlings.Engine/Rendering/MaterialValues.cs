@@ -23,8 +23,6 @@ internal sealed class MaterialValues<T>
         return true;
     }
 
-    public bool Contains(string name) => IndexOf(name) >= 0;
-
     public void Set(string name, T value)
     {
         var i = IndexOf(name);

@@ -38,8 +38,6 @@ public sealed class SkinnedMeshRenderer : Component
         }
     }
 
-    public IReadOnlyList<MeshRenderer> Parts => parts;
-
     protected internal override void Awake()
     {
         SceneObject.GetComponentsInChildren(parts, includeInactive: true);

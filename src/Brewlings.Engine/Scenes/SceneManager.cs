@@ -20,8 +20,6 @@ public static class SceneManager
     /// <summary>Raised when a scene is about to be torn down.</summary>
     public static event Action<Scene>? SceneUnloading;
 
-    public static int SceneCount => entries.Count;
-
     public static void Register(int buildIndex, string name, Action<Scene> build)
     {
         entries.RemoveAll(e => e.BuildIndex == buildIndex || e.Name == name);
@@ -33,8 +31,6 @@ public static class SceneManager
     public static void LoadScene(int buildIndex) => requested = Find(e => e.BuildIndex == buildIndex, $"build index {buildIndex}");
 
     public static void LoadScene(string name) => requested = Find(e => e.Name == name, $"name \"{name}\"");
-
-    public static bool LoadPending => requested is not null;
 
     /// <summary>Loads at once, outside a frame (the host's first scene, tests).</summary>
     public static Scene LoadNow(int buildIndex)

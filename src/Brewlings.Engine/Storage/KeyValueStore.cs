@@ -19,15 +19,19 @@ public sealed class KeyValueStore : IDisposable
 
     internal KeyValueStore(PrefsFile? file, Func<double> clock)
     {
-        this.file = file;
         this.clock = clock;
         values = file?.Load() ?? new PrefsValues();
+        // Left in place, an unreadable file may still be recovered by hand; this session plays in memory only.
+        this.file = file is { MustNotBeReplaced: true } ? null : file;
     }
 
     /// <summary>A store that never touches the disk.</summary>
     public static KeyValueStore InMemory() => new(null, StopwatchSeconds);
 
-    /// <summary>The store saved as prefs.json in <paramref name="folder"/>; nothing is created there until the first save.</summary>
+    /// <summary>
+    /// The store saved as prefs.json in <paramref name="folder"/>; nothing is created there until the first save.
+    /// A file it can neither read nor set aside is left alone, and the store then lives in memory only.
+    /// </summary>
     public static KeyValueStore Open(string folder) => new(new PrefsFile(folder), StopwatchSeconds);
 
     internal bool HasUnsavedChanges => unsavedSince is not null;

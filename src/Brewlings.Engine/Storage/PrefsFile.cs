@@ -24,7 +24,13 @@ internal sealed class PrefsFile
     /// <summary>Puts the bytes into the temporary file; tests swap it to fail part way through.</summary>
     internal Action<Stream, byte[]> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes);
 
-    /// <summary>The saved values; empty on a first launch or when the file had to be set aside.</summary>
+    /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
+    internal Action<string, string> MoveFile { get; init; } = static (from, to) => File.Move(from, to);
+
+    /// <summary>True once <see cref="Load"/> met a file it could neither read nor set aside; nothing may be saved over it.</summary>
+    public bool MustNotBeReplaced { get; private set; }
+
+    /// <summary>The saved values; empty on a first launch or when the file could not be read.</summary>
     public PrefsValues Load()
     {
         byte[] bytes;
@@ -38,7 +44,7 @@ internal sealed class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            CorruptFile.KeepAside(Path, e.Message);
+            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
             return new PrefsValues();
         }
 
@@ -48,7 +54,7 @@ internal sealed class PrefsFile
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            CorruptFile.KeepAside(Path, e.Message);
+            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
             return new PrefsValues();
         }
     }

@@ -14,7 +14,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     const float PressedScale = 0.92f;
 
     bool interactable = true;
-    Color normalColor = Color.White;
+    readonly Color normalColor = Color.White;
     Color pressedColor = new(0.78f, 0.78f, 0.78f);
     Color disabledColor = new(0.6f, 0.6f, 0.6f);
     Image? image;
@@ -34,12 +34,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
                 Unpress();
             ApplyTint();
         }
-    }
-
-    public Color NormalColor
-    {
-        get => normalColor;
-        set { normalColor = value; ApplyTint(); }
     }
 
     public Color PressedColor
@@ -89,7 +83,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!awoken)
             return;
-        if (image is null)
+        // The cached image may have been destroyed since; a new one is tinted from its own colour.
+        if (!Exists(image))
         {
             image = GetComponent<Image>();
             if (image is null)

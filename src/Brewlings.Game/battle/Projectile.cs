@@ -55,18 +55,20 @@ public sealed class Projectile : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         var unit = other.GetComponent<Unit>();
-        if (unit is null || _parentUnit is null || unit.MyTeam == _parentUnit.MyTeam)
+        // A shooter that no longer exists has no team to tell friend from foe.
+        if (unit is null || !Exists(_parentUnit) || unit.MyTeam == _parentUnit.MyTeam)
             return;
         HitEnemy(unit);
     }
 
-    /// <summary>The shooter's state is not asked: a shot still lands, and still pays, after its shooter has died.</summary>
+    /// <summary>The shooter's state is not asked: a shot still lands, and still pays, after its shooter has died; only a shooter whose object is gone is not paid.</summary>
     public void HitEnemy(Unit enemyUnit)
     {
         if (!Exists(enemyUnit))
             return;
         enemyUnit.TakeDamage(_damage);
-        _parentUnit?.OnAttackSuccessful();
+        if (Exists(_parentUnit))
+            _parentUnit.OnAttackSuccessful();
         var own = GetComponent<Collider>();
         if (own is not null)
             own.Enabled = false;

@@ -23,6 +23,12 @@ public sealed class SlotManager : Singleton<SlotManager>
     /// <summary>False until the board has been restored; until then slot updates are not saved.</summary>
     public bool HasInitialized;
 
+    /// <summary>
+    /// Slots whose stored kind the catalogue did not know. Their key outlives a content rename or a hand
+    /// edit while they stay empty; only a unit the player puts there replaces it.
+    /// </summary>
+    readonly HashSet<int> unknownStoredKinds = new();
+
     static KeyValueStore Store => Prefs.Current;
 
     static string SlotKey(int index) => "Slot_" + index + "_Unit";
@@ -39,7 +45,7 @@ public sealed class SlotManager : Singleton<SlotManager>
 
     public bool IsFreeSlotAvailable() => GetAvailableSlot() is not null;
 
-    /// <summary>Writes every slot's kind, deletes the keys of empty slots, and flushes the store once.</summary>
+    /// <summary>Writes every slot's kind, deletes the keys of empty slots but those of unknown kinds, and flushes the store once.</summary>
     public void SaveUnits()
     {
         if (!HasInitialized)
@@ -47,10 +53,15 @@ public sealed class SlotManager : Singleton<SlotManager>
         for (var i = 0; i < slots.Length; i++)
         {
             var item = slots[i].HoldingItem;
-            if (item is null)
-                Store.DeleteKey(SlotKey(i));
-            else
+            if (item is not null)
+            {
                 Store.SetString(SlotKey(i), item.ItemID);
+                unknownStoredKinds.Remove(i);
+            }
+            else if (!unknownStoredKinds.Contains(i))
+            {
+                Store.DeleteKey(SlotKey(i));
+            }
         }
         Store.Save();
     }
@@ -61,29 +72,36 @@ public sealed class SlotManager : Singleton<SlotManager>
         {
             Log.Info("First session");
             HasInitialized = true;
+            // One flush for the free unit and the first-session marker.
             SaveUnits();
             return;
         }
         for (var i = 0; i < slots.Length; i++)
         {
             var key = SlotKey(i);
-            if (Store.HasKey(key) && slots[i].IsSlotEmpty())
-                ItemManager.Instance.CreateItem(Store.GetString(key), slots[i]);
+            if (!Store.HasKey(key) || !slots[i].IsSlotEmpty())
+                continue;
+            ItemManager.Instance.CreateItem(Store.GetString(key), slots[i]);
+            if (slots[i].IsSlotEmpty())
+                unknownStoredKinds.Add(i);
         }
         HasInitialized = true;
     }
 
+    /// <summary>
+    /// Gives a first-time player the free unit, then marks the first session in memory only: the save that
+    /// follows writes marker and unit together, so the disk never holds one without the other.
+    /// </summary>
     public bool FirstTimePlaying()
     {
         if (Store.HasKey(firstSessionPrefs))
             return false;
-        Store.SetInt(firstSessionPrefs, 1);
-        Store.Save();
         ItemManager.Instance.SpawnFirstSessionUnit();
+        Store.SetInt(firstSessionPrefs, 1);
         return true;
     }
 
-    /// <summary>Empties the board and deletes its keys; the first-session marker stays, so no free unit comes back.</summary>
+    /// <summary>Empties the board and deletes its keys, those of unknown kinds too; the first-session marker stays, so no free unit comes back.</summary>
     public void ClearAndReset()
     {
         for (var i = 0; i < slots.Length; i++)

@@ -11,4 +11,8 @@ public sealed record CreatureKind(
     Color Body,
     Color Accent,
     Color Glow,
-    BattleStats Battle);
+    BattleStats Battle)
+{
+    /// <summary>Each step up a chain grows the creature by about a sixth; its model and its battle body share this scale.</summary>
+    public float Size => 1f + 0.16f * (Tier - 1);
+}

@@ -21,7 +21,7 @@ public static class CreatureBattleParts
     public static void Add(SceneObject root, CreatureKind kind)
     {
         var stats = kind.Battle;
-        var size = 1f + 0.16f * (kind.Tier - 1);
+        var size = kind.Size;
         // Off until the battle: the unit switches it on when it starts walking.
         root.AddComponent<NavMeshAgent>(a =>
         {

@@ -30,9 +30,7 @@ public static class ProjectileTemplates
     static Template Build(CreatureKind kind)
     {
         var size = 1f + 0.25f * (kind.Tier - 1);
-        var material = new Material(kind.Id + " Shot", kind.Glow);
-        material.SetColor(Material.EmissionColor, kind.Glow * 0.8f);
-        material.SetFloat(Material.UseEmission, 1f);
+        var material = Material.Emissive(kind.Id + " Shot", kind.Glow, kind.Glow * 0.8f);
         var burst = new ParticleSettings
         {
             Count = 10,

@@ -14,15 +14,7 @@ public static class PropBuilder
     static readonly Material stone = new("Stone", Color.FromBytes(170, 168, 176));
     static readonly Material stoneDark = new("Stone Dark", Color.FromBytes(132, 130, 142));
     static readonly Material wood = new("Fence Wood", Color.FromBytes(214, 176, 128));
-    static readonly Material crystal = Glowing("Crystal", Color.FromBytes(150, 120, 240), Color.FromBytes(80, 50, 160));
-
-    static Material Glowing(string name, Color color, Color glow)
-    {
-        var material = new Material(name, color);
-        material.SetColor(Material.EmissionColor, glow);
-        material.SetFloat(Material.UseEmission, 1f);
-        return material;
-    }
+    static readonly Material crystal = Material.Emissive("Crystal", Color.FromBytes(150, 120, 240), Color.FromBytes(80, 50, 160));
 
     public static SceneObject Build(PropPlacement placement, Transform parent)
     {

@@ -40,6 +40,35 @@ public sealed class CorruptPrefsTests : IDisposable
         AssertKeptAside([(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
 
     [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    public void AnUnreadableFileThatCannotBeKeptAsideIsNeverReplaced(Type exceptionType)
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
+        File.WriteAllBytes(folder.PrefsPath, bytes);
+        var file = new PrefsFile(folder.Root)
+        {
+            MoveFile = (_, _) => throw (Exception)Activator.CreateInstance(exceptionType, "Read-only file system")!,
+        };
+        var now = 0.0;
+
+        var store = new KeyValueStore(file, () => now);
+        store.SetInt("coins", 8);
+        store.Save();
+        now = 5;
+        store.Tick();
+        store.Dispose();
+
+        Assert.Equal(bytes, File.ReadAllBytes(folder.PrefsPath));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Root));
+        Assert.Equal(8, store.GetInt("coins"));
+        var error = Assert.Single(Log.ErrorLines);
+        Assert.Matches(
+            $@"^Saved preferences in {Regex.Escape(folder.PrefsPath)} could not be read \(.+\) nor kept aside \(Read-only file system\); started fresh and will save nothing this session, so the file stays as it is\.$",
+            error);
+    }
+
+    [Theory]
     [InlineData("\uFEFF{\"ints\": {\"coins\": 4}, \"strings\": {\"name\": \"Mira\"}}", 4, "Mira")]
     [InlineData("{\"strings\": {\"name\": \"Mira\"}}", -1, "Mira")]
     [InlineData("{\"ints\": {\"coins\": 4}}", 4, "-")]

@@ -117,6 +117,20 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void AnImageReplacedAfterTheButtonWokeIsTheOneTinted()
+    {
+        play.Interactable = false;
+        Component.Destroy(playImage);
+        UiScene.Step();
+        var replacement = play.SceneObject.AddComponent<Image>();
+        replacement.Color = Orange;
+
+        play.Interactable = false;
+
+        Assert.Equal(Orange * play.DisabledColor, replacement.Color);
+    }
+
+    [Fact]
     public void LosingInteractableWhilePressedRestoresTheLookAndCancelsTheClick()
     {
         UiScene.Press(200, 150);

@@ -92,6 +92,20 @@ public sealed class ProjectileTests : BattleHarness
     }
 
     [Fact]
+    public void A_shot_whose_shooter_is_gone_neither_hits_nor_pays()
+    {
+        StartEmptyArena();
+        var target = Enemy<RoamingUnit>("Werewolf", new Vector3(0f, 0f, 8f));
+        var plant = ShootOnceAt(target);
+
+        Component.Destroy(plant.SceneObject);
+        Step(60);
+
+        Assert.Equal(target.MaxHealth, target.CurrentHealth);
+        Assert.Equal(0, GameData.CoinCount);
+    }
+
+    [Fact]
     public void A_shooter_makes_its_shots_before_the_fight_and_fires_them_again_and_again()
     {
         StartEmptyArena();

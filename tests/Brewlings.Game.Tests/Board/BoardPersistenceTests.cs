@@ -25,6 +25,26 @@ public sealed class BoardPersistenceTests : BoardHarness
     }
 
     [Fact]
+    public void A_first_start_never_leaves_the_first_session_marker_on_disk_without_the_free_unit()
+    {
+        var markerWithoutUnit = false;
+        void LookAtDisk(ItemSlot _) => markerWithoutUnit |= StoreOnDisk().HasKey("FirstSession") && StoredBoard().Count == 0;
+        ItemSlot.OnItemSlotUpdated += LookAtDisk;
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            ItemSlot.OnItemSlotUpdated -= LookAtDisk;
+        }
+
+        Assert.False(markerWithoutUnit);
+        Assert.Equal(1, StoreOnDisk().GetInt("FirstSession"));
+        Assert.Equal(new Dictionary<int, string> { [0] = "Wolf Pup" }, StoredBoard());
+    }
+
+    [Fact]
     public void A_returning_player_with_no_board_keys_gets_an_empty_board_and_no_free_unit()
     {
         StartReturning();
@@ -72,7 +92,7 @@ public sealed class BoardPersistenceTests : BoardHarness
     }
 
     [Fact]
-    public void A_stored_kind_the_catalogue_does_not_know_leaves_its_slot_empty_and_the_rest_loads()
+    public void A_stored_kind_the_catalogue_does_not_know_keeps_its_key_until_a_unit_is_put_on_its_empty_slot()
     {
         StartReturning((0, "Wolf"), (4, "Gryphon"), (7, "Sprout"));
 
@@ -81,8 +101,14 @@ public sealed class BoardPersistenceTests : BoardHarness
         Assert.Equal("Sprout", Board()[7]);
         Assert.Equal(new[] { "Unknown creature kind \"Gryphon\": Slot 4 stays empty." }, Log.ErrorLines);
 
-        Spawn("Spider", 4);
-        Assert.Equal("Spider", StoredBoard()[4]);
+        Spawn("Spider", 2);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Wolf", [2] = "Spider", [4] = "Gryphon", [7] = "Sprout" }, StoredBoard());
+
+        Drop(2, 4);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Wolf", [4] = "Spider", [7] = "Sprout" }, StoredBoard());
+
+        Drop(4, 5);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Wolf", [5] = "Spider", [7] = "Sprout" }, StoredBoard());
     }
 
     [Fact]
@@ -116,7 +142,7 @@ public sealed class BoardPersistenceTests : BoardHarness
     [Fact]
     public void Clearing_the_board_destroys_every_item_and_key_but_keeps_the_first_session_marker()
     {
-        StartReturning((0, "Wolf"), (5, "Sprout"));
+        StartReturning((0, "Wolf"), (5, "Sprout"), (9, "Gryphon"));
         var wolf = Slots[0].HoldingItem!;
 
         SlotManager.Instance.ClearAndReset();

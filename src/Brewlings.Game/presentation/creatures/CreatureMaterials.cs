@@ -16,13 +16,13 @@ sealed class CreatureMaterials
     public CreatureMaterials(CreatureKind kind)
     {
         var tier = kind.Tier;
-        Body = Make(kind.Id + " Body", kind.Body, kind.Glow * (0.04f * (tier - 1)));
-        Accent = Make(kind.Id + " Accent", kind.Accent, kind.Glow * (0.03f * (tier - 1)));
+        Body = Material.Emissive(kind.Id + " Body", kind.Body, kind.Glow * (0.04f * (tier - 1)));
+        Accent = Material.Emissive(kind.Id + " Accent", kind.Accent, kind.Glow * (0.03f * (tier - 1)));
         // Darker underneath, so the emission lifts glowing parts without washing them out to white.
-        Glow = Make(kind.Id + " Glow", kind.Glow * 0.7f, kind.Glow * (0.1f + 0.12f * tier));
-        EyeWhite = Make(kind.Id + " Eye", EyeWhiteColor, Color.Black);
-        Pupil = Make(kind.Id + " Pupil", PupilColor, tier >= 3 ? kind.Glow * 0.35f : Color.Black);
-        Dark = Make(kind.Id + " Dark", DarkColor, Color.Black);
+        Glow = Material.Emissive(kind.Id + " Glow", kind.Glow * 0.7f, kind.Glow * (0.1f + 0.12f * tier));
+        EyeWhite = Material.Emissive(kind.Id + " Eye", EyeWhiteColor, Color.Black);
+        Pupil = Material.Emissive(kind.Id + " Pupil", PupilColor, tier >= 3 ? kind.Glow * 0.35f : Color.Black);
+        Dark = Material.Emissive(kind.Id + " Dark", DarkColor, Color.Black);
     }
 
     public Material Body { get; }
@@ -38,12 +38,4 @@ sealed class CreatureMaterials
 
     /// <summary>Noses, mouths and soil.</summary>
     public Material Dark { get; }
-
-    static Material Make(string name, Color color, Color emission)
-    {
-        var material = new Material(name, color);
-        material.SetColor(Material.EmissionColor, emission with { A = 1f });
-        material.SetFloat(Material.UseEmission, 1f);
-        return material;
-    }
 }

@@ -15,7 +15,7 @@ public static class CreatureModelBuilder
     {
         var model = SceneObject.Create("Model", parent);
         var root = SceneObject.Create("Root", model.Transform).Transform;
-        var kit = new ModelKit(new CreatureMaterials(kind), SizeOfTier(kind.Tier));
+        var kit = new ModelKit(new CreatureMaterials(kind), kind.Size);
         var rig = model.AddComponent<CreatureRig>(r =>
         {
             r.Kind = kind;
@@ -42,7 +42,4 @@ public static class CreatureModelBuilder
         rig.Skin = model.AddComponent<SkinnedMeshRenderer>(s => s.SharedMaterial = new Material(kind.Id + " Skin", Color.White));
         return model;
     }
-
-    /// <summary>Each step up a chain grows the creature by about a sixth.</summary>
-    static float SizeOfTier(int tier) => 1f + 0.16f * (tier - 1);
 }

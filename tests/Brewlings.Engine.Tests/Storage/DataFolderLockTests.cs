@@ -1,0 +1,70 @@
+using Brewlings.Engine.Storage;
+
+namespace Brewlings.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string LockPath => Path.Combine(folder.Root, "brewlings.lock");
+
+    [Fact]
+    public void ASecondGameOnTheFolderIsRefusedUntilTheFirstLetsGo()
+    {
+        var first = DataFolderLock.TryAcquire(folder.Root, out var noProblem);
+        Assert.NotNull(first);
+        Assert.Null(noProblem);
+        Assert.True(File.Exists(LockPath));
+
+        var second = DataFolderLock.TryAcquire(folder.Root, out var problem);
+
+        Assert.Null(second);
+        Assert.Equal($"another copy of the game is already using the data folder {folder.Root}; close it first, so the two do not overwrite each other's progress.", problem);
+        // A refused attempt must leave the holder's file in place, or the next one would make its own.
+        Assert.True(File.Exists(LockPath));
+        Assert.Null(DataFolderLock.TryAcquire(folder.Root, out _));
+
+        first.Dispose();
+        Assert.False(File.Exists(LockPath));
+        using var third = DataFolderLock.TryAcquire(folder.Root, out problem);
+        Assert.NotNull(third);
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void TheFileLeftByAGameThatDiedDoesNotBlockTheNextStart()
+    {
+        File.WriteAllText(LockPath, "");
+
+        using var held = DataFolderLock.TryAcquire(folder.Root, out var problem);
+
+        Assert.NotNull(held);
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void AMissingFolderIsCreated()
+    {
+        var nested = Path.Combine(folder.Root, "new", "brewlings");
+
+        using var held = DataFolderLock.TryAcquire(nested, out _);
+
+        Assert.NotNull(held);
+        Assert.True(File.Exists(Path.Combine(nested, "brewlings.lock")));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeIsReportedAsSuch()
+    {
+        var blocker = Path.Combine(folder.Root, "file");
+        File.WriteAllText(blocker, "");
+        var underAFile = Path.Combine(blocker, "brewlings");
+
+        var held = DataFolderLock.TryAcquire(underAFile, out var problem);
+
+        Assert.Null(held);
+        Assert.StartsWith($"the data folder {underAFile} cannot be locked (", problem);
+    }
+}
