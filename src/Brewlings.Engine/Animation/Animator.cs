@@ -10,7 +10,7 @@ namespace Brewlings.Engine.Animation;
 /// choose the state, clips move the bones relative to their rest pose, a new state fades in, and clip
 /// events call a method on a component of the animator's own object.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IDeferredPose
 {
     // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
     readonly Dictionary<string, AnimatorParameter> parameters = new(4);
@@ -34,6 +34,16 @@ public sealed class Animator : Component
     float fadeSeconds;
     float fadeElapsed;
     bool holding;
+    // What the last animation stage posed, kept until something reads or writes a bone: a headless
+    // frame looks at none, and the window's renderer at every one.
+    bool posePending;
+    int poseState;
+    float poseTime;
+    float poseBlend;
+    int posePrevious;
+    float posePreviousTime;
+    float posePreviousBlend;
+    float poseFadeIn;
 
     public AnimatorController? Controller { get; set; }
 
@@ -90,7 +100,7 @@ public sealed class Animator : Component
                 previous = -1;
         }
 
-        Pose();
+        DeferPose();
         FireEvents(state.Clip, before, currentTime);
         // A one-shot clip that has played out holds its last pose: nothing moves until the next transition.
         holding = previous < 0 && !state.Clip.Loop && state.BlendClip is null && currentTime >= state.Clip.Length;
@@ -258,22 +268,43 @@ public sealed class Animator : Component
         return true;
     }
 
-    void Pose()
+    void DeferPose()
     {
+        poseFadeIn = previous >= 0 && fadeSeconds > 0f ? MathUtil.Clamp01(fadeElapsed / fadeSeconds) : 1f;
+        poseState = current;
+        poseTime = currentTime;
+        poseBlend = BlendOf(current);
+        posePrevious = previous;
+        posePreviousTime = previousTime;
+        posePreviousBlend = previous >= 0 ? BlendOf(previous) : 0f;
+        if (posePending)
+            return;
+        posePending = true;
+        for (var i = 0; i < bones.Length; i++)
+            bones[i].DeferPose(this);
+    }
+
+    float BlendOf(int state) => blendParameters[state] is { } parameter ? MathUtil.Clamp01(parameter.Float) : 0f;
+
+    void IDeferredPose.Apply()
+    {
+        if (!posePending)
+            return;
+        posePending = false;
+        var bones = this.bones;
         var poses = this.poses;
-        for (var i = 0; i < poses.Length; i++)
+        for (var i = 0; i < bones.Length; i++)
         {
+            bones[i].ClearDeferredPose();
             poses[i].Offset = Vector3.Zero;
             poses[i].Euler = Vector3.Zero;
             poses[i].Scale = Vector3.Zero;
         }
-        var fadeIn = previous >= 0 && fadeSeconds > 0f ? MathUtil.Clamp01(fadeElapsed / fadeSeconds) : 1f;
-        AddState(current, currentTime, fadeIn);
-        if (previous >= 0)
-            AddState(previous, previousTime, 1f - fadeIn);
+        AddState(poseState, poseTime, poseFadeIn, poseBlend);
+        if (posePrevious >= 0)
+            AddState(posePrevious, posePreviousTime, 1f - poseFadeIn, posePreviousBlend);
 
         // Only what some clip changes is written; the rest of a bone keeps its rest pose.
-        var bones = this.bones;
         for (var i = 0; i < poses.Length; i++)
         {
             ref var pose = ref poses[i];
@@ -287,7 +318,7 @@ public sealed class Animator : Component
         }
     }
 
-    void AddState(int stateIndex, float time, float weight)
+    void AddState(int stateIndex, float time, float weight, float blend)
     {
         if (weight <= 0f)
             return;
@@ -298,7 +329,6 @@ public sealed class Animator : Component
             AddClip(state.Clip, clipBones[stateIndex], time, weight);
             return;
         }
-        var blend = MathUtil.Clamp01(blendParameters[stateIndex]!.Float);
         AddClip(state.Clip, clipBones[stateIndex], time, weight * (1f - blend));
         AddClip(state.BlendClip!, blendMap, time, weight * blend);
     }
