@@ -15,6 +15,8 @@ public sealed class Animator : Component, IDeferredPose
     // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
     readonly Dictionary<string, AnimatorParameter> parameters = new(4);
     readonly Dictionary<string, Action?> eventTargets = new();
+    string? lastName;
+    AnimatorParameter? lastParameter;
     Transform[] bones = Array.Empty<Transform>();
     BonePose[] poses = Array.Empty<BonePose>();
     // Per state: the bone each track of its clip (and of its blend clip) moves, -1 for a bone the model lacks.
@@ -75,8 +77,12 @@ public sealed class Animator : Component, IDeferredPose
 
     AnimatorParameter Parameter(string name)
     {
+        // A unit sets the same parameter every frame: the name it passed last time is tried first.
+        if (ReferenceEquals(name, lastName))
+            return lastParameter!;
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(parameters, name, out _);
-        return slot ??= new AnimatorParameter();
+        lastName = name;
+        return lastParameter = slot ??= new AnimatorParameter();
     }
 
     internal void Advance(float dt)
