@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Animation;
@@ -9,20 +10,24 @@ namespace Brewlings.Engine.Animation;
 /// choose the state, clips move the bones relative to their rest pose, a new state fades in, and clip
 /// events call a method on a component of the animator's own object.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IDeferredPose
 {
     // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
-    readonly Dictionary<string, float> floats = new(4);
-    readonly Dictionary<string, bool> bools = new(4);
-    readonly HashSet<string> triggers = new(4);
+    readonly Dictionary<string, AnimatorParameter> parameters = new(4);
     readonly Dictionary<string, Action?> eventTargets = new();
-    readonly Dictionary<AnimationClip, int[]> trackBones = new();
-    readonly List<Transform> bones = new();
-    readonly List<(Vector3 Position, Quaternion Rotation, Vector3 Scale)> rest = new();
-    Vector3[] offsets = Array.Empty<Vector3>();
-    Vector3[] eulers = Array.Empty<Vector3>();
-    Vector3[] scales = Array.Empty<Vector3>();
-    int[] transitionFrom = Array.Empty<int>();
+    string? lastName;
+    AnimatorParameter? lastParameter;
+    Transform[] bones = Array.Empty<Transform>();
+    BonePose[] poses = Array.Empty<BonePose>();
+    // Per state: the bone each track of its clip (and of its blend clip) moves, -1 for a bone the model lacks.
+    int[][] clipBones = Array.Empty<int[]>();
+    int[]?[] blendBones = Array.Empty<int[]?>();
+    AnimatorParameter?[] blendParameters = Array.Empty<AnimatorParameter?>();
+    AnimatorState[] states = Array.Empty<AnimatorState>();
+    AnimatorTransition[] transitions = Array.Empty<AnimatorTransition>();
+    AnimatorParameter[][] conditionParameters = Array.Empty<AnimatorParameter[]>();
+    // Per state, in order, the transitions that can leave it: from it or from any state, to another one.
+    int[][] exits = Array.Empty<int[]>();
     int[] transitionTo = Array.Empty<int>();
     int current = -1;
     int previous = -1;
@@ -31,6 +36,16 @@ public sealed class Animator : Component
     float fadeSeconds;
     float fadeElapsed;
     bool holding;
+    // What the last animation stage posed, kept until something reads or writes a bone: a headless
+    // frame looks at none, and the window's renderer at every one.
+    bool posePending;
+    int poseState;
+    float poseTime;
+    float poseBlend;
+    int posePrevious;
+    float posePreviousTime;
+    float posePreviousBlend;
+    float poseFadeIn;
 
     public AnimatorController? Controller { get; set; }
 
@@ -42,17 +57,33 @@ public sealed class Animator : Component
     /// <summary>Seconds the current state has played, at playback speed.</summary>
     public float CurrentStateTime => currentTime;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetBool(string name, bool value) => bools[name] = value;
-    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
-    public bool GetTrigger(string name) => triggers.Contains(name);
+    public void SetFloat(string name, float value) => Parameter(name).Float = value;
+    public float GetFloat(string name) => parameters.TryGetValue(name, out var p) ? p.Float : 0f;
+    public void SetBool(string name, bool value) => Parameter(name).Bool = value;
+    public bool GetBool(string name) => parameters.TryGetValue(name, out var p) && p.Bool;
+    public void SetTrigger(string name) => Parameter(name).Trigger = true;
+
+    public void ResetTrigger(string name)
+    {
+        if (parameters.TryGetValue(name, out var p))
+            p.Trigger = false;
+    }
+
+    public bool GetTrigger(string name) => parameters.TryGetValue(name, out var p) && p.Trigger;
 
     protected internal override void OnEnable() => AnimationSystem.Add(this);
 
     protected internal override void OnDisable() => AnimationSystem.Remove(this);
+
+    AnimatorParameter Parameter(string name)
+    {
+        // A unit sets the same parameter every frame: the name it passed last time is tried first.
+        if (ReferenceEquals(name, lastName))
+            return lastParameter!;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(parameters, name, out _);
+        lastName = name;
+        return lastParameter = slot ??= new AnimatorParameter();
+    }
 
     internal void Advance(float dt)
     {
@@ -61,7 +92,7 @@ public sealed class Animator : Component
         if (current < 0)
             Bind();
         TakeTransition();
-        var state = Controller.States[current];
+        var state = states[current];
         var step = dt * Speed;
         var before = currentTime;
         currentTime += step;
@@ -75,39 +106,83 @@ public sealed class Animator : Component
                 previous = -1;
         }
 
-        Pose();
+        DeferPose();
         FireEvents(state.Clip, before, currentTime);
         // A one-shot clip that has played out holds its last pose: nothing moves until the next transition.
         holding = previous < 0 && !state.Clip.Loop && state.BlendClip is null && currentTime >= state.Clip.Length;
     }
 
+    // Bones, parameters and state names are found once, so that a frame looks nothing up by name.
     void Bind()
     {
         current = 0;
-        foreach (var state in Controller!.States)
+        states = Controller!.States.ToArray();
+        var bound = new Dictionary<AnimationClip, int[]>();
+        var boneList = new List<Transform>();
+        clipBones = new int[states.Length][];
+        blendBones = new int[]?[states.Length];
+        blendParameters = new AnimatorParameter?[states.Length];
+        for (var i = 0; i < states.Length; i++)
         {
-            BindClip(state.Clip);
-            if (state.BlendClip is not null)
-                BindClip(state.BlendClip);
+            var state = states[i];
+            clipBones[i] = BindClip(state.Clip, bound, boneList);
+            if (state.BlendClip is null || state.BlendParameter is null)
+                continue;
+            blendBones[i] = BindClip(state.BlendClip, bound, boneList);
+            blendParameters[i] = Parameter(state.BlendParameter);
         }
-        offsets = new Vector3[bones.Count];
-        eulers = new Vector3[bones.Count];
-        scales = new Vector3[bones.Count];
-        // State names are looked up once, not on every frame's transition test.
-        var transitions = Controller.Transitions;
-        transitionFrom = new int[transitions.Count];
-        transitionTo = new int[transitions.Count];
-        for (var i = 0; i < transitions.Count; i++)
+        bones = boneList.ToArray();
+        poses = new BonePose[bones.Length];
+        for (var i = 0; i < bones.Length; i++)
         {
-            transitionFrom[i] = transitions[i].From is { } from ? Controller.IndexOf(from) : -1;
-            transitionTo[i] = Controller.IndexOf(transitions[i].To);
+            poses[i].RestPosition = bones[i].LocalPosition;
+            poses[i].RestRotation = bones[i].LocalRotation;
+            poses[i].RestScale = bones[i].LocalScale;
+        }
+        foreach (var (clip, map) in bound)
+        {
+            for (var i = 0; i < map.Length; i++)
+            {
+                if (map[i] < 0)
+                    continue;
+                var track = clip.Tracks[i];
+                ref var pose = ref poses[map[i]];
+                pose.Moves |= track.Moves;
+                pose.Turns |= track.Turns;
+                pose.Scales |= track.Scales;
+            }
+        }
+
+        transitions = Controller.Transitions.ToArray();
+        transitionTo = new int[transitions.Length];
+        conditionParameters = new AnimatorParameter[transitions.Length][];
+        for (var i = 0; i < transitions.Length; i++)
+        {
+            var t = transitions[i];
+            transitionTo[i] = Controller.IndexOf(t.To);
+            conditionParameters[i] = new AnimatorParameter[t.Conditions.Length];
+            for (var c = 0; c < t.Conditions.Length; c++)
+                conditionParameters[i][c] = Parameter(t.Conditions[c].Parameter);
+        }
+        exits = new int[states.Length][];
+        var leaving = new List<int>();
+        for (var s = 0; s < states.Length; s++)
+        {
+            leaving.Clear();
+            for (var i = 0; i < transitions.Length; i++)
+            {
+                var from = transitions[i].From;
+                if ((from is null || Controller.IndexOf(from) == s) && transitionTo[i] != s)
+                    leaving.Add(i);
+            }
+            exits[s] = leaving.ToArray();
         }
     }
 
-    void BindClip(AnimationClip clip)
+    int[] BindClip(AnimationClip clip, Dictionary<AnimationClip, int[]> bound, List<Transform> boneList)
     {
-        if (trackBones.ContainsKey(clip))
-            return;
+        if (bound.TryGetValue(clip, out var known))
+            return known;
         // Receivers are found now, so that the first hit of a fight costs no reflection.
         foreach (var e in clip.Events)
         {
@@ -123,16 +198,16 @@ public sealed class Animator : Component
                 map[i] = -1;
                 continue;
             }
-            var index = bones.IndexOf(bone);
+            var index = boneList.IndexOf(bone);
             if (index < 0)
             {
-                index = bones.Count;
-                bones.Add(bone);
-                rest.Add((bone.LocalPosition, bone.LocalRotation, bone.LocalScale));
+                index = boneList.Count;
+                boneList.Add(bone);
             }
             map[i] = index;
         }
-        trackBones[clip] = map;
+        bound[clip] = map;
+        return map;
     }
 
     static Transform? FindBone(Transform root, string name)
@@ -151,42 +226,46 @@ public sealed class Animator : Component
 
     void TakeTransition()
     {
-        var transitions = Controller!.Transitions;
-        for (var i = 0; i < transitions.Count; i++)
+        var candidates = exits[current];
+        for (var k = 0; k < candidates.Length; k++)
         {
-            var t = transitions[i];
-            var to = transitionTo[i];
-            if (to == current || (transitionFrom[i] >= 0 && transitionFrom[i] != current) || !Holds(t.Conditions))
+            var i = candidates[k];
+            if (!Holds(i))
                 continue;
-            foreach (var c in t.Conditions)
+            var conditions = transitions[i].Conditions;
+            for (var c = 0; c < conditions.Length; c++)
             {
-                if (c.Mode == ConditionMode.Trigger)
-                    triggers.Remove(c.Parameter);
+                if (conditions[c].Mode == ConditionMode.Trigger)
+                    conditionParameters[i][c].Trigger = false;
             }
             previous = current;
             previousTime = currentTime;
-            fadeSeconds = t.FadeSeconds;
+            fadeSeconds = transitions[i].FadeSeconds;
             fadeElapsed = 0f;
             if (fadeSeconds <= 0f)
                 previous = -1;
-            current = to;
+            current = transitionTo[i];
             currentTime = 0f;
             holding = false;
             return;
         }
     }
 
-    bool Holds(AnimatorCondition[] conditions)
+    bool Holds(int transition)
     {
-        foreach (var c in conditions)
+        var conditions = transitions[transition].Conditions;
+        var values = conditionParameters[transition];
+        for (var i = 0; i < conditions.Length; i++)
         {
+            var c = conditions[i];
+            var p = values[i];
             var holds = c.Mode switch
             {
-                ConditionMode.IfTrue => GetBool(c.Parameter),
-                ConditionMode.IfFalse => !GetBool(c.Parameter),
-                ConditionMode.Trigger => triggers.Contains(c.Parameter),
-                ConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
-                ConditionMode.Less => GetFloat(c.Parameter) < c.Threshold,
+                ConditionMode.IfTrue => p.Bool,
+                ConditionMode.IfFalse => !p.Bool,
+                ConditionMode.Trigger => p.Trigger,
+                ConditionMode.Greater => p.Float > c.Threshold,
+                ConditionMode.Less => p.Float < c.Threshold,
                 _ => false,
             };
             if (!holds)
@@ -195,65 +274,91 @@ public sealed class Animator : Component
         return true;
     }
 
-    void Pose()
+    void DeferPose()
     {
-        Array.Clear(offsets);
-        Array.Clear(eulers);
-        Array.Clear(scales);
-        var fadeIn = previous >= 0 && fadeSeconds > 0f ? MathUtil.Clamp01(fadeElapsed / fadeSeconds) : 1f;
-        AddState(current, currentTime, fadeIn);
-        if (previous >= 0)
-            AddState(previous, previousTime, 1f - fadeIn);
+        poseFadeIn = previous >= 0 && fadeSeconds > 0f ? MathUtil.Clamp01(fadeElapsed / fadeSeconds) : 1f;
+        poseState = current;
+        poseTime = currentTime;
+        poseBlend = BlendOf(current);
+        posePrevious = previous;
+        posePreviousTime = previousTime;
+        posePreviousBlend = previous >= 0 ? BlendOf(previous) : 0f;
+        if (posePending)
+            return;
+        posePending = true;
+        for (var i = 0; i < bones.Length; i++)
+            bones[i].DeferPose(this);
+    }
 
-        for (var i = 0; i < bones.Count; i++)
+    float BlendOf(int state) => blendParameters[state] is { } parameter ? MathUtil.Clamp01(parameter.Float) : 0f;
+
+    void IDeferredPose.Apply()
+    {
+        if (!posePending)
+            return;
+        posePending = false;
+        var bones = this.bones;
+        var poses = this.poses;
+        for (var i = 0; i < bones.Length; i++)
         {
-            var (position, rotation, scale) = rest[i];
-            // Scales were summed as offsets from 1 so that bones no clip touches keep their rest scale.
-            bones[i].LocalPosition = position + offsets[i];
-            bones[i].LocalRotation = eulers[i] == Vector3.Zero ? rotation : rotation * MathUtil.FromEuler(eulers[i]);
-            bones[i].LocalScale = scale * (Vector3.One + scales[i]);
+            bones[i].ClearDeferredPose();
+            poses[i].Offset = Vector3.Zero;
+            poses[i].Euler = Vector3.Zero;
+            poses[i].Scale = Vector3.Zero;
+        }
+        AddState(poseState, poseTime, poseFadeIn, poseBlend);
+        if (posePrevious >= 0)
+            AddState(posePrevious, posePreviousTime, 1f - poseFadeIn, posePreviousBlend);
+
+        // Only what some clip changes is written; the rest of a bone keeps its rest pose.
+        for (var i = 0; i < poses.Length; i++)
+        {
+            ref var pose = ref poses[i];
+            var bone = bones[i];
+            if (pose.Moves)
+                bone.LocalPosition = pose.RestPosition + pose.Offset;
+            if (pose.Turns)
+                bone.SetUnitLocalRotation(pose.Euler == Vector3.Zero ? pose.RestRotation : pose.RestRotation * EulerRotation.FromDegrees(pose.Euler));
+            if (pose.Scales)
+                bone.LocalScale = pose.RestScale * (Vector3.One + pose.Scale);
         }
     }
 
-    void AddState(int stateIndex, float time, float weight)
+    void AddState(int stateIndex, float time, float weight, float blend)
     {
         if (weight <= 0f)
             return;
-        var state = Controller!.States[stateIndex];
-        if (state.BlendClip is null || state.BlendParameter is null)
+        var state = states[stateIndex];
+        var blendMap = blendBones[stateIndex];
+        if (blendMap is null)
         {
-            AddClip(state.Clip, time, weight);
+            AddClip(state.Clip, clipBones[stateIndex], time, weight);
             return;
         }
-        var blend = MathUtil.Clamp01(GetFloat(state.BlendParameter));
-        AddClip(state.Clip, time, weight * (1f - blend));
-        AddClip(state.BlendClip, time, weight * blend);
+        AddClip(state.Clip, clipBones[stateIndex], time, weight * (1f - blend));
+        AddClip(state.BlendClip!, blendMap, time, weight * blend);
     }
 
-    void AddClip(AnimationClip clip, float time, float weight)
+    void AddClip(AnimationClip clip, int[] map, float time, float weight)
     {
         if (weight <= 0f)
             return;
         var local = clip.LocalTime(time);
-        var map = trackBones[clip];
+        var tracks = clip.TrackArray;
         for (var i = 0; i < map.Length; i++)
         {
             var bone = map[i];
-            if (bone < 0)
-                continue;
-            var key = clip.Tracks[i].Sample(local);
-            offsets[bone] += key.Offset * weight;
-            eulers[bone] += key.Euler * weight;
-            scales[bone] += (key.Scale - Vector3.One) * weight;
+            if (bone >= 0)
+                tracks[i].AddTo(ref poses[bone], local, weight);
         }
     }
 
     void FireEvents(AnimationClip clip, float from, float to)
     {
-        if (clip.Events.Count == 0 || to <= from)
+        var events = clip.EventArray;
+        if (events.Length == 0 || to <= from)
             return;
-        var events = clip.Events;
-        for (var i = 0; i < events.Count; i++)
+        for (var i = 0; i < events.Length; i++)
         {
             var e = events[i];
             if (!clip.Loop)

@@ -7,6 +7,8 @@ public sealed class SceneObject : EngineObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    // Kept up to date on every activation and re-parenting: the frame asks it of every component it runs.
+    bool activeInHierarchy = true;
 
     SceneObject(string name, Scene? scene)
     {
@@ -27,18 +29,7 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.SceneObject.activeSelf)
-                    return false;
-            }
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     internal IReadOnlyList<Component> Components => components;
 
@@ -133,13 +124,30 @@ public sealed class SceneObject : EngineObject
         if (activeSelf == value)
             return;
         activeSelf = value;
+        RefreshActiveInHierarchy();
         Lifecycle.SyncTree(this);
+    }
+
+    /// <summary>Works the hierarchy's activity out again for this object and everything below it.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var active = activeSelf && (parent is null || parent.SceneObject.activeInHierarchy);
+        if (active == activeInHierarchy)
+            return;
+        activeInHierarchy = active;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     // Moving under an inactive parent, or out of one, changes what runs.
-    internal void OnParentChanged() => Lifecycle.SyncTree(this);
+    internal void OnParentChanged()
+    {
+        RefreshActiveInHierarchy();
+        Lifecycle.SyncTree(this);
+    }
 
     public override string ToString() => Name;
 }

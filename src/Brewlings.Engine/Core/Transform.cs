@@ -12,6 +12,7 @@ public sealed class Transform
     readonly List<Transform> children = new();
     Matrix4x4 world = Matrix4x4.Identity;
     bool worldDirty = true;
+    IDeferredPose? deferredPose;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -27,9 +28,14 @@ public sealed class Transform
     // write every bone every frame, most of them unchanged.
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            Settle();
+            return localPosition;
+        }
         set
         {
+            Settle();
             if (value == localPosition)
                 return;
             localPosition = value;
@@ -39,9 +45,14 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            Settle();
+            return localRotation;
+        }
         set
         {
+            Settle();
             var normalized = Quaternion.Normalize(value);
             if (normalized == localRotation)
                 return;
@@ -50,11 +61,26 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets a rotation already of unit length, such as a product of unit rotations, without normalising it again.</summary>
+    internal void SetUnitLocalRotation(Quaternion unit)
+    {
+        Settle();
+        if (unit == localRotation)
+            return;
+        localRotation = unit;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            Settle();
+            return localScale;
+        }
         set
         {
+            Settle();
             if (value == localScale)
                 return;
             localScale = value;
@@ -65,19 +91,20 @@ public sealed class Transform
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's world position is its local one: no matrix needs building for it.
+        get => parent is null ? LocalPosition : LocalToWorld.Translation;
         set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation * localRotation;
+        get => parent is null ? LocalRotation : parent.Rotation * LocalRotation;
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -88,7 +115,7 @@ public sealed class Transform
     }
 
     /// <summary>The scale in world space, ignoring any skew that rotated parents introduce.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : localScale * parent.LossyScale;
+    public Vector3 LossyScale => parent is null ? LocalScale : LocalScale * parent.LossyScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -98,16 +125,35 @@ public sealed class Transform
     {
         get
         {
+            Settle();
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 world = parent is null ? local : local * parent.LocalToWorld;
                 worldDirty = false;
             }
             return world;
         }
+    }
+
+    // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the
+    // translation put in, instead of two full matrix products.
+    Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.M41 = localPosition.X;
+        m.M42 = localPosition.Y;
+        m.M43 = localPosition.Z;
+        return m;
     }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
@@ -141,6 +187,7 @@ public sealed class Transform
                 throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
         }
 
+        Settle();
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
@@ -180,7 +227,22 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        SceneObject.RefreshActiveInHierarchy();
     }
+
+    /// <summary>Leaves <paramref name="pose"/> pending here: this transform and everything below it will be worked out again once it is written.</summary>
+    internal void DeferPose(IDeferredPose pose)
+    {
+        if (deferredPose is not null && deferredPose != pose)
+            deferredPose.Apply();
+        deferredPose = pose;
+        MarkDirty();
+    }
+
+    /// <summary>Called by the pending pose as it writes itself, so that its own writes do not wait for it.</summary>
+    internal void ClearDeferredPose() => deferredPose = null;
+
+    void Settle() => deferredPose?.Apply();
 
     // A dirty transform's descendants are all dirty too: reading a world matrix cleans the parents on
     // the way up, never a child below a dirty parent. So marking stops at the first dirty one.

@@ -80,13 +80,19 @@ public sealed class FloatingTextSpawner : Component
 
     protected internal override void LateUpdate()
     {
+        if (live.Count == 0)
+            return;
+        // Camera, canvas scale and parent rectangle are the same for every text of the frame.
+        var camera = Camera.Main;
+        var factor = CanvasFactor();
+        var parentMin = ParentMin();
         for (var i = live.Count - 1; i >= 0; i--)
         {
             var floating = live[i];
             var dt = floating.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
             if (floating.Advance(dt))
             {
-                Place(floating);
+                Place(floating, camera, factor, parentMin);
                 continue;
             }
             live.RemoveAt(i);
@@ -117,9 +123,10 @@ public sealed class FloatingTextSpawner : Component
         return new FloatingText(obj, rect, label);
     }
 
-    void Place(FloatingText floating)
+    void Place(FloatingText floating) => Place(floating, Camera.Main, CanvasFactor(), ParentMin());
+
+    void Place(FloatingText floating, Camera? camera, float factor, Vector2 parentMin)
     {
-        var camera = Camera.Main;
         if (camera is null)
             return;
         var screen = camera.WorldToScreenPoint(floating.WorldPosition);
@@ -129,8 +136,10 @@ public sealed class FloatingTextSpawner : Component
             floating.Label.Color = floating.Label.Color.WithAlpha(0f);
             return;
         }
-        var factor = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        var parentMin = GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
         floating.Rect.AnchoredPosition = new Vector2(screen.X, Screen.Height - screen.Y) / factor - parentMin;
     }
+
+    float CanvasFactor() => GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+
+    Vector2 ParentMin() => GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
 }

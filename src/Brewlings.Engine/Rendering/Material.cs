@@ -11,14 +11,14 @@ public sealed class Material
     public const string UseEmission = "_UseEmission";
     public const string BaseMap = "_BaseMap";
 
-    readonly Dictionary<string, Color> colors = new();
-    readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, Texture> textures = new();
+    readonly MaterialValues<Color> colors = new();
+    readonly MaterialValues<float> floats = new();
+    readonly MaterialValues<Texture> textures = new();
 
     public Material(string name, Color baseColor)
     {
         Name = name;
-        colors[BaseColor] = baseColor;
+        colors.Set(BaseColor, baseColor);
     }
 
     /// <summary>A material that glows in <paramref name="glow"/> on top of its lit colour. Emission has no alpha, so it is kept opaque.</summary>
@@ -45,7 +45,7 @@ public sealed class Material
 
     public void SetColor(string property, Color value)
     {
-        colors[property] = value;
+        colors.Set(property, value);
         Version++;
     }
 
@@ -53,7 +53,7 @@ public sealed class Material
 
     public void SetFloat(string property, float value)
     {
-        floats[property] = value;
+        floats.Set(property, value);
         Version++;
     }
 
@@ -64,7 +64,7 @@ public sealed class Material
         if (value is null)
             textures.Remove(property);
         else
-            textures[property] = value;
+            textures.Set(property, value);
         Version++;
     }
 
@@ -73,12 +73,9 @@ public sealed class Material
     public Material Clone(string? name = null)
     {
         var copy = new Material(name ?? Name + " (Instance)", Color);
-        foreach (var (k, v) in colors)
-            copy.colors[k] = v;
-        foreach (var (k, v) in floats)
-            copy.floats[k] = v;
-        foreach (var (k, v) in textures)
-            copy.textures[k] = v;
+        colors.CopyTo(copy.colors);
+        floats.CopyTo(copy.floats);
+        textures.CopyTo(copy.textures);
         return copy;
     }
 }

@@ -10,9 +10,11 @@ namespace Brewlings.Engine.Rendering;
 public sealed class SkinnedMeshRenderer : Component
 {
     readonly List<MeshRenderer> parts = new();
-    readonly List<Color> partColors = new();
-    readonly List<Color> partEmissions = new();
-    readonly List<float> partUseEmission = new();
+    // Each part's own material and the look it was built with, read once at creation.
+    Material[] partMaterials = Array.Empty<Material>();
+    Color[] partColors = Array.Empty<Color>();
+    Color[] partEmissions = Array.Empty<Color>();
+    float[] partUseEmission = Array.Empty<float>();
     Material? instance;
     Material? applied;
     int appliedVersion = -1;
@@ -41,12 +43,17 @@ public sealed class SkinnedMeshRenderer : Component
     protected internal override void Awake()
     {
         SceneObject.GetComponentsInChildren(parts, includeInactive: true);
-        foreach (var part in parts)
+        partMaterials = new Material[parts.Count];
+        partColors = new Color[parts.Count];
+        partEmissions = new Color[parts.Count];
+        partUseEmission = new float[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
         {
-            var material = part.DrawnMaterial;
-            partColors.Add(material?.Color ?? Color.White);
-            partEmissions.Add(material?.GetColor(Material.EmissionColor) ?? Color.Black);
-            partUseEmission.Add(material?.GetFloat(Material.UseEmission) ?? 0f);
+            var material = parts[i].DrawnMaterial;
+            partColors[i] = material?.Color ?? Color.White;
+            partEmissions[i] = material?.GetColor(Material.EmissionColor) ?? Color.Black;
+            partUseEmission[i] = material?.GetFloat(Material.UseEmission) ?? 0f;
+            partMaterials[i] = parts[i].Material;
         }
         Apply();
     }
@@ -74,9 +81,9 @@ public sealed class SkinnedMeshRenderer : Component
         appliedEmission = emission;
         appliedUseEmission = useEmission;
         appliedBaseMap = baseMap;
-        for (var i = 0; i < parts.Count; i++)
+        for (var i = 0; i < partMaterials.Length; i++)
         {
-            var own = parts[i].Material;
+            var own = partMaterials[i];
             if (tintChanged)
                 own.Color = partColors[i] * tint;
             if (emissionChanged)

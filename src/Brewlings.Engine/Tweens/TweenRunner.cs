@@ -56,7 +56,7 @@ internal static class TweenRunner
             if (node.Dead)
                 node.Release();
             else
-                nodes[kept++] = node;
+                Keep(ref kept, i, node);
         }
         nodes.RemoveRange(kept, nodes.Count - kept);
     }
@@ -69,9 +69,17 @@ internal static class TweenRunner
         for (var i = 0; i < nodes.Count; i++)
         {
             if (nodes[i].Parent is null)
-                nodes[kept++] = nodes[i];
+                Keep(ref kept, i, nodes[i]);
         }
         nodes.RemoveRange(kept, nodes.Count - kept);
+    }
+
+    // Most ticks drop nothing, and a node already in its place need not be stored again.
+    static void Keep(ref int kept, int index, TweenNode node)
+    {
+        if (kept != index)
+            nodes[kept] = node;
+        kept++;
     }
 
     static void Clear()

@@ -83,4 +83,43 @@ public sealed class AnimatorTests : EngineFixture
         Assert.False(animator.GetTrigger("IsDead"));
         Assert.Equal(new Vector3(1f, -1f, 0f), arm.LocalPosition);
     }
+
+    [Fact]
+    public void A_pose_read_late_is_the_one_of_the_animation_stage()
+    {
+        var (animator, arm, _) = Creature();
+        animator.SetFloat("Velocity", 0.5f);
+        Step();
+        animator.SetFloat("Velocity", 1f);
+        Assert.Equal(20f, arm.LocalEulerAngles.X, 0.1f);
+    }
+
+    [Fact]
+    public void What_hangs_from_a_bone_follows_the_pose_without_the_bone_being_read()
+    {
+        var (animator, arm, _) = Creature();
+        var hand = SceneObject.Create("Hand", arm).Transform;
+        hand.LocalPosition = Vector3.UnitZ;
+        Assert.Equal(new Vector3(1f, 0f, 1f), hand.Position);
+
+        animator.SetFloat("Velocity", 1f);
+        Step();
+        var turned = hand.Position;
+        Assert.Equal(1f, turned.X, 1e-4f);
+        Assert.Equal(-MathF.Sin(40f * MathUtil.Deg2Rad), turned.Y, 1e-4f);
+        Assert.Equal(MathF.Cos(40f * MathUtil.Deg2Rad), turned.Z, 1e-4f);
+    }
+
+    [Fact]
+    public void A_bone_written_after_the_animation_stage_keeps_the_write_until_the_next_frame()
+    {
+        var (animator, arm, _) = Creature();
+        animator.SetBool("Attack", true);
+        Step();
+        arm.LocalPosition = new Vector3(5f, 0f, 0f);
+        Assert.Equal(new Vector3(5f, 0f, 0f), arm.LocalPosition);
+
+        Step();
+        Assert.Equal(new Vector3(1f, 0f, 1f), arm.LocalPosition);
+    }
 }

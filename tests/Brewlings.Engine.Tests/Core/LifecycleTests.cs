@@ -87,6 +87,21 @@ public sealed class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void Leaving_an_inactive_parent_brings_the_whole_subtree_back()
+    {
+        var hidden = SceneObject.Create("hidden");
+        hidden.SetActive(false);
+        var obj = SceneObject.Create("obj", hidden.Transform);
+        var leaf = SceneObject.Create("leaf", obj.Transform);
+        Add(leaf, "leaf");
+        Assert.False(leaf.ActiveInHierarchy);
+
+        obj.Transform.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.Equal(new[] { "leaf.Awake", "leaf.OnEnable" }, Recorder.Journal);
+    }
+
+    [Fact]
     public void A_disabled_component_gets_no_frames_but_keeps_its_object_running()
     {
         var obj = SceneObject.Create("obj");
