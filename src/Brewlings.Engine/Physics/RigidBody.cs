@@ -11,9 +11,9 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    // Room for a few contacts from the start, so that a body's first contacts allocate nothing.
-    internal readonly List<Collider> touching = new(4);
-    internal readonly List<Collider> touchingNext = new(4);
+    // Room from the start for the contacts of a shot flying through a crowd, so that they allocate nothing.
+    internal readonly List<Collider> touching = new(16);
+    internal readonly List<Collider> touchingNext = new(16);
     internal Vector3 stepStart;
     SphereCollider? sphere;
 
