@@ -11,8 +11,9 @@ using EngineMaterial = Brewlings.Engine.Rendering.Material;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: every enabled mesh renderer and particle of the active scene, grouped by mesh, texture
-/// and pass into instanced draws of the lit shader, seen through the engine camera's own matrices.
+/// The 3D pass: every enabled mesh renderer and particle of the active scene, grouped by mesh (a coarser
+/// one for parts small on screen), texture and pass into instanced draws of the lit shader, seen through
+/// the engine camera's own matrices and handed to the driver a few thousand triangles at a time.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
