@@ -1,27 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Bench;
 
 /// <summary>
 /// The window's cost next to a bare raylib window, measured in the same run (software GL drifts between
-/// runs): uncapped frame times of the board scene and start-up to the first presented frame, each in a
-/// fresh process, bare and game alternating. Needs a display (run it under xvfb-run).
+/// runs): uncapped frame times of the game scene as a first launch shows it, with a full board, and in a
+/// battle of ten against ten, and start-up to the first presented frame, each in a fresh process, the
+/// scenarios taking turns. Each scenario is launched once unmeasured first, to record its start-up
+/// profile as a player's first launch does. Needs a display (run it under xvfb-run).
 /// </summary>
 public static class WindowBench
 {
     const int DefaultFrames = 600;
     const int DefaultRuns = 3;
-    const double MedianTarget = 1.6;
     const double P99TargetMs = 16.7;
-    const double StartTarget = 1.5;
+    const double RssTargetMb = 200;
+    const string Usage = "Usage: Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)";
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
+    static readonly WindowScenario[] Scenarios = [WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle];
 
     public static int Run(string[] args)
     {
         var frames = DefaultFrames;
         var runs = DefaultRuns;
-        string? child = null;
+        WindowScenario? child = null;
+        string? screenshots = null;
+        string? profile = null;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -31,39 +37,73 @@ public static class WindowBench
                 case "--runs" when TryCount(value, out runs):
                     i++;
                     break;
-                case "--child" when value is "bare" or "game":
-                    child = value;
+                case "--child" when Enum.TryParse<WindowScenario>(value, out var scenario):
+                    child = scenario;
+                    i++;
+                    break;
+                case "--screenshots" when !string.IsNullOrEmpty(value):
+                    screenshots = Path.GetFullPath(value);
+                    i++;
+                    break;
+                case "--profile" when !string.IsNullOrEmpty(value):
+                    profile = value;
                     i++;
                     break;
                 default:
                     Console.Error.WriteLine($"bench window: unknown or incomplete option '{args[i]}'.");
-                    Console.Error.WriteLine("Usage: Brewlings.Bench window [--frames N] [--runs N]   (under xvfb-run)");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
-        if (child is not null)
-            return WindowBenchChild.Run(child, frames);
-
-        var bare = new List<WindowBenchRun>();
-        var game = new List<WindowBenchRun>();
-        for (var r = 0; r < runs; r++)
+        if (child is WindowScenario measured)
         {
-            foreach (var (mode, results) in new[] { ("bare", bare), ("game", game) })
-            {
-                var result = Spawn(args, mode, frames);
-                if (result is null)
-                    return 1;
-                results.Add(result);
-            }
+            if (profile is not null)
+                StartupProfile.Begin(profile);
+            return WindowBenchChild.Run(measured, frames, screenshots is null ? null : Path.Combine(screenshots, measured + ".png"));
         }
-        Print(bare, game, frames);
-        return 0;
+        if (screenshots is not null)
+            Directory.CreateDirectory(screenshots);
+
+        var profiles = Directory.CreateTempSubdirectory("brewlings-window-bench-");
+        try
+        {
+            // A first launch records what start-up compiles, as the game does in its data folder; the
+            // measured launches, like a returning player's, have it compiled ahead.
+            var firstLaunch = new Dictionary<WindowScenario, WindowBenchRun>();
+            foreach (var scenario in Scenarios)
+            {
+                if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), null) is not { } first)
+                    return 1;
+                firstLaunch[scenario] = first;
+            }
+            var results = new Dictionary<WindowScenario, List<WindowBenchRun>>();
+            foreach (var scenario in Scenarios)
+                results[scenario] = new List<WindowBenchRun>();
+            for (var r = 0; r < runs; r++)
+            {
+                foreach (var scenario in Scenarios)
+                {
+                    // Only the last run's windows are photographed: writing a PNG is no part of what is measured.
+                    if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), r == runs - 1 ? screenshots : null) is not { } result)
+                        return 1;
+                    results[scenario].Add(result);
+                }
+            }
+            Print(results, firstLaunch, frames, runs);
+            return 0;
+        }
+        finally
+        {
+            profiles.Delete(recursive: true);
+        }
     }
+
+    static string ProfileFolder(DirectoryInfo profiles, WindowScenario scenario) => Directory.CreateDirectory(Path.Combine(profiles.FullName, scenario.ToString())).FullName;
 
     static bool TryCount(string? text, out int count) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
-    /// <summary>Starts this bench again as a child in <paramref name="mode"/> and times it to its first frame.</summary>
-    static WindowBenchRun? Spawn(string[] args, string mode, int frames)
+    /// <summary>Starts this bench again as a child showing <paramref name="scenario"/> and times it to its first frame.</summary>
+    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, string profile, string? screenshots)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var commandLine = Environment.GetCommandLineArgs();
@@ -72,8 +112,13 @@ public static class WindowBench
         // Whatever routed the parent here (its leading arguments) routes the child the same way.
         for (var i = 1; i < commandLine.Length - args.Length; i++)
             start.ArgumentList.Add(commandLine[i]);
-        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", mode })
+        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", scenario.ToString(), "--profile", profile })
             start.ArgumentList.Add(arg);
+        if (screenshots is not null)
+        {
+            start.ArgumentList.Add("--screenshots");
+            start.ArgumentList.Add(screenshots);
+        }
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
@@ -92,33 +137,75 @@ public static class WindowBench
         if (!process.WaitForExit(ChildTimeout))
         {
             process.Kill();
-            Console.Error.WriteLine($"bench window: the {mode} window did not finish within {ChildTimeout.TotalMinutes} minutes.");
+            Console.Error.WriteLine($"bench window: the {scenario} window did not finish within {ChildTimeout.TotalMinutes} minutes.");
             return null;
         }
         reading.Wait();
         if (result is null)
-            Console.Error.WriteLine($"bench window: the {mode} window exited with {process.ExitCode} and no result (is there a display?).");
+            Console.Error.WriteLine($"bench window: the {scenario} window exited with {process.ExitCode} and no result (is there a display?).");
         return result;
     }
 
-    static void Print(List<WindowBenchRun> bare, List<WindowBenchRun> game, int frames)
+    static void Print(Dictionary<WindowScenario, List<WindowBenchRun>> results, Dictionary<WindowScenario, WindowBenchRun> firstLaunch, int frames, int runs)
     {
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? $"unset ({Environment.ProcessorCount} cores)";
-        Console.WriteLine($"window, 540x960, {frames} uncapped frames, {bare.Count} runs each, medians of runs; LP_NUM_THREADS {threads}");
-        Console.WriteLine("                          bare       game    ratio   target");
-        Row("start to first frame ms", bare, game, r => r.FirstFrameMs, $"<= {StartTarget:0.0}x");
-        Row("frame median ms", bare, game, r => r.MedianMs, $"<= {MedianTarget:0.0}x");
-        Row("frame p99 ms", bare, game, r => r.P99Ms, $"game < {P99TargetMs} ms");
-        Console.WriteLine($"  game engine step median ms: {Median(game, r => r.StepMedianMs):0.000} (inside the game's frame)");
-        Console.WriteLine($"  game bytes allocated per frame: render {Median(game, r => r.RenderBytesPerFrame):0.0}, engine step {Median(game, r => r.StepBytesPerFrame):0.0}");
+        Console.WriteLine($"window, 540x960, {frames} uncapped frames, {runs} runs each, medians of runs; LP_NUM_THREADS {threads}");
+        Console.Write($"  {"",-25}");
+        foreach (var scenario in Scenarios)
+            Console.Write($"{scenario,18}");
+        Console.WriteLine();
+        var bare = results[WindowScenario.Bare];
+        Console.Write($"  {"first launch, to frame ms",-25}");
+        foreach (var scenario in Scenarios)
+            Console.Write($"{firstLaunch[scenario].FirstFrameMs,18:0.0}");
+        Console.WriteLine();
+        Row("start to first frame ms", results, r => r.FirstFrameMs, true);
+        Row("frame median ms", results, r => r.MedianMs, true);
+        Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("peak RSS MB", results, r => r.PeakRssMb, false);
+        Row("engine step median ms", results, r => r.StepMedianMs, false);
+        Row("bytes per frame, step", results, r => r.StepBytesPerFrame, false);
+        Row("bytes per frame, render", results, r => r.RenderBytesPerFrame, false);
+        Row("frames that allocated", results, r => r.AllocatingFrames, false);
+        var battle = results[WindowScenario.Battle];
+        Console.WriteLine($"  battle: {Median(battle, r => r.Frames):0} frames fought after {WindowBenchChild.WarmupFrames} warm-up frames, " +
+            $"{Median(battle, r => r.PlayerStanding):0} player and {Median(battle, r => r.EnemyStanding):0} enemy units standing at the last");
+
+        Console.WriteLine("targets:");
+        var board = results[WindowScenario.Board];
+        Check("board, frame median", Ratio(board, bare, r => r.MedianMs), 1.6, "x bare");
+        Check("board, start to first frame", Ratio(board, bare, r => r.FirstFrameMs), 1.5, "x bare");
+        Check("board, frame p99", Median(board, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        var full = results[WindowScenario.FullBoard];
+        Check("full board, frame median", Ratio(full, bare, r => r.MedianMs), 2.5, "x bare");
+        Check("full board, frame p99", Median(full, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("battle, frame median", Ratio(battle, bare, r => r.MedianMs), 3.0, "x bare");
+        Check("battle, frame p99", Median(battle, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("battle, peak RSS", Median(battle, r => r.PeakRssMb), RssTargetMb, " MB", strict: true);
+        Check("battle, bytes per frame", Median(battle, r => r.StepBytesPerFrame + r.RenderBytesPerFrame), 0, " B");
     }
 
-    static void Row(string name, List<WindowBenchRun> bare, List<WindowBenchRun> game, Func<WindowBenchRun, double> pick, string target)
+    /// <summary>A row of figures; with <paramref name="ratio"/>, each game scenario's ratio to the bare window beside it.</summary>
+    static void Row(string name, Dictionary<WindowScenario, List<WindowBenchRun>> results, Func<WindowBenchRun, double> pick, bool ratio)
     {
-        var b = Median(bare, pick);
-        var g = Median(game, pick);
-        Console.WriteLine($"  {name,-23} {b,8:0.0} {g,10:0.0} {g / b,8:0.00}   {target}");
+        var bare = Median(results[WindowScenario.Bare], pick);
+        Console.Write($"  {name,-25}");
+        foreach (var scenario in Scenarios)
+        {
+            var value = Median(results[scenario], pick);
+            var cell = ratio && scenario != WindowScenario.Bare ? $"{value:0.0} ({value / bare:0.00}x)" : $"{value:0.0}";
+            Console.Write($"{cell,18}");
+        }
+        Console.WriteLine();
     }
+
+    static void Check(string name, double value, double limit, string unit, bool strict = false)
+    {
+        var met = strict ? value < limit : value <= limit;
+        Console.WriteLine($"  {name,-30} {value,8:0.00}{unit,-7} {(strict ? "<" : "<=")} {limit:0.0#}{unit,-7} {(met ? "met" : "MISSED")}");
+    }
+
+    static double Ratio(List<WindowBenchRun> game, List<WindowBenchRun> bare, Func<WindowBenchRun, double> pick) => Median(game, pick) / Median(bare, pick);
 
     static double Median(List<WindowBenchRun> runs, Func<WindowBenchRun, double> pick)
     {

@@ -2,15 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Scenes;
-using Brewlings.Game.Scenes;
 using Raylib_cs;
 
 namespace Brewlings.Bench;
 
 /// <summary>
-/// One measured process: a bare raylib window (clear and one line of text) or the game's board scene
-/// through the real window host. It prints a line when its first frame is presented, then the results.
+/// One measured process: a bare raylib window (clear and one line of text) or a scenario of the game
+/// scene through the real window host. It prints a line when its first frame is presented, then the results.
 /// </summary>
 static class WindowBenchChild
 {
@@ -18,95 +16,119 @@ static class WindowBenchChild
     public const string ResultPrefix = "result";
     const int Width = 540;
     const int Height = 960;
-    const int WarmupFrames = 30;
-    const int BoardSceneIndex = 1;
+    public const int WarmupFrames = 120;
 
-    public static int Run(string mode, int frames)
+    /// <summary>Frames before a battle begins: the level's own formation arrives on its second frame and would replace the bench's.</summary>
+    const int SettleFrames = 5;
+
+    /// <summary>A battle advances by the game time of a frame at 60 fps, so its frames cover the fight as a player sees it, whatever this machine's speed.</summary>
+    const float BattleStep = 1f / 60f;
+
+    public static int Run(WindowScenario scenario, int frames, string? screenshot)
     {
         var times = new double[frames];
         var steps = new double[frames];
-        long renderBytes, stepBytes;
-        if (mode == "bare")
-            (renderBytes, stepBytes) = RunBare(times);
-        else
-            (renderBytes, stepBytes) = RunGame(times, steps);
-        Array.Sort(times);
-        Array.Sort(steps);
+        var measured = scenario == WindowScenario.Bare ? RunBare(times, screenshot) : RunGame(scenario, times, steps, screenshot);
+        var count = measured.Frames;
+        Array.Sort(times, 0, count);
+        Array.Sort(steps, 0, count);
         Console.WriteLine(string.Join(' ', ResultPrefix,
-            Format(Percentile(times, 50)), Format(Percentile(times, 99)), Format(Percentile(steps, 50)),
-            (renderBytes / (double)frames).ToString("0.0", CultureInfo.InvariantCulture),
-            (stepBytes / (double)frames).ToString("0.0", CultureInfo.InvariantCulture)));
+            Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
+            Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
+            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames));
         return 0;
     }
 
-    static (long, long) RunBare(double[] times)
+    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames);
+
+    static Measured RunBare(double[] times, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Brewlings bench");
         Raylib.SetTargetFPS(0);
-        DrawBare();
+        DrawBare(null);
         Announce();
         for (var i = 0; i < WarmupFrames; i++)
-            DrawBare();
+            DrawBare(null);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var last = Stopwatch.GetTimestamp();
         for (var i = 0; i < times.Length; i++)
         {
-            DrawBare();
+            DrawBare(null);
             var now = Stopwatch.GetTimestamp();
             times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (screenshot is not null)
+            DrawBare(screenshot);
         Raylib.CloseWindow();
-        return (allocated, 0);
+        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0);
     }
 
-    static void DrawBare()
+    static void DrawBare(string? screenshot)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(140, 200, 242, 255));
         Raylib.DrawText("Brewlings", 20, 20, 40, Color.White);
+        if (screenshot is not null)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
+        }
         Raylib.EndDrawing();
     }
 
-    static (long, long) RunGame(double[] times, double[] steps)
+    static Measured RunGame(WindowScenario scenario, double[] times, double[] steps, string? screenshot)
     {
         using var host = new WindowHost(Width, Height);
         Raylib.SetTargetFPS(0);
-        GameBuild.RegisterScenes();
-        SceneManager.LoadNow(BoardSceneIndex);
-        GameFrame(host);
+        WindowBenchGame.Load(scenario);
+        GameFrame(host, scenario, null);
         Announce();
+        for (var i = 0; i < SettleFrames; i++)
+            GameFrame(host, scenario, null);
+        WindowBenchGame.Begin(scenario);
         for (var i = 0; i < WarmupFrames; i++)
-            GameFrame(host);
+            GameFrame(host, scenario, null);
         long renderBytes = 0, stepBytes = 0;
+        var allocating = 0;
         var last = Stopwatch.GetTimestamp();
-        for (var i = 0; i < times.Length; i++)
+        var frames = 0;
+        // A battle is measured while it is being fought: the result screen that follows is another scene's cost.
+        for (; frames < times.Length && !WindowBenchGame.IsOver(scenario); frames++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var dt = host.BeginFrame();
+            var dt = StepTime(scenario, host.BeginFrame());
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
-            steps[i] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            steps[frames] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             var stepped = GC.GetAllocatedBytesForCurrentThread();
             host.Render(null);
             var rendered = GC.GetAllocatedBytesForCurrentThread();
             stepBytes += stepped - before;
             renderBytes += rendered - stepped;
+            if (rendered != before)
+                allocating++;
             var now = Stopwatch.GetTimestamp();
-            times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            times[frames] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
         }
-        return (renderBytes, stepBytes);
+        var standing = WindowBenchGame.Standing();
+        if (screenshot is not null)
+            GameFrame(host, scenario, screenshot);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating);
     }
 
-    static void GameFrame(WindowHost host)
+    static void GameFrame(WindowHost host, WindowScenario scenario, string? screenshot)
     {
-        EngineLoop.Step(host.BeginFrame());
-        host.Render(null);
+        EngineLoop.Step(StepTime(scenario, host.BeginFrame()));
+        host.Render(screenshot);
     }
+
+    static float StepTime(WindowScenario scenario, float frameTime) => scenario == WindowScenario.Battle ? BattleStep : frameTime;
 
     static void Announce()
     {
@@ -114,7 +136,14 @@ static class WindowBenchChild
         Console.Out.Flush();
     }
 
-    static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
+    /// <summary>The most resident memory this process has held, in MB.</summary>
+    static double PeakRssMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
 
-    static string Format(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture);
+    static double Percentile(double[] sorted, int count, double p) => sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * count) - 1, 0, count - 1)];
+
+    static string Format(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
 }

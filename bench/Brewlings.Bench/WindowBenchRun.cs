@@ -3,20 +3,27 @@ using System.Globalization;
 namespace Brewlings.Bench;
 
 /// <summary>What one child process measured.</summary>
-sealed record WindowBenchRun(double FirstFrameMs, double MedianMs, double P99Ms, double StepMedianMs, double RenderBytesPerFrame, double StepBytesPerFrame)
+sealed record WindowBenchRun(
+    double FirstFrameMs, double MedianMs, double P99Ms, double StepMedianMs,
+    double RenderBytesPerFrame, double StepBytesPerFrame, double PeakRssMb, int Frames, int PlayerStanding, int EnemyStanding, int AllocatingFrames)
 {
-    /// <summary>Reads the child's result line: frame median and p99, engine step median, render and step bytes per frame.</summary>
+    const int Fields = 10;
+
+    /// <summary>
+    /// Reads the child's result line: frame median and p99, engine step median, render and step bytes per
+    /// frame, peak resident MB, frames measured, the units of each team standing at the end, and the frames that allocated.
+    /// </summary>
     public static WindowBenchRun? Parse(double firstFrameMs, string line)
     {
         var parts = line.Split(' ');
-        if (parts.Length != 6 || parts[0] != WindowBenchChild.ResultPrefix)
+        if (parts.Length != Fields + 1 || parts[0] != WindowBenchChild.ResultPrefix)
             return null;
-        var values = new double[5];
+        var values = new double[Fields];
         for (var i = 0; i < values.Length; i++)
         {
             if (!double.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
                 return null;
         }
-        return new WindowBenchRun(firstFrameMs, values[0], values[1], values[2], values[3], values[4]);
+        return new WindowBenchRun(firstFrameMs, values[0], values[1], values[2], values[3], values[4], values[5], (int)values[6], (int)values[7], (int)values[8], (int)values[9]);
     }
 }

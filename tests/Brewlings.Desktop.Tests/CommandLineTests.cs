@@ -60,6 +60,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--replay {root}/missing.txt", "cannot be read")]
     [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
     [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
+    [InlineData("--headless --data-dir {root} --report {root}/startup.jitprofile", "would overwrite the game's own startup.jitprofile")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");

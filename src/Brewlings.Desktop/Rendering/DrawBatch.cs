@@ -3,7 +3,8 @@ namespace Brewlings.Desktop.Rendering;
 /// <summary>The instances of one mesh drawn with one texture in one pass: a single instanced draw call.</summary>
 sealed class DrawBatch
 {
-    InstanceData[] instances = new InstanceData[16];
+    // Room for a crowd from the start: growing in the middle of a fight allocates.
+    InstanceData[] instances = new InstanceData[64];
 
     public DrawBatch(uint textureId, RenderPass pass)
     {
@@ -28,4 +29,6 @@ sealed class DrawBatch
     }
 
     public void Clear() => Count = 0;
+
+    public void Reverse() => Array.Reverse(instances, 0, Count);
 }

@@ -45,7 +45,7 @@ sealed unsafe class FontFace : IDisposable
     /// <summary>Extra gap between glyphs, in pixels at <paramref name="size"/>; raylib's bitmap font needs one.</summary>
     public float Spacing(float size) => owned ? 0f : size / 10f;
 
-    public float Measure(string text, float size)
+    public float Measure(ReadOnlySpan<char> text, float size)
     {
         var scale = size / font.BaseSize;
         var width = 0f;
@@ -59,7 +59,7 @@ sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>Draws a line of text with its top left at <paramref name="position"/>.</summary>
-    public void Draw(string text, Vector2 position, float size, Color tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
     {
         var scale = size / font.BaseSize;
         var spacing = Spacing(size);
@@ -77,7 +77,7 @@ sealed unsafe class FontFace : IDisposable
         }
     }
 
-    int Index(string text, ref int i)
+    int Index(ReadOnlySpan<char> text, ref int i)
     {
         int codepoint = text[i];
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

@@ -36,15 +36,15 @@ sealed class FontSet : IDisposable
     }
 
     /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>
-    public float Measure(string text, float pixelSize) => Face(pixelSize).Measure(text, pixelSize);
+    public float Measure(ReadOnlySpan<char> text, float pixelSize) => Face(pixelSize).Measure(text, pixelSize);
 
     /// <summary>
     /// Width of a line in the units of its font size, for layout. One atlas measures every size, so a
     /// layout does not shift when the window's size picks another atlas for drawing.
     /// </summary>
-    public float MeasureLayout(string text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
+    public float MeasureLayout(ReadOnlySpan<char> text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
 
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
 
     FontFace Face(float pixelSize)
     {

@@ -88,24 +88,31 @@ sealed unsafe class GpuMesh : IDisposable
             batch.FirstInstance = offset;
             if (batch.Count == 0)
                 continue;
+            // Solid things made later (a creature, the level's ground) stand on or over things made earlier
+            // (its tile, the arena's ground): drawn first, they let the depth test skip the hidden pixels.
+            if (batch.Pass == RenderPass.Opaque)
+                batch.Reverse();
             fixed (InstanceData* data = batch.Instances)
                 Rlgl.UpdateVertexBuffer(instanceBuffer, data, batch.Count * InstanceData.Size, offset * InstanceData.Size);
             offset += batch.Count;
         }
     }
 
-    /// <summary>Draws one batch; the shader and this mesh's vertex array must be bound.</summary>
-    public void Draw(DrawBatch batch)
+    public int TriangleCount => IndexCount / 3;
+
+    /// <summary>Draws <paramref name="count"/> of a batch's instances from <paramref name="first"/> on; the shader and this mesh's vertex array must be bound.</summary>
+    public void Draw(DrawBatch batch, int first, int count)
     {
-        if (batch.FirstInstance != boundFirstInstance)
+        var start = batch.FirstInstance + first;
+        if (start != boundFirstInstance)
         {
             Rlgl.EnableVertexBuffer(instanceBuffer);
-            PointInstanceAttributes(batch.FirstInstance);
-            boundFirstInstance = batch.FirstInstance;
+            PointInstanceAttributes(start);
+            boundFirstInstance = start;
         }
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(batch.TextureId);
-        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, batch.Count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, count);
     }
 
     public void Bind() => Rlgl.EnableVertexArray(mesh.VaoId);

@@ -5,15 +5,16 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass. Lighting runs per vertex, because per-pixel work is what software GL
-/// pays most for; per-instance transform, colour and emission come in as vertex attributes.
+/// The shader of the 3D pass, in two programs: one for plain colours and one that samples a base map.
+/// Lighting runs per vertex, because per-pixel work is what software GL pays most for; per-instance
+/// transform, colour and emission come in as vertex attributes.
 /// </summary>
 sealed class LitShader : IDisposable
 {
     public const int FirstInstanceAttribute = 10;
     public const int InstanceAttributeCount = 5;
 
-    const string VertexSource = """
+    const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,13 +32,9 @@ sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
 
-        // Few varyings: interpolating them is a cost paid for every pixel.
-        out vec4 fragLit;
-        out vec4 fragGlowFog;
-        out vec2 fragTexCoord;
+        """;
 
-        void main()
-        {
+    const string Lighting = """
             vec4 local = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(instanceRow0, local), dot(instanceRow1, local), dot(instanceRow2, local));
 
@@ -55,93 +52,160 @@ sealed class LitShader : IDisposable
             vec3 light = ambientColor + lightColor * diffuse + vec3(0.35) * rim * rim * rim;
             // Roll off above 0.75 towards 1.15, so lit colours stay saturated instead of clipping to white.
             vec3 over = max(light - 0.75, 0.0);
-            fragLit = vec4(instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4)), instanceColor.a);
-
-            // Meshes carry no texture coordinates: project the base map along the dominant local axis.
-            vec3 side = abs(vertexNormal);
-            fragTexCoord = (side.x > side.y && side.x > side.z ? vertexPosition.zy
-                : side.y > side.z ? vertexPosition.xz : vertexPosition.xy) + 0.5;
+            vec3 lit = instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4));
 
             // Linear in view depth, so it interpolates exactly; clamped per pixel.
             float depth = dot(world - cameraPosition, cameraForward);
-            fragGlowFog = vec4(instanceEmission.rgb, (depth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4));
+            float fog = (depth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4);
             // The matrix arrives in System.Numerics order, so it multiplies from the right.
             gl_Position = vec4(world, 1.0) * viewProjection;
+
+        """;
+
+    // Every varying is set up for every triangle and interpolated for every pixel: the plain program
+    // carries the glow already added to the lit colour, and no texture coordinates.
+    const string PlainVertexSource = VertexInputs + """
+        out vec4 fragColor;
+        out float fragFog;
+
+        void main()
+        {
+        """ + Lighting + """
+            fragColor = vec4(lit + instanceEmission.rgb, instanceColor.a);
+            fragFog = fog;
         }
         """;
 
-    const string FragmentSource = """
+    const string PlainFragmentSource = """
         #version 330
-        in vec4 fragLit;
-        in vec4 fragGlowFog;
-        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
 
-        uniform sampler2D texture0;
-        uniform int textured;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 lit = fragLit;
-            // Sampling is skipped for untextured batches; it is most of a pixel's cost.
-            if (textured != 0)
-                lit *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
+        }
+        """;
+
+    const string TexturedVertexSource = VertexInputs + """
+        out vec4 fragLit;
+        out vec4 fragGlowFog;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+        """ + Lighting + """
+            fragLit = vec4(lit, instanceColor.a);
+            fragGlowFog = vec4(instanceEmission.rgb, fog);
+            // Meshes carry no texture coordinates: project the base map along the dominant local axis.
+            vec3 side = abs(vertexNormal);
+            fragTexCoord = (side.x > side.y && side.x > side.z ? vertexPosition.zy
+                : side.y > side.z ? vertexPosition.xz : vertexPosition.xy) + 0.5;
+        }
+        """;
+
+    const string TexturedFragmentSource = """
+        #version 330
+        in vec4 fragLit;
+        in vec4 fragGlowFog;
+        in vec2 fragTexCoord;
+
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 lit = fragLit * texture(texture0, fragTexCoord);
             finalColor = vec4(mix(lit.rgb + fragGlowFog.rgb, fogColor, clamp(fragGlowFog.a, 0.0, 1.0)), lit.a);
         }
         """;
 
-    readonly Shader shader;
-    readonly int viewProjection;
-    readonly int cameraPosition;
-    readonly int cameraForward;
-    readonly int lightDirection;
-    readonly int lightColor;
-    readonly int ambientColor;
-    readonly int fogColor;
-    readonly int fogRange;
-    readonly int textured;
+    readonly Program plain = new(PlainVertexSource, PlainFragmentSource);
+    readonly Program textured = new(TexturedVertexSource, TexturedFragmentSource);
+    Program? current;
 
-    public LitShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile; the OpenGL driver needs GLSL 3.30.");
-        viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
-        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
-        cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
-        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        textured = Raylib.GetShaderLocation(shader, "textured");
-    }
-
-    /// <summary>Makes the shader current and sets what is the same for every draw of the frame.</summary>
+    /// <summary>Sets on both programs what is the same for every draw of the frame; then <see cref="Use"/> picks one.</summary>
     public void Begin(Matrix4x4 viewProjectionMatrix, Vector3 eye, Vector3 forward)
     {
-        Rlgl.EnableShader(shader.Id);
-        SetTextured(false);
-        Raylib.SetShaderValueMatrix(shader, viewProjection, viewProjectionMatrix);
-        SetVector(cameraPosition, eye);
-        SetVector(cameraForward, forward);
-        SetVector(lightDirection, Vector3.Normalize(RenderSettings.LightDirection));
-        SetVector(lightColor, Rgb(RenderSettings.LightColor));
-        SetVector(ambientColor, Rgb(RenderSettings.AmbientColor));
-        SetVector(fogColor, Rgb(RenderSettings.FogColor));
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+        plain.SetFrame(viewProjectionMatrix, eye, forward);
+        textured.SetFrame(viewProjectionMatrix, eye, forward);
+        current = null;
     }
 
-    /// <summary>Whether the next draws sample their base map; untextured ones skip it.</summary>
-    public void SetTextured(bool value) => Raylib.SetShaderValue(shader, textured, value ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>Makes the program for textured or plain draws current, if it is not already.</summary>
+    public void Use(bool withTexture)
+    {
+        var wanted = withTexture ? textured : plain;
+        if (wanted == current)
+            return;
+        Rlgl.EnableShader(wanted.Id);
+        current = wanted;
+    }
 
-    public void End() => Rlgl.DisableShader();
+    public void End()
+    {
+        Rlgl.DisableShader();
+        current = null;
+    }
 
-    void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    public void Dispose()
+    {
+        plain.Dispose();
+        textured.Dispose();
+    }
 
-    static Vector3 Rgb(Brewlings.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+    sealed class Program : IDisposable
+    {
+        readonly Shader shader;
+        readonly int viewProjection;
+        readonly int cameraPosition;
+        readonly int cameraForward;
+        readonly int lightDirection;
+        readonly int lightColor;
+        readonly int ambientColor;
+        readonly int fogColor;
+        readonly int fogRange;
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+        public Program(string vertexSource, string fragmentSource)
+        {
+            shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("The lit shader did not compile; the OpenGL driver needs GLSL 3.30.");
+            viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
+            cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+            cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
+            lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+            fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        }
+
+        public uint Id => shader.Id;
+
+        public void SetFrame(Matrix4x4 viewProjectionMatrix, Vector3 eye, Vector3 forward)
+        {
+            Rlgl.EnableShader(shader.Id);
+            Raylib.SetShaderValueMatrix(shader, viewProjection, viewProjectionMatrix);
+            SetVector(cameraPosition, eye);
+            SetVector(cameraForward, forward);
+            SetVector(lightDirection, Vector3.Normalize(RenderSettings.LightDirection));
+            SetVector(lightColor, Rgb(RenderSettings.LightColor));
+            SetVector(ambientColor, Rgb(RenderSettings.AmbientColor));
+            SetVector(fogColor, Rgb(RenderSettings.FogColor));
+            Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+        }
+
+        void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+        static Vector3 Rgb(Brewlings.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+        public void Dispose() => Raylib.UnloadShader(shader);
+    }
 }

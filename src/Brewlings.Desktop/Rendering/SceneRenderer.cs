@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
@@ -21,6 +22,10 @@ sealed class SceneRenderer : IDisposable
     const float ShadowStrength = 0.5f;
     const float ShadowFadeHeight = 4f;
 
+    // A software rasteriser fills what has been flushed on its threads while the main thread shades the
+    // next vertices; a few thousand triangles a flush keeps both busy without paying much per flush.
+    const int FlushTriangles = 4000;
+
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
@@ -30,7 +35,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
-    bool texturedBound;
+    int trianglesSinceFlush;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -38,31 +43,35 @@ sealed class SceneRenderer : IDisposable
     {
         frame++;
         used.Clear();
-        CollectRenderers(scene);
-        CollectParticles(scene);
+        var forward = camera.Transform.Forward;
+        var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
+        CollectRenderers(scene, detail);
+        CollectParticles(scene, detail);
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
-        var forward = camera.Transform.Forward;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
-        texturedBound = false;
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
-        DrawPass(RenderPass.Opaque);
+        DrawPass(RenderPass.Opaque, false);
+        DrawPass(RenderPass.Opaque, true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawPass(RenderPass.Shadow);
-        DrawPass(RenderPass.Transparent);
+        DrawPass(RenderPass.Shadow, true);
+        DrawPass(RenderPass.Transparent, false);
+        DrawPass(RenderPass.Transparent, true);
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
         Rlgl.DisableDepthTest();
+        // What is left of the 3D pass fills while the UI is laid out.
+        Flush();
     }
 
-    void CollectRenderers(Scene scene)
+    void CollectRenderers(Scene scene, in DetailScale detail)
     {
         renderers.Clear();
         scene.FindAll(renderers);
@@ -77,13 +86,13 @@ sealed class SceneRenderer : IDisposable
                 continue;
             var world = r.Transform.LocalToWorld;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(r.Mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
+            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
             if (r.CastsBlobShadow)
                 AddShadow(r.Mesh, world);
         }
     }
 
-    void CollectParticles(Scene scene)
+    void CollectParticles(Scene scene, in DetailScale detail)
     {
         effects.Clear();
         scene.FindAll(effects);
@@ -103,7 +112,7 @@ sealed class SceneRenderer : IDisposable
                 // Unlit: no base colour to light, the particle's colour as emission.
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
-                Batch(mesh, whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
+                Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
             }
         }
     }
@@ -132,6 +141,8 @@ sealed class SceneRenderer : IDisposable
         {
             gpu.Frame = frame;
             gpu.ClearBatches();
+            // Room for every uploaded mesh, so that a mesh first drawn mid-fight does not grow the list then.
+            used.EnsureCapacity(meshes.Count);
             used.Add(gpu);
         }
         return gpu.GetBatch(textureId, pass);
@@ -146,34 +157,52 @@ sealed class SceneRenderer : IDisposable
     static EngineColor EmissionOf(EngineMaterial? material) =>
         material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
 
-    void DrawPass(RenderPass pass)
+    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program.</summary>
+    void DrawPass(RenderPass pass, bool textured)
     {
+        // Meshes in the order they were first met, which is the order things were made: the ground and the
+        // tiles first, so their many pixels fill while the creatures' many vertices are being shaded.
         for (var k = 0; k < used.Count; k++)
         {
-            // Solid things made later (units, tiles) stand on things made earlier (the ground): drawn
-            // first, they let the depth test skip the ground's hidden pixels.
-            var gpu = used[pass == RenderPass.Opaque ? used.Count - 1 - k : k];
+            var gpu = used[k];
             var bound = false;
             var batches = gpu.Batches;
             for (var b = 0; b < batches.Count; b++)
             {
                 var batch = batches[b];
-                if (batch.Pass != pass || batch.Count == 0)
+                if (batch.Pass != pass || batch.Count == 0 || (batch.TextureId != whiteTexture) != textured)
                     continue;
                 if (!bound)
                 {
+                    shader.Use(textured);
                     gpu.Bind();
                     bound = true;
                 }
-                var textured = batch.TextureId != whiteTexture;
-                if (textured != texturedBound)
-                {
-                    shader.SetTextured(textured);
-                    texturedBound = textured;
-                }
-                gpu.Draw(batch);
+                DrawFlushing(gpu, batch);
             }
         }
+    }
+
+    /// <summary>Draws a batch in runs of instances, flushing whenever enough triangles have gone to the driver since the last flush.</summary>
+    void DrawFlushing(GpuMesh gpu, DrawBatch batch)
+    {
+        var perInstance = Math.Max(1, gpu.TriangleCount);
+        for (var first = 0; first < batch.Count;)
+        {
+            var room = Math.Max(1, (FlushTriangles - trianglesSinceFlush + perInstance - 1) / perInstance);
+            var count = Math.Min(batch.Count - first, room);
+            gpu.Draw(batch, first, count);
+            first += count;
+            trianglesSinceFlush += count * perInstance;
+            if (trianglesSinceFlush >= FlushTriangles)
+                Flush();
+        }
+    }
+
+    void Flush()
+    {
+        DriverFlush.Flush();
+        trianglesSinceFlush = 0;
     }
 
     public void Dispose()

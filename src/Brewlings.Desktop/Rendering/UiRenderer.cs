@@ -58,7 +58,7 @@ sealed class UiRenderer
             if (image is not null && image.Enabled)
                 DrawImage(image, screen, alpha);
             var label = obj.GetComponent<TextLabel>();
-            if (label is not null && label.Enabled && label.Text.Length > 0)
+            if (label is not null && label.Enabled && label.Chars.Length > 0)
                 DrawLabel(label, rect, screen, alpha);
         }
         for (var i = 0; i < node.ChildCount; i++)
@@ -99,7 +99,8 @@ sealed class UiRenderer
         var size = label.FontSize * PixelsPerUnit(rect);
         if (size < 1f)
             return;
-        var width = fonts.Measure(label.Text, size);
+        var text = label.Chars;
+        var width = fonts.Measure(text, size);
         var x = label.Alignment switch
         {
             TextAlignment.Left => screen.X,
@@ -110,12 +111,12 @@ sealed class UiRenderer
         // The outline fades faster than the text, so fading text does not turn grey where they overlap.
         var outline = ToRaylib(label.OutlineColor, alpha * alpha);
         if (outline.A > 0)
-            DrawOutline(label.Text, position, size, outline);
-        fonts.Draw(label.Text, position, size, tint);
+            DrawOutline(text, position, size, outline);
+        fonts.Draw(text, position, size, tint);
     }
 
     /// <summary>The text stamped around itself: an outline that keeps it readable on light backgrounds, a little heavier below.</summary>
-    void DrawOutline(string text, Vector2 position, float size, Color color)
+    void DrawOutline(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         var t = MathF.Max(1f, MathF.Round(size * 0.06f));
         fonts.Draw(text, position + new Vector2(-t, -t), size, color);

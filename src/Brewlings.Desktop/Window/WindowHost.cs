@@ -18,7 +18,7 @@ public sealed class WindowHost : IDisposable
     readonly FontSet fonts;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
-    readonly Func<string, float, float> measureText;
+    readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
     bool disposed;
 
@@ -28,11 +28,14 @@ public sealed class WindowHost : IDisposable
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
-        if (DisplayProbe.Problem() is string problem)
-            throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Brewlings");
+        using (var probe = DisplayProbe.Open())
+        {
+            if (probe.Problem is string problem)
+                throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(width, height, "Brewlings");
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
         Raylib.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));

@@ -14,6 +14,9 @@ public sealed class FloatingTextSpawner : Component
 {
     const string TextName = "FloatingText";
 
+    /// <summary>Characters a prewarmed text has room for besides the prefix: any coin amount.</summary>
+    const int PrewarmChars = 11;
+
     readonly Stack<FloatingText> idle = new();
     readonly List<FloatingText> live = new();
 
@@ -34,17 +37,25 @@ public sealed class FloatingTextSpawner : Component
     /// <summary>Put before every text ("+" turns a coin amount into "+12").</summary>
     public string Prefix { get; set; } = "";
 
+    /// <summary>Texts made ready when the spawner starts, so that the first popups of a fight build nothing.</summary>
+    public int Prewarm { get; set; }
+
     /// <summary>
     /// Shows <paramref name="text"/> at a world point, rising along <paramref name="direction"/> by
     /// <see cref="RiseDistance"/> × <paramref name="intensity"/>.
     /// </summary>
-    public void Spawn(int channel, Vector3 position, string text, Vector3 direction, float intensity,
+    public void Spawn(int channel, Vector3 position, ReadOnlySpan<char> text, Vector3 direction, float intensity,
         bool forceLifetime, float lifetime, bool forceColor, ColorGradient? colorGradient, bool useUnscaledTime)
     {
         if (channel != Channel || !IsActiveAndEnabled)
             return;
         var floating = Rent();
-        floating.Label.Text = Prefix.Length == 0 ? text : Prefix + text;
+        // Built in place: a popup for every hit must not cost a string each.
+        var total = Prefix.Length + text.Length;
+        Span<char> full = total <= 128 ? stackalloc char[total] : new char[total];
+        Prefix.CopyTo(full);
+        text.CopyTo(full[Prefix.Length..]);
+        floating.Label.SetText(full);
         floating.Label.FontSize = FontSize;
         floating.Rect.SizeDelta = new Vector2(FontSize * 8f, FontSize * 1.5f);
         var colors = forceColor && colorGradient is { } forced ? forced : ColorGradient.FadeOut(Color);
@@ -52,6 +63,19 @@ public sealed class FloatingTextSpawner : Component
         floating.Begin(position, travel, forceLifetime ? lifetime : Lifetime, colors, useUnscaledTime);
         live.Add(floating);
         Place(floating);
+    }
+
+    protected internal override void Start()
+    {
+        idle.EnsureCapacity(Prewarm);
+        live.EnsureCapacity(Prewarm);
+        for (var i = 0; i < Prewarm; i++)
+        {
+            var floating = Create();
+            floating.Label.ReserveChars(Prefix.Length + PrewarmChars);
+            floating.Object.SetActive(false);
+            idle.Push(floating);
+        }
     }
 
     protected internal override void LateUpdate()
@@ -86,6 +110,11 @@ public sealed class FloatingTextSpawner : Component
             pooled.Object.SetActive(true);
             return pooled;
         }
+        return Create();
+    }
+
+    FloatingText Create()
+    {
         var obj = SceneObject.Create(TextName, Transform);
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;

@@ -87,5 +87,6 @@ public sealed class MeshBuilder
         }
     }
 
-    public Mesh Build(string name) => new(name, positions.ToArray(), normals.ToArray(), indices.ToArray());
+    public Mesh Build(string name, Mesh? coarser = null, float coarserBelowPixels = 0f) =>
+        new(name, positions.ToArray(), normals.ToArray(), indices.ToArray(), coarser, coarserBelowPixels);
 }

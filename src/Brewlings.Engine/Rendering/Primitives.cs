@@ -10,23 +10,34 @@ public static class Primitives
 {
     // Software GL pays for every triangle of every instance: keep the counts low, the normals smooth.
     const int RoundSegments = 12;
-    const int SphereSegments = 12;
     const int SphereStacks = 6;
     const float Bevel = 0.1f;
+
+    // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs): below
+    // these sizes their facets are no longer than those of the full mesh drawn 24 pixels across. Segment
+    // counts stay multiples of four, so every version still reaches its box on both sides.
+    const int CoarseSegments = 8;
+    const int CoarsestSegments = 4;
+    const float CoarseBelowPixels = 16f;
+    const float CoarsestBelowPixels = 8f;
 
     public static readonly Mesh Cube = BuildCube();
 
     /// <summary>Diameter 1; 120 triangles.</summary>
-    public static readonly Mesh Sphere = BuildSphere();
+    public static readonly Mesh Sphere = BuildSphere(RoundSegments, SphereStacks,
+        BuildSphere(CoarseSegments, 4, BuildSphere(CoarsestSegments, 2, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
 
     /// <summary>Diameter 1, height 1, flat caps.</summary>
-    public static readonly Mesh Cylinder = BuildCylinder();
+    public static readonly Mesh Cylinder = BuildCylinder(RoundSegments,
+        BuildCylinder(CoarseSegments, BuildCylinder(CoarsestSegments, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
 
     /// <summary>Base of diameter 1 at y = -0.5, apex at y = 0.5.</summary>
-    public static readonly Mesh Cone = BuildCone();
+    public static readonly Mesh Cone = BuildCone(RoundSegments,
+        BuildCone(CoarseSegments, BuildCone(CoarsestSegments, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
 
     /// <summary>Diameter 0.5, height 1: two half spheres joined by a short tube.</summary>
-    public static readonly Mesh Capsule = BuildCapsule();
+    public static readonly Mesh Capsule = BuildCapsule(RoundSegments, SphereStacks / 2,
+        BuildCapsule(CoarseSegments, 2, BuildCapsule(CoarsestSegments, 1, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
 
     public static readonly Mesh Plane = BuildPlane();
 
@@ -124,25 +135,27 @@ public static class Primitives
         }
     }
 
-    static Mesh BuildSphere()
+    static Mesh BuildSphere(int segments, int stacks, Mesh? coarser, float coarserBelowPixels)
     {
         var b = new MeshBuilder();
-        Span<LathePoint> profile = stackalloc LathePoint[SphereStacks + 1];
-        AddArc(profile, 0, SphereStacks, 0f, 0.5f, -90f, 90f);
-        b.AddLathe(profile, SphereSegments);
-        return b.Build("Sphere");
+        Span<LathePoint> profile = stackalloc LathePoint[stacks + 1];
+        AddArc(profile, 0, stacks, 0f, 0.5f, -90f, 90f);
+        b.AddLathe(profile, segments);
+        return b.Build(Name("Sphere", segments), coarser, coarserBelowPixels);
     }
 
-    static Mesh BuildCapsule()
+    /// <param name="half">Stacks of each end's half sphere.</param>
+    static Mesh BuildCapsule(int segments, int half, Mesh? coarser, float coarserBelowPixels)
     {
-        const int half = SphereStacks / 2;
         var b = new MeshBuilder();
         Span<LathePoint> profile = stackalloc LathePoint[2 * (half + 1)];
         AddArc(profile, 0, half, -0.25f, 0.25f, -90f, 0f);
         AddArc(profile, half + 1, half, 0.25f, 0.25f, 0f, 90f);
-        b.AddLathe(profile, SphereSegments);
-        return b.Build("Capsule");
+        b.AddLathe(profile, segments);
+        return b.Build(Name("Capsule", segments), coarser, coarserBelowPixels);
     }
+
+    static string Name(string shape, int segments) => segments == RoundSegments ? shape : $"{shape} ({segments} segments)";
 
     /// <summary>Fills steps + 1 profile points of a circular arc of <paramref name="radius"/> about height <paramref name="centre"/>.</summary>
     static void AddArc(Span<LathePoint> profile, int start, int steps, float centre, float radius, float fromDegrees, float toDegrees)
@@ -157,23 +170,23 @@ public static class Primitives
         }
     }
 
-    static Mesh BuildCylinder()
+    static Mesh BuildCylinder(int segments, Mesh? coarser, float coarserBelowPixels)
     {
         var b = new MeshBuilder();
-        b.AddLathe([new LathePoint(0.5f, -0.5f, 1f, 0f), new LathePoint(0.5f, 0.5f, 1f, 0f)], RoundSegments);
-        b.AddDisc(-0.5f, 0.5f, false, RoundSegments);
-        b.AddDisc(0.5f, 0.5f, true, RoundSegments);
-        return b.Build("Cylinder");
+        b.AddLathe([new LathePoint(0.5f, -0.5f, 1f, 0f), new LathePoint(0.5f, 0.5f, 1f, 0f)], segments);
+        b.AddDisc(-0.5f, 0.5f, false, segments);
+        b.AddDisc(0.5f, 0.5f, true, segments);
+        return b.Build(Name("Cylinder", segments), coarser, coarserBelowPixels);
     }
 
-    static Mesh BuildCone()
+    static Mesh BuildCone(int segments, Mesh? coarser, float coarserBelowPixels)
     {
         // The side leans in by 0.5 over a height of 1, so its normal is (1, 0.5) across the slope.
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
         var b = new MeshBuilder();
-        b.AddLathe([new LathePoint(0.5f, -0.5f, slope.X, slope.Y), new LathePoint(0f, 0.5f, slope.X, slope.Y)], RoundSegments);
-        b.AddDisc(-0.5f, 0.5f, false, RoundSegments);
-        return b.Build("Cone");
+        b.AddLathe([new LathePoint(0.5f, -0.5f, slope.X, slope.Y), new LathePoint(0f, 0.5f, slope.X, slope.Y)], segments);
+        b.AddDisc(-0.5f, 0.5f, false, segments);
+        return b.Build(Name("Cone", segments), coarser, coarserBelowPixels);
     }
 
     static Mesh BuildPlane()

@@ -9,7 +9,7 @@ public static class TextMetrics
     /// <summary>Average advance of a glyph of the game's bold font, as a fraction of the font size.</summary>
     public const float AverageCharWidth = 0.55f;
 
-    public static Func<string, float, float> Measure { get; set; } = Approximate;
+    public static Func<ReadOnlySpan<char>, float, float> Measure { get; set; } = Approximate;
 
-    public static float Approximate(string text, float fontSize) => text.Length * fontSize * AverageCharWidth;
+    public static float Approximate(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * AverageCharWidth;
 }

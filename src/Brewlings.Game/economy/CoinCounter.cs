@@ -20,11 +20,11 @@ public sealed class CoinCounter : Component
     {
         if (!Exists(_coinCounter))
             return;
-        var text = EconomyManager.AbbreviateNumber(coinCount);
-        var changed = text != _coinCounter.Text;
-        _coinCounter.Text = text;
-        if (!changed)
+        Span<char> buffer = stackalloc char[EconomyManager.MaxAbbreviatedLength];
+        var text = buffer[..EconomyManager.AbbreviateNumber(coinCount, buffer)];
+        if (text.SequenceEqual(_coinCounter.Chars))
             return;
+        _coinCounter.SetText(text);
         // A punch starts from the scale it finds, so an earlier one must end first.
         Tweening.Complete(Transform, withCallbacks: false);
         Transform.PunchScale(punch, PunchSeconds, vibrato: 6, elasticity: 0.5f);
@@ -44,7 +44,9 @@ public sealed class CoinCounter : Component
     // Shown as it is, without a punch: nothing has changed, the label has only come back.
     void ShowBalance()
     {
-        if (Exists(_coinCounter))
-            _coinCounter.Text = EconomyManager.AbbreviateNumber(GameData.CoinCount);
+        if (!Exists(_coinCounter))
+            return;
+        Span<char> buffer = stackalloc char[EconomyManager.MaxAbbreviatedLength];
+        _coinCounter.SetText(buffer[..EconomyManager.AbbreviateNumber(GameData.CoinCount, buffer)]);
     }
 }

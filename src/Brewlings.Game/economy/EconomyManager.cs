@@ -57,7 +57,10 @@ public sealed class EconomyManager : Singleton<EconomyManager>
         if (!CreativeManager.Instance.HideCoinPopup && Exists(FloatingTextSpawner) && attackedUnit is not null)
         {
             var at = attackedUnit.Position + GameRandom.InsideUnitSphere * PopupScatter;
-            FloatingTextSpawner.Spawn(0, at, baseCoins.ToString(CultureInfo.InvariantCulture), Vector3.UnitY, 1f,
+            // Every hit pops one: the amount is written into a buffer, not a new string.
+            Span<char> amount = stackalloc char[MaxAbbreviatedLength];
+            baseCoins.TryFormat(amount, out var written, default, CultureInfo.InvariantCulture);
+            FloatingTextSpawner.Spawn(0, at, amount[..written], Vector3.UnitY, 1f,
                 forceLifetime: false, lifetime: 1f, forceColor: false, colorGradient: null, useUnscaledTime: false);
         }
         GameData.ModifyCoinCount(baseCoins);
@@ -68,22 +71,40 @@ public sealed class EconomyManager : Singleton<EconomyManager>
 
     public void IncrementLevel() => LevelNumber++;
 
+    /// <summary>Room enough for any abbreviated number in any culture.</summary>
+    public const int MaxAbbreviatedLength = 32;
+
     /// <summary>1234 reads 1.23k, 2000000 reads 2m: at most two decimals, in the player's own decimal separator.</summary>
     public static string AbbreviateNumber(int amount)
     {
+        Span<char> text = stackalloc char[MaxAbbreviatedLength];
+        return new string(text[..AbbreviateNumber(amount, text)]);
+    }
+
+    /// <summary>
+    /// The same text written into <paramref name="destination"/>, at least <see cref="MaxAbbreviatedLength"/>
+    /// long, without allocating: the balance changes with every paid hit. Returns the length written.
+    /// </summary>
+    public static int AbbreviateNumber(int amount, Span<char> destination)
+    {
         if (amount >= 1_000_000_000)
-            return Shorten(amount, 1_000_000_000f, "b");
+            return Shorten(amount, 1_000_000_000f, 'b', destination);
         if (amount >= 1_000_000)
-            return Shorten(amount, 1_000_000f, "m");
+            return Shorten(amount, 1_000_000f, 'm', destination);
         if (amount >= 1_000)
-            return Shorten(amount, 1_000f, "k");
-        return amount.ToString(CultureInfo.CurrentCulture);
+            return Shorten(amount, 1_000f, 'k', destination);
+        amount.TryFormat(destination, out var written, default, CultureInfo.CurrentCulture);
+        return written;
     }
 
     protected override void Start() => CurrentCost = CalculateCost(UnitNumber, CurrentLevel);
 
-    static string Shorten(int amount, float unit, string suffix) =>
-        ((float)amount / unit).ToString("0.##", CultureInfo.CurrentCulture) + suffix;
+    static int Shorten(int amount, float unit, char suffix, Span<char> destination)
+    {
+        ((float)amount / unit).TryFormat(destination, out var written, "0.##", CultureInfo.CurrentCulture);
+        destination[written] = suffix;
+        return written + 1;
+    }
 
     // The multiplier doubles (by default) every LevelInterval levels. A price past the int range stays at
     // its largest value rather than wrapping round to a negative one that would pay the buyer.

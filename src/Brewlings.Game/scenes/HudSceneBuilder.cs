@@ -42,6 +42,8 @@ public static class HudSceneBuilder
             s.Prefix = "+";
             s.Color = coinFace;
             s.FontSize = 60f;
+            // About as many as ten units hitting once a second keep in the air.
+            s.Prewarm = 16;
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
@@ -90,6 +91,21 @@ public sealed class FloatingTextSpawnerTests : EngineFixture
         SpawnCoins("2");
 
         Assert.Equal(new[] { "+1", "+2" }, Labels().Select(l => l.Text));
+    }
+
+    [Fact]
+    public void Prewarmed_texts_wait_hidden_and_are_used_before_any_new_one_is_made()
+    {
+        spawner.Prewarm = 3;
+        Step();
+        Assert.Empty(Labels());
+        Assert.Equal(3, Labels(includeInactive: true).Count);
+
+        for (var i = 0; i < 4; i++)
+            SpawnCoins(i.ToString(CultureInfo.InvariantCulture));
+
+        Assert.Equal(new[] { "+0", "+1", "+2", "+3" }, Labels().Select(l => l.Text).Order());
+        Assert.Equal(4, Labels(includeInactive: true).Count);
     }
 
     [Theory]

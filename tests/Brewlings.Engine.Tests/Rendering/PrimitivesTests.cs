@@ -5,11 +5,31 @@ namespace Brewlings.Engine.Tests.Rendering;
 
 public sealed class PrimitivesTests
 {
-    public static TheoryData<string> All => new() { "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox" };
+    public static TheoryData<string> All => new()
+    {
+        "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox",
+        "Sphere/1", "Sphere/2", "Cylinder/1", "Cylinder/2", "Cone/1", "Cone/2", "Capsule/1", "Capsule/2",
+    };
 
-    public static TheoryData<string> Closed => new() { "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox" };
+    public static TheoryData<string> Closed => new()
+    {
+        "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox",
+        "Sphere/1", "Sphere/2", "Cylinder/1", "Cylinder/2", "Cone/1", "Cone/2", "Capsule/1", "Capsule/2",
+    };
 
-    static Mesh Get(string name) => name switch
+    public static TheoryData<string> Round => new() { "Sphere", "Cylinder", "Cone", "Capsule" };
+
+    /// <summary>A primitive by name; "Sphere/2" is the sphere's second coarser version.</summary>
+    static Mesh Get(string name)
+    {
+        var parts = name.Split('/');
+        var mesh = Named(parts[0]);
+        for (var i = parts.Length > 1 ? int.Parse(parts[1]) : 0; i > 0; i--)
+            mesh = mesh.Coarser ?? throw new ArgumentException($"{name}: no coarser version that far");
+        return mesh;
+    }
+
+    static Mesh Named(string name) => name switch
     {
         "Cube" => Primitives.Cube,
         "Sphere" => Primitives.Sphere,
@@ -20,6 +40,44 @@ public sealed class PrimitivesTests
         "RoundedBox" => Primitives.RoundedBox,
         _ => throw new ArgumentException(name),
     };
+
+    /// <summary>A coarser version stands in for the shape when small, so it must fill the same box with fewer triangles.</summary>
+    [Theory]
+    [MemberData(nameof(Round))]
+    public void CoarserVersionsFillTheSameBoxWithFewerTrianglesBelowSmallerSizes(string name)
+    {
+        var mesh = Get(name);
+        var levels = 0;
+        for (var coarser = mesh.Coarser; coarser is not null; coarser = coarser.Coarser)
+        {
+            levels++;
+            AssertNear(mesh.BoundsMin, coarser.BoundsMin);
+            AssertNear(mesh.BoundsMax, coarser.BoundsMax);
+            Assert.True(coarser.TriangleCount < mesh.TriangleCount, $"{coarser.Name} has {coarser.TriangleCount} triangles");
+            if (coarser.Coarser is not null)
+                Assert.True(coarser.CoarserBelowPixels < mesh.CoarserBelowPixels, $"{coarser.Name} switches at {coarser.CoarserBelowPixels} px");
+        }
+        Assert.Equal(2, levels);
+    }
+
+    [Theory]
+    [InlineData(200f, 0)]
+    [InlineData(16f, 0)]
+    [InlineData(15.9f, 1)]
+    [InlineData(8f, 1)]
+    [InlineData(7.9f, 2)]
+    [InlineData(0f, 2)]
+    public void ForSizePicksTheCoarsestVersionThatStillLooksRight(float pixels, int level)
+    {
+        Assert.Same(Get("Sphere/" + level), Primitives.Sphere.ForSize(pixels));
+    }
+
+    [Fact]
+    public void ACoarserVersionWithAsManyTrianglesIsRefused()
+    {
+        var cube = Primitives.Cube;
+        Assert.Throws<ArgumentException>(() => new Mesh("Box", cube.Positions, cube.Normals, cube.Indices, cube, 10f));
+    }
 
     [Theory]
     [MemberData(nameof(All))]

@@ -20,8 +20,10 @@ public sealed class NumberTextTests
     public void Numbers_are_shortened_to_at_most_two_decimals(int amount, string text)
     {
         using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        Span<char> buffer = stackalloc char[EconomyManager.MaxAbbreviatedLength];
 
         Assert.Equal(text, EconomyManager.AbbreviateNumber(amount));
+        Assert.Equal(text, buffer[..EconomyManager.AbbreviateNumber(amount, buffer)].ToString());
     }
 
     [Fact]

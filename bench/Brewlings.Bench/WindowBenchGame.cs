@@ -1,0 +1,76 @@
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
+using Brewlings.Game.Battle;
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Core;
+using Brewlings.Game.Levels;
+using Brewlings.Game.Scenes;
+using Brewlings.Game.UI;
+
+namespace Brewlings.Bench;
+
+/// <summary>Puts the game scene into the state a scenario measures: the store before the scene loads, the fight after its first frame.</summary>
+static class WindowBenchGame
+{
+    const int FullBoardUnits = 15;
+    const int BattleUnits = 10;
+
+    /// <summary>Fills the in-memory store the scene reads and loads the game scene.</summary>
+    public static void Load(WindowScenario scenario)
+    {
+        Prefs.Current = KeyValueStore.InMemory();
+        // The same popups and picks every run, so screenshots of two builds compare pixel by pixel.
+        GameRandom.Seed(1);
+        GameBuild.RegisterScenes();
+        if (scenario != WindowScenario.Board)
+        {
+            // A returning player past the first level: the board is restored from the store and the buy button shows.
+            Prefs.Current.SetInt("FirstSession", 1);
+            GameData.CurrentSavedLevelIndex = 1;
+            GameData.CoinCount = 1000;
+            var kinds = GameContent.Creatures.Kinds;
+            var units = scenario == WindowScenario.FullBoard ? FullBoardUnits : BattleUnits;
+            for (var i = 0; i < units; i++)
+                Prefs.Current.SetString("Slot_" + i + "_Unit", kinds[i % kinds.Count].Id);
+        }
+        SceneManager.LoadNow(GameScenes.GameSceneIndex);
+    }
+
+    /// <summary>After the scene's first frame, when its managers have started: for a battle, the player's ten kinds facing themselves as enemies, so the fight lasts, and the fight begun.</summary>
+    public static void Begin(WindowScenario scenario)
+    {
+        if (scenario != WindowScenario.Battle)
+            return;
+        var kinds = GameContent.Creatures.Kinds;
+        var formation = new EnemyUnitFormation();
+        for (var i = 0; i < BattleUnits; i++)
+            formation.Units[i] = CreatureTemplates.For(kinds[i % kinds.Count]);
+        EnemyUnitFormationManager.Instance.LoadEnemyUnitFormation(formation);
+        // As the player's click does: the begin call, and the HUD without its two buttons.
+        SceneManager.ActiveScene.FindFirst<GameUI>()!.OnBeginBattleButtonClicked();
+    }
+
+    /// <summary>True once a battle has been decided.</summary>
+    public static bool IsOver(WindowScenario scenario) =>
+        scenario == WindowScenario.Battle && GameManager.Instance.currentState != GameManager.GameStates.Game;
+
+    /// <summary>Units of both teams still standing.</summary>
+    public static (int Player, int Enemy) Standing()
+    {
+        var units = new List<Unit>();
+        SceneManager.ActiveScene.FindAll(units);
+        var player = 0;
+        var enemy = 0;
+        foreach (var unit in units)
+        {
+            if (unit.MyState == Unit.UnitStates.Dead)
+                continue;
+            if (unit.MyTeam == Unit.UnitTeam.Human)
+                player++;
+            else
+                enemy++;
+        }
+        return (player, enemy);
+    }
+}

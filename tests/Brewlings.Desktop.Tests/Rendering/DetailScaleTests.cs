@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brewlings.Desktop.Rendering;
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Desktop.Tests.Rendering;
+
+public sealed class DetailScaleTests
+{
+    // Looking down +Z from the origin; 90 degrees over 1000 pixels is 500 pixels per unit at depth 1.
+    static readonly DetailScale Scale = new(Vector3.Zero, Vector3.UnitZ, 90f, 1000);
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 10f, 50f)]
+    [InlineData(1f, 1f, 1f, 50f, 10f)]
+    // A long thin limb is measured by its thickness, a flat disc by its width.
+    [InlineData(0.1f, 4f, 0.1f, 10f, 5f)]
+    [InlineData(1f, 0.05f, 1f, 10f, 50f)]
+    public void MeasuresTheMiddleExtentAtTheDepthOfTheCentre(float sx, float sy, float sz, float depth, float pixels)
+    {
+        var world = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f) * Matrix4x4.CreateTranslation(0f, 0f, depth);
+
+        Assert.Equal(pixels, Scale.PixelsAcross(Primitives.Cube, world), 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.25f, 1)]
+    [InlineData(0.1f, 2)]
+    public void SmallPartsGetCoarserMeshes(float size, int level)
+    {
+        var expected = Primitives.Sphere;
+        for (var i = 0; i < level; i++)
+            expected = expected.Coarser!;
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0f, 0f, 10f);
+
+        Assert.Same(expected, Scale.Pick(Primitives.Sphere, world));
+        Assert.Same(expected, Scale.Pick(Primitives.Sphere, new Vector3(0f, 0f, 10f), size));
+    }
+
+    [Fact]
+    public void APartAtOrBehindTheEyeKeepsItsFullMesh()
+    {
+        var behind = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(0f, 0f, -5f);
+
+        Assert.Same(Primitives.Sphere, Scale.Pick(Primitives.Sphere, behind));
+    }
+}
