@@ -10,7 +10,7 @@ namespace Brewlings.Engine.Animation;
 /// choose the state, clips move the bones relative to their rest pose, a new state fades in, and clip
 /// events call a method on a component of the animator's own object.
 /// </summary>
-public sealed class Animator : Component, IDeferredPose
+public sealed class Animator : Component, IDeferredWrite
 {
     // Room for a few parameters from the start, so that the first use of one in a fight allocates nothing.
     readonly Dictionary<string, AnimatorParameter> parameters = new(4);
@@ -292,7 +292,7 @@ public sealed class Animator : Component, IDeferredPose
 
     float BlendOf(int state) => blendParameters[state] is { } parameter ? MathUtil.Clamp01(parameter.Float) : 0f;
 
-    void IDeferredPose.Apply()
+    void IDeferredWrite.Apply()
     {
         if (!posePending)
             return;

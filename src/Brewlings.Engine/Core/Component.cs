@@ -17,10 +17,16 @@ public abstract class Component : EngineObject
     internal bool receivesUpdate;
     internal bool receivesLateUpdate;
     internal long creationIndex;
+    // The object's activity in the hierarchy, mirrored here by the object so that asking whether a
+    // component runs reads the component alone.
+    internal bool objectActive;
+
+    Transform transform = null!;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept here, one step nearer: per-frame code asks every component for its transform.
+    public Transform Transform => transform;
 
     public string Name => SceneObject.Name;
 
@@ -42,7 +48,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>True when the component runs: enabled, on an active object, and not destroyed.</summary>
-    public bool IsActiveAndEnabled => enabled && !destroyed && awoken && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !destroyed && awoken && objectActive;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -85,6 +91,8 @@ public abstract class Component : EngineObject
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
+        transform = owner.Transform;
+        objectActive = owner.ActiveInHierarchy;
         var info = ComponentTypeInfo.Get(GetType());
         receivesUpdate = info.HasUpdate;
         receivesLateUpdate = info.HasLateUpdate;

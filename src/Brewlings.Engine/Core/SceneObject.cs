@@ -136,6 +136,8 @@ public sealed class SceneObject : EngineObject
         if (active == activeInHierarchy)
             return;
         activeInHierarchy = active;
+        for (var i = 0; i < components.Count; i++)
+            components[i].objectActive = active;
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }

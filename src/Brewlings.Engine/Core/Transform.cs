@@ -12,7 +12,7 @@ public sealed class Transform
     readonly List<Transform> children = new();
     Matrix4x4 world = Matrix4x4.Identity;
     bool worldDirty = true;
-    IDeferredPose? deferredPose;
+    IDeferredWrite? deferredPose;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -231,7 +231,7 @@ public sealed class Transform
     }
 
     /// <summary>Leaves <paramref name="pose"/> pending here: this transform and everything below it will be worked out again once it is written.</summary>
-    internal void DeferPose(IDeferredPose pose)
+    internal void DeferPose(IDeferredWrite pose)
     {
         if (deferredPose is not null && deferredPose != pose)
             deferredPose.Apply();

@@ -14,6 +14,7 @@ internal static class PhysicsSystem
     static readonly List<RigidBody> bodies = new();
     static readonly List<(RigidBody Body, Collider Other)> began = new();
     static readonly ShapeGrid grid = new();
+    static readonly List<int> ranks = new(8);
 
     static PhysicsSystem()
     {
@@ -57,6 +58,7 @@ internal static class PhysicsSystem
     {
         var next = body.touchingNext;
         next.Clear();
+        ranks.Clear();
         var sphere = body.Sphere;
         if (sphere is not null && sphere.registryIndex >= 0)
         {
@@ -66,19 +68,23 @@ internal static class PhysicsSystem
             var segment = end - start;
             var lengthSquared = segment.LengthSquared();
             var inverseLength = lengthSquared < 1e-12f ? 0f : 1f / lengthSquared;
-            grid.Range(start, end, radius, out var from, out var to, out var low, out var high);
-            for (var k = from; k < to; k++)
+            grid.Range(start, end, radius, out var firstRow, out var lastRow, out var firstColumn, out var lastColumn, out var low, out var high);
+            for (var row = firstRow; row <= lastRow; row++)
             {
-                if (!grid.Overlaps(k, low, high))
-                    continue;
-                var center = grid.Center(k);
-                var t = Math.Clamp(Vector3.Dot(center - start, segment) * inverseLength, 0f, 1f);
-                var reach = radius + grid.Radius(k);
-                if (Vector3.DistanceSquared(center, start + segment * t) > reach * reach)
-                    continue;
-                var other = grid.Shape(k);
-                if (other.SceneObject != body.SceneObject && (sphere.IsTrigger || other.IsTrigger) && other.TouchesSweep(start, end, radius))
-                    next.Add(other);
+                grid.Cells(row, firstColumn, lastColumn, out var from, out var to);
+                for (var k = from; k < to; k++)
+                {
+                    if (!grid.Overlaps(k, low, high))
+                        continue;
+                    var center = grid.Center(k);
+                    var t = Math.Clamp(Vector3.Dot(center - start, segment) * inverseLength, 0f, 1f);
+                    var reach = radius + grid.Radius(k);
+                    if (Vector3.DistanceSquared(center, start + segment * t) > reach * reach)
+                        continue;
+                    var other = grid.Shape(k);
+                    if (other.SceneObject != body.SceneObject && (sphere.IsTrigger || other.IsTrigger) && other.TouchesSweep(start, end, radius))
+                        AddInRankOrder(next, other, grid.Rank(k));
+                }
             }
         }
         for (var i = 0; i < next.Count; i++)
@@ -88,6 +94,24 @@ internal static class PhysicsSystem
         }
         body.touching.Clear();
         body.touching.AddRange(next);
+    }
+
+    // A body touching several shapes at once meets them in the order of a walk along the grid's first
+    // axis, whatever the cells the shapes were found in: which of two units a shot hits does not depend
+    // on how the grid was cut.
+    static void AddInRankOrder(List<Collider> contacts, Collider other, int rank)
+    {
+        var at = contacts.Count;
+        contacts.Add(other);
+        ranks.Add(rank);
+        while (at > 0 && ranks[at - 1] > rank)
+        {
+            contacts[at] = contacts[at - 1];
+            ranks[at] = ranks[at - 1];
+            at--;
+        }
+        contacts[at] = other;
+        ranks[at] = rank;
     }
 
     static void Report()

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Brewlings.Engine.Physics;
 
 /// <summary>
-/// The colliders of one physics step with their bounding spheres, bucketed along the axis they spread
-/// most on into cells as wide as the widest of them: a body looks only at the shapes of the cells its
-/// sweep reaches, and building the buckets needs no comparison sort.
+/// The colliders of one physics step with their bounding spheres, bucketed on a grid over the two axes
+/// they spread most on, in cells at least as wide as the widest of them: a body looks only at the shapes
+/// of the cells its sweep reaches, and building the buckets needs no comparison sort. Each shape also
+/// keeps its rank in a walk along the first axis alone, in collider order within a cell, which is the
+/// order a body's contacts are reported in.
 /// </summary>
 internal sealed class ShapeGrid
 {
@@ -16,16 +18,22 @@ internal sealed class ShapeGrid
         public float Radius;
         public float Low;
         public int Cell;
+        public int Rank;
     }
 
     Entry[] gathered = new Entry[64];
     Entry[] bucketed = new Entry[64];
-    int[] cellStart = new int[65];
+    int[] rowStart = new int[65];
+    int[] cellStart = new int[257];
     int count;
-    int cells;
+    int rows;
+    int columns;
     int axis;
+    int across;
     float origin;
+    float acrossOrigin;
     float cellSize;
+    float acrossCellSize;
     float widest;
 
     public void Build(IReadOnlyList<Collider> colliders)
@@ -36,7 +44,7 @@ internal sealed class ShapeGrid
             var size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
             gathered = new Entry[size];
             bucketed = new Entry[size];
-            cellStart = new int[size + 1];
+            rowStart = new int[size + 1];
         }
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -54,13 +62,39 @@ internal sealed class ShapeGrid
         axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         cellSize = MathF.Max(widest, 1e-3f);
         origin = On(min, axis) - widest;
-        cells = Math.Clamp((int)((On(max, axis) + widest - origin) / cellSize) + 1, 1, Math.Max(1, count));
-        Array.Clear(cellStart, 0, cells + 1);
+        rows = Math.Clamp((int)((On(max, axis) + widest - origin) / cellSize) + 1, 1, Math.Max(1, count));
+
+        // The rank: a stable counting pass along the first axis.
+        Array.Clear(rowStart, 0, rows + 1);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref gathered[i];
             entry.Low = On(entry.Center, axis) - entry.Radius;
-            entry.Cell = CellOf(entry.Low);
+            entry.Cell = RowOf(entry.Low);
+            rowStart[entry.Cell + 1]++;
+        }
+        for (var r = 0; r < rows; r++)
+            rowStart[r + 1] += rowStart[r];
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref gathered[i];
+            entry.Rank = rowStart[entry.Cell]++;
+        }
+
+        // The second axis: as many columns as keep the grid about as big as the number of shapes.
+        across = axis == 0 ? (spread.Y >= spread.Z ? 1 : 2) : axis == 1 ? (spread.X >= spread.Z ? 0 : 2) : (spread.X >= spread.Y ? 0 : 1);
+        acrossOrigin = On(min, across) - widest;
+        var acrossExtent = On(max, across) + widest - acrossOrigin;
+        columns = Math.Clamp((int)(acrossExtent / cellSize) + 1, 1, Math.Max(1, 2 * count / rows));
+        acrossCellSize = MathF.Max(cellSize, acrossExtent / columns);
+        var cells = rows * columns;
+        if (cellStart.Length < cells + 1)
+            cellStart = new int[(int)BitOperations.RoundUpToPowerOf2((uint)cells + 1)];
+        Array.Clear(cellStart, 0, cells + 1);
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref gathered[i];
+            entry.Cell = entry.Cell * columns + ColumnOf(On(entry.Center, across) - entry.Radius);
             cellStart[entry.Cell + 1]++;
         }
         for (var c = 0; c < cells; c++)
@@ -76,14 +110,26 @@ internal sealed class ShapeGrid
         cellStart[0] = 0;
     }
 
-    /// <summary>The entries whose extent along the axis may meet the sweep's, and that extent.</summary>
-    public void Range(Vector3 start, Vector3 end, float radius, out int from, out int to, out float low, out float high)
+    /// <summary>
+    /// The rows and columns of cells whose shapes may meet the sweep, and the sweep's extent along the
+    /// first axis. A shape reaches at most one cell beyond the cell its low corner lies in; the columns
+    /// take one more on either side, so that rounding never leaves out a shape the exact tests would keep.
+    /// </summary>
+    public void Range(Vector3 start, Vector3 end, float radius, out int firstRow, out int lastRow, out int firstColumn, out int lastColumn, out float low, out float high)
     {
         low = MathF.Min(On(start, axis), On(end, axis)) - radius;
         high = MathF.Max(On(start, axis), On(end, axis)) + radius;
-        // A shape reaches at most one cell beyond the cell its low end lies in.
-        from = cellStart[Math.Max(0, CellOf(low) - 1)];
-        to = cellStart[CellOf(high) + 1];
+        firstRow = Math.Max(0, RowOf(low) - 1);
+        lastRow = RowOf(high);
+        firstColumn = Math.Max(0, ColumnOf(MathF.Min(On(start, across), On(end, across)) - radius) - 2);
+        lastColumn = Math.Min(columns - 1, ColumnOf(MathF.Max(On(start, across), On(end, across)) + radius) + 1);
+    }
+
+    /// <summary>The entries of one row between two columns, both included.</summary>
+    public void Cells(int row, int firstColumn, int lastColumn, out int from, out int to)
+    {
+        from = cellStart[row * columns + firstColumn];
+        to = cellStart[row * columns + lastColumn + 1];
     }
 
     public bool Overlaps(int k, float low, float high)
@@ -98,6 +144,8 @@ internal sealed class ShapeGrid
 
     public Collider Shape(int k) => bucketed[k].Shape;
 
+    public int Rank(int k) => bucketed[k].Rank;
+
     /// <summary>Lets go of the colliders between steps.</summary>
     public void Clear()
     {
@@ -106,7 +154,9 @@ internal sealed class ShapeGrid
         count = 0;
     }
 
-    int CellOf(float value) => Math.Clamp((int)((value - origin) / cellSize), 0, cells - 1);
+    int RowOf(float value) => Math.Clamp((int)((value - origin) / cellSize), 0, rows - 1);
+
+    int ColumnOf(float value) => Math.Clamp((int)((value - acrossOrigin) / acrossCellSize), 0, columns - 1);
 
     static float On(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 }

@@ -1,3 +1,5 @@
+using Brewlings.Engine.Core;
+
 namespace Brewlings.Engine.Rendering;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed class Material
     readonly MaterialValues<Color> colors = new();
     readonly MaterialValues<float> floats = new();
     readonly MaterialValues<Texture> textures = new();
+    int version;
+    // The skin this material is a part of: its look is written here before anything reads or writes this material.
+    IDeferredWrite? skin;
 
     public Material(string name, Color baseColor)
     {
@@ -33,7 +38,14 @@ public sealed class Material
     public string Name { get; }
 
     /// <summary>Changes whenever a property changes, so renderers can tell when to re-read it.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            Settle();
+            return version;
+        }
+    }
 
     public Color Color
     {
@@ -41,41 +53,67 @@ public sealed class Material
         set => SetColor(BaseColor, value);
     }
 
-    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.Black;
+    public Color GetColor(string property)
+    {
+        Settle();
+        return colors.TryGetValue(property, out var c) ? c : Color.Black;
+    }
 
     public void SetColor(string property, Color value)
     {
+        Settle();
         colors.Set(property, value);
-        Version++;
+        version++;
     }
 
-    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+    public float GetFloat(string property)
+    {
+        Settle();
+        return floats.TryGetValue(property, out var f) ? f : 0f;
+    }
 
     public void SetFloat(string property, float value)
     {
+        Settle();
         floats.Set(property, value);
-        Version++;
+        version++;
     }
 
-    public Texture? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
+    public Texture? GetTexture(string property)
+    {
+        Settle();
+        return textures.TryGetValue(property, out var t) ? t : null;
+    }
 
     public void SetTexture(string property, Texture? value)
     {
+        Settle();
         if (value is null)
             textures.Remove(property);
         else
             textures.Set(property, value);
-        Version++;
+        version++;
     }
 
     public bool EmissionOn => GetFloat(UseEmission) > 0.5f;
 
     public Material Clone(string? name = null)
     {
+        Settle();
         var copy = new Material(name ?? Name + " (Instance)", Color);
         colors.CopyTo(copy.colors);
         floats.CopyTo(copy.floats);
         textures.CopyTo(copy.textures);
         return copy;
     }
+
+    /// <summary>Makes this material a part of <paramref name="owner"/>, whose look it waits for.</summary>
+    internal void JoinSkin(IDeferredWrite owner)
+    {
+        if (skin is not null && skin != owner)
+            skin.Apply();
+        skin = owner;
+    }
+
+    void Settle() => skin?.Apply();
 }

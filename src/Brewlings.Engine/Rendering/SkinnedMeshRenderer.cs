@@ -7,7 +7,7 @@ namespace Brewlings.Engine.Rendering;
 /// below this object, its base colour tints each part's own colour, and its emission adds to each part's
 /// own glow.
 /// </summary>
-public sealed class SkinnedMeshRenderer : Component
+public sealed class SkinnedMeshRenderer : Component, IDeferredWrite
 {
     readonly List<MeshRenderer> parts = new();
     // Each part's own material and the look it was built with, read once at creation.
@@ -16,12 +16,21 @@ public sealed class SkinnedMeshRenderer : Component
     Color[] partEmissions = Array.Empty<Color>();
     float[] partUseEmission = Array.Empty<float>();
     Material? instance;
-    Material? applied;
-    int appliedVersion = -1;
-    Color appliedTint;
-    Color appliedEmission;
-    float appliedUseEmission;
-    Texture? appliedBaseMap;
+    // The skin as the last after-frame step read it, and whether it still waits to be written to the
+    // parts: headless frames never read them, the window's renderer every frame.
+    Material? read;
+    int readVersion = -1;
+    bool pending;
+    bool pendingFresh;
+    Color pendingTint;
+    Color pendingEmission;
+    float pendingUseEmission;
+    Texture? pendingBaseMap;
+    // What the parts were last given.
+    Color writtenTint;
+    Color writtenEmission;
+    float writtenUseEmission;
+    Texture? writtenBaseMap;
 
     /// <summary>The material shared with other models; left untouched once this model has its own.</summary>
     public Material? SharedMaterial { get; set; }
@@ -55,32 +64,51 @@ public sealed class SkinnedMeshRenderer : Component
             partUseEmission[i] = material?.GetFloat(Material.UseEmission) ?? 0f;
             partMaterials[i] = parts[i].Material;
         }
-        Apply();
+        ReadSkin();
+        Write();
+        for (var i = 0; i < partMaterials.Length; i++)
+            partMaterials[i].JoinSkin(this);
     }
 
-    protected internal override void LateUpdate() => Apply();
+    protected internal override void LateUpdate() => ReadSkin();
 
-    // A hit flash changes the emission alone, many frames in a row: only what changed is written to the parts.
-    void Apply()
+    void ReadSkin()
     {
         var skin = instance ?? SharedMaterial;
-        if (skin is null || (skin == applied && skin.Version == appliedVersion))
+        if (skin is null || (skin == read && skin.Version == readVersion))
             return;
-        var fresh = skin != applied;
-        applied = skin;
-        appliedVersion = skin.Version;
-        var emission = skin.GetColor(Material.EmissionColor);
-        var useEmission = skin.GetFloat(Material.UseEmission);
-        var baseMap = skin.GetTexture(Material.BaseMap);
-        var tint = skin.Color;
-        var tintChanged = fresh || tint != appliedTint;
-        var emissionChanged = fresh || emission != appliedEmission;
-        var useChanged = fresh || useEmission != appliedUseEmission;
-        var mapChanged = fresh || baseMap != appliedBaseMap;
-        appliedTint = tint;
-        appliedEmission = emission;
-        appliedUseEmission = useEmission;
-        appliedBaseMap = baseMap;
+        pendingFresh |= skin != read;
+        read = skin;
+        readVersion = skin.Version;
+        pendingTint = skin.Color;
+        pendingEmission = skin.GetColor(Material.EmissionColor);
+        pendingUseEmission = skin.GetFloat(Material.UseEmission);
+        pendingBaseMap = skin.GetTexture(Material.BaseMap);
+        pending = true;
+    }
+
+    void IDeferredWrite.Apply() => Write();
+
+    // A hit flash changes the emission alone, many frames in a row: only what changed is written to the parts.
+    void Write()
+    {
+        if (!pending)
+            return;
+        pending = false;
+        var fresh = pendingFresh;
+        pendingFresh = false;
+        var tint = pendingTint;
+        var emission = pendingEmission;
+        var useEmission = pendingUseEmission;
+        var baseMap = pendingBaseMap;
+        var tintChanged = fresh || tint != writtenTint;
+        var emissionChanged = fresh || emission != writtenEmission;
+        var useChanged = fresh || useEmission != writtenUseEmission;
+        var mapChanged = fresh || baseMap != writtenBaseMap;
+        writtenTint = tint;
+        writtenEmission = emission;
+        writtenUseEmission = useEmission;
+        writtenBaseMap = baseMap;
         for (var i = 0; i < partMaterials.Length; i++)
         {
             var own = partMaterials[i];

@@ -26,6 +26,14 @@ public sealed class HealthBar : Component
     Camera? _cam;
     Vector3 _originalScale;
 
+    // The bar alone turns itself and sets its fill: while the camera and the unit keep their turn and the
+    // fill stands on its target, a frame has nothing to write, and does not touch the bar at all.
+    bool _turned;
+    Quaternion _cameraTurn;
+    Quaternion _unitTurn;
+    bool _filled;
+    float _shownFill;
+
     protected override void Awake() => _cam = Camera.Main;
 
     protected override void OnEnable()
@@ -88,13 +96,38 @@ public sealed class HealthBar : Component
 
     protected override void Update()
     {
-        RotateTowardsCamera();
+        FollowCamera();
         if (!Exists(_healthbarImage))
             return;
-        var current = _healthbarImage.FillAmount;
+        if (!_filled)
+        {
+            _shownFill = _healthbarImage.FillAmount;
+            _filled = true;
+        }
+        if (_shownFill == _targetFillAmount)
+            return;
+        var current = _shownFill;
         var step = _animateSpeed * Time.DeltaTime;
-        _healthbarImage.FillAmount = MathF.Abs(_targetFillAmount - current) <= step
+        _shownFill = MathF.Abs(_targetFillAmount - current) <= step
             ? _targetFillAmount
             : current + MathF.Sign(_targetFillAmount - current) * step;
+        _healthbarImage.FillAmount = _shownFill;
+    }
+
+    void FollowCamera()
+    {
+        if (!Exists(_cam) || !Exists(_parentUnit))
+        {
+            RotateTowardsCamera();
+            return;
+        }
+        var camera = _cam.Transform.Rotation;
+        var unit = _parentUnit.Transform.Rotation;
+        if (_turned && camera == _cameraTurn && unit == _unitTurn)
+            return;
+        Transform.Rotation = camera;
+        _cameraTurn = camera;
+        _unitTurn = unit;
+        _turned = true;
     }
 }
