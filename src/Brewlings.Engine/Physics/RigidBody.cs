@@ -11,9 +11,10 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    // Room for a few contacts from the start, so that a body's first contacts allocate nothing.
-    internal readonly List<Collider> touching = new(4);
-    internal readonly List<Collider> touchingNext = new(4);
+    // Room for a few contacts from the start, so that a body's first contacts allocate nothing. The two
+    // lists change places every step that has contacts.
+    internal List<Collider> touching = new(4);
+    internal List<Collider> touchingNext = new(4);
     internal Vector3 stepStart;
     SphereCollider? sphere;
 
