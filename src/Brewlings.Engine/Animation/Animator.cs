@@ -36,6 +36,9 @@ public sealed class Animator : Component, IDeferredWrite
     float fadeSeconds;
     float fadeElapsed;
     bool holding;
+    // Transitions hang on the parameters and the state alone: once they were all tried and none held,
+    // none holds until a parameter changes.
+    bool parametersChanged = true;
     // What the last animation stage posed, kept until something reads or writes a bone: a headless
     // frame looks at none, and the window's renderer at every one.
     bool posePending;
@@ -57,16 +60,44 @@ public sealed class Animator : Component, IDeferredWrite
     /// <summary>Seconds the current state has played, at playback speed.</summary>
     public float CurrentStateTime => currentTime;
 
-    public void SetFloat(string name, float value) => Parameter(name).Float = value;
+    public void SetFloat(string name, float value)
+    {
+        var p = Parameter(name);
+        if (p.Float == value)
+            return;
+        p.Float = value;
+        parametersChanged = true;
+    }
+
     public float GetFloat(string name) => parameters.TryGetValue(name, out var p) ? p.Float : 0f;
-    public void SetBool(string name, bool value) => Parameter(name).Bool = value;
+
+    public void SetBool(string name, bool value)
+    {
+        var p = Parameter(name);
+        if (p.Bool == value)
+            return;
+        p.Bool = value;
+        parametersChanged = true;
+    }
+
     public bool GetBool(string name) => parameters.TryGetValue(name, out var p) && p.Bool;
-    public void SetTrigger(string name) => Parameter(name).Trigger = true;
+
+    public void SetTrigger(string name)
+    {
+        var p = Parameter(name);
+        if (p.Trigger)
+            return;
+        p.Trigger = true;
+        parametersChanged = true;
+    }
 
     public void ResetTrigger(string name)
     {
-        if (parameters.TryGetValue(name, out var p))
+        if (parameters.TryGetValue(name, out var p) && p.Trigger)
+        {
             p.Trigger = false;
+            parametersChanged = true;
+        }
     }
 
     public bool GetTrigger(string name) => parameters.TryGetValue(name, out var p) && p.Trigger;
@@ -226,6 +257,8 @@ public sealed class Animator : Component, IDeferredWrite
 
     void TakeTransition()
     {
+        if (!parametersChanged)
+            return;
         var candidates = exits[current];
         for (var k = 0; k < candidates.Length; k++)
         {
@@ -249,6 +282,7 @@ public sealed class Animator : Component, IDeferredWrite
             holding = false;
             return;
         }
+        parametersChanged = false;
     }
 
     bool Holds(int transition)

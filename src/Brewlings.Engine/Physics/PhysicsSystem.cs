@@ -87,13 +87,17 @@ internal static class PhysicsSystem
                 }
             }
         }
+        var touching = body.touching;
+        // Most bodies touch nothing, this step and the last.
+        if (next.Count == 0 && touching.Count == 0)
+            return;
         for (var i = 0; i < next.Count; i++)
         {
-            if (!body.touching.Contains(next[i]))
+            if (!touching.Contains(next[i]))
                 began.Add((body, next[i]));
         }
-        body.touching.Clear();
-        body.touching.AddRange(next);
+        body.touching = next;
+        body.touchingNext = touching;
     }
 
     // A body touching several shapes at once meets them in the order of a walk along the grid's first

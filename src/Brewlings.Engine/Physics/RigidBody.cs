@@ -12,8 +12,9 @@ namespace Brewlings.Engine.Physics;
 public sealed class RigidBody : Component
 {
     // Room from the start for the contacts of a shot flying through a crowd, so that they allocate nothing.
-    internal readonly List<Collider> touching = new(16);
-    internal readonly List<Collider> touchingNext = new(16);
+    // The two lists change places every step that has contacts.
+    internal List<Collider> touching = new(16);
+    internal List<Collider> touchingNext = new(16);
     internal Vector3 stepStart;
     SphereCollider? sphere;
 

@@ -11,9 +11,10 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 internal sealed class ShapeGrid
 {
+    // No reference in an entry: bucketing copies entries around, and plain data copies fast.
     struct Entry
     {
-        public Collider Shape;
+        public int Shape;
         public Vector3 Center;
         public float Radius;
         public float Low;
@@ -21,6 +22,7 @@ internal sealed class ShapeGrid
         public int Rank;
     }
 
+    Collider[] shapes = new Collider[64];
     Entry[] gathered = new Entry[64];
     Entry[] bucketed = new Entry[64];
     int[] rowStart = new int[65];
@@ -33,8 +35,7 @@ internal sealed class ShapeGrid
     float origin;
     float acrossOrigin;
     float cellSize;
-    float acrossCellSize;
-    float widest;
+    float acrossCellsPerUnit;
 
     public void Build(IReadOnlyList<Collider> colliders)
     {
@@ -42,18 +43,20 @@ internal sealed class ShapeGrid
         if (gathered.Length < count)
         {
             var size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
+            shapes = new Collider[size];
             gathered = new Entry[size];
             bucketed = new Entry[size];
             rowStart = new int[size + 1];
         }
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        widest = 0f;
+        var widest = 0f;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref gathered[i];
-            entry.Shape = colliders[i];
-            entry.Shape.GetBounds(out entry.Center, out entry.Radius);
+            entry.Shape = i;
+            shapes[i] = colliders[i];
+            shapes[i].GetBounds(out entry.Center, out entry.Radius);
             min = Vector3.Min(min, entry.Center);
             max = Vector3.Max(max, entry.Center);
             widest = MathF.Max(widest, 2f * entry.Radius);
@@ -73,8 +76,7 @@ internal sealed class ShapeGrid
             entry.Cell = RowOf(entry.Low);
             rowStart[entry.Cell + 1]++;
         }
-        for (var r = 0; r < rows; r++)
-            rowStart[r + 1] += rowStart[r];
+        RunningTotals(rowStart, rows);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref gathered[i];
@@ -86,7 +88,7 @@ internal sealed class ShapeGrid
         acrossOrigin = On(min, across) - widest;
         var acrossExtent = On(max, across) + widest - acrossOrigin;
         columns = Math.Clamp((int)(acrossExtent / cellSize) + 1, 1, Math.Max(1, 2 * count / rows));
-        acrossCellSize = MathF.Max(cellSize, acrossExtent / columns);
+        acrossCellsPerUnit = 1f / MathF.Max(cellSize, acrossExtent / columns);
         var cells = rows * columns;
         if (cellStart.Length < cells + 1)
             cellStart = new int[(int)BitOperations.RoundUpToPowerOf2((uint)cells + 1)];
@@ -97,8 +99,7 @@ internal sealed class ShapeGrid
             entry.Cell = entry.Cell * columns + ColumnOf(On(entry.Center, across) - entry.Radius);
             cellStart[entry.Cell + 1]++;
         }
-        for (var c = 0; c < cells; c++)
-            cellStart[c + 1] += cellStart[c];
+        RunningTotals(cellStart, cells);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref gathered[i];
@@ -142,21 +143,32 @@ internal sealed class ShapeGrid
 
     public float Radius(int k) => bucketed[k].Radius;
 
-    public Collider Shape(int k) => bucketed[k].Shape;
+    public Collider Shape(int k) => shapes[bucketed[k].Shape];
 
     public int Rank(int k) => bucketed[k].Rank;
 
     /// <summary>Lets go of the colliders between steps.</summary>
     public void Clear()
     {
-        Array.Clear(gathered, 0, count);
-        Array.Clear(bucketed, 0, count);
+        Array.Clear(shapes, 0, count);
         count = 0;
+    }
+
+    // Counts per cell, from the second slot on, become where each cell starts; the sum is carried in a
+    // local, not read back from the slot just written.
+    static void RunningTotals(int[] starts, int cells)
+    {
+        var total = 0;
+        for (var c = 1; c <= cells; c++)
+        {
+            total += starts[c];
+            starts[c] = total;
+        }
     }
 
     int RowOf(float value) => Math.Clamp((int)((value - origin) / cellSize), 0, rows - 1);
 
-    int ColumnOf(float value) => Math.Clamp((int)((value - acrossOrigin) / acrossCellSize), 0, columns - 1);
+    int ColumnOf(float value) => Math.Clamp((int)((value - acrossOrigin) * acrossCellsPerUnit), 0, columns - 1);
 
     static float On(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 }
