@@ -13,6 +13,9 @@ public static class BoardLayout
     /// <summary>Depth of the board's middle row; the enemy line-up stands on the far side, at positive Z.</summary>
     public const float CenterZ = -3.2f;
 
+    /// <summary>Where the cauldron stands beside the board; its own slot and camera are placed from it.</summary>
+    public static readonly Vector3 CauldronPosition = new(2.9f, 0f, -7.0f);
+
     /// <summary>Slot 0 is the front-left slot; indices run across, then away from the camera.</summary>
     public static Vector3 SlotPosition(int index)
     {
