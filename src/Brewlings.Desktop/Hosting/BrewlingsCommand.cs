@@ -126,6 +126,8 @@ public static class BrewlingsCommand
         report.Add(new BuyButtonSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        report.Add(new TutorialSection());
+        report.Add(new HandPointerSection());
         return report;
     }
 }
