@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.Tests.Board;
 using Brewlings.Game.UI;
