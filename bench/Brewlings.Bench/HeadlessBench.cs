@@ -30,12 +30,10 @@ public static class HeadlessBench
         var timings = new FrameTimings();
         try
         {
-            using (var session = new GameSession(dataDir, TextWriter.Null, Console.Error))
-            {
-                session.Begin(options);
-                new RunLoop(options.Frames, null, timings, null).Run(null);
-                session.Quit();
-            }
+            using var session = new GameSession(dataDir, TextWriter.Null, Console.Error);
+            session.Begin(options);
+            new RunLoop(options.Frames, null, timings, null).Run(null);
+            session.Quit();
         }
         finally
         {

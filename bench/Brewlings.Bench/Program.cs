@@ -8,6 +8,8 @@ return args switch
     ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
     ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
     ["save"] => Save(),
+    ["stalls"] => Stalls(40),
+    ["stalls", var count] when int.TryParse(count, out var n) && n > 0 => Stalls(n),
     _ => Usage(),
 };
 
@@ -20,6 +22,12 @@ static int Drag(int frames)
 static int Battle(int unitsPerSide)
 {
     BattleBench.Run(unitsPerSide);
+    return 0;
+}
+
+static int Stalls(int battles)
+{
+    StallBench.Run(battles);
     return 0;
 }
 
@@ -36,5 +44,6 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
     Console.Error.WriteLine("       Brewlings.Bench save");
+    Console.Error.WriteLine("       Brewlings.Bench stalls [BATTLES]");
     return 2;
 }

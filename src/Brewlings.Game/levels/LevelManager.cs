@@ -29,6 +29,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The level in play; none when there are no templates.</summary>
     public Level? CurrentLevel => Exists(currentLevel) ? currentLevel : null;
 
+    /// <summary>The template the level in play was created from, after clamping the stored index; -1 when none was created.</summary>
+    public int TemplateIndex { get; private set; } = -1;
+
     internal bool IsDebug => isDebug;
 
     public float CurrentLevelProgress
@@ -90,8 +93,8 @@ public sealed class LevelManager : Singleton<LevelManager>
             Log.Error("No level prefabs found in array, please add some.");
             return;
         }
-        var index = Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, LevelPrefabs.Length - 1);
-        currentLevel = LevelPrefabs[index].Instantiate().GetComponent<Level>();
+        TemplateIndex = Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, LevelPrefabs.Length - 1);
+        currentLevel = LevelPrefabs[TemplateIndex].Instantiate().GetComponent<Level>();
     }
 
     public void SetLevelComplete()

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
+        TutorialSceneBuilder.Build();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build(board.SlotMaterial, light);
     }

@@ -1,11 +1,12 @@
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>One fight from the begin-battle click to its result; the closing values stay unset while it runs.</summary>
-public sealed class BattleRecord(int level, int template, float startTime, int playerUnitsAtStart)
+public sealed class BattleRecord(int level, int? template, float startTime, int playerUnitsAtStart)
 {
     public int Level { get; } = level;
 
-    public int Template { get; } = template;
+    /// <summary>The template played; none for a level placed by hand in the editor.</summary>
+    public int? Template { get; } = template;
 
     public float StartTime { get; } = startTime;
 
@@ -27,4 +28,7 @@ public sealed class BattleRecord(int level, int template, float startTime, int p
         PlayerUnitsAlive = playerUnitsAlive;
         CoinsEarned = coinsEarned;
     }
+
+    /// <summary>The level's final tally: the killing hit is paid only after the result it caused.</summary>
+    public void SettleCoins(int coinsEarned) => CoinsEarned = coinsEarned;
 }

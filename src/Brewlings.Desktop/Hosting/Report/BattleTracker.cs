@@ -3,6 +3,7 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Levels;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -16,6 +17,7 @@ public sealed class BattleTracker : IDisposable
     readonly List<BattleRecord> battles = new();
     readonly List<Unit> units = new();
     BattleRecord? running;
+    BattleRecord? settling;
 
     public BattleTracker()
     {
@@ -48,9 +50,16 @@ public sealed class BattleTracker : IDisposable
     /// <summary>Coins paid for damage in the level being played.</summary>
     public static int CoinsEarnedInLevel() => SceneManager.ActiveScene.FindFirst<EconomyManager>()?.CoinsEarntFromDamage ?? 0;
 
+    /// <summary>
+    /// Brings the last closed battle's coins up to its level's tally: the killing hit's reward is paid
+    /// after the result, and nothing else pays once a battle is over, until its scene is left.
+    /// </summary>
+    public void SettleCoins() => settling?.SettleCoins(CoinsEarnedInLevel());
+
     void OnBattleBegin()
     {
-        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, GameData.CurrentLevelToLoadIndex, Time.GameTime, PlayerUnitsAlive());
+        var template = SceneManager.ActiveScene.FindFirst<LevelManager>()?.TemplateIndex;
+        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive());
         battles.Add(running);
     }
 
@@ -66,11 +75,19 @@ public sealed class BattleTracker : IDisposable
         Close("lost");
     }
 
-    void OnSceneUnloading(Scene scene) => Close("abandoned");
+    void OnSceneUnloading(Scene scene)
+    {
+        Close("abandoned");
+        SettleCoins();
+        settling = null;
+    }
 
     void Close(string result)
     {
-        running?.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        if (running is null)
+            return;
+        running.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        settling = running;
         running = null;
     }
 

@@ -8,6 +8,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
+        tracker.SettleCoins();
         writer.WriteNumber("levels_won", tracker.LevelsWon);
         writer.WriteNumber("levels_lost", tracker.LevelsLost);
         writer.WriteStartArray("battles");
@@ -15,7 +16,10 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
         {
             writer.WriteStartObject();
             writer.WriteNumber("level", battle.Level);
-            writer.WriteNumber("template", battle.Template);
+            if (battle.Template is int template)
+                writer.WriteNumber("template", template);
+            else
+                writer.WriteNull("template");
             var finished = battle.Result is not null;
             writer.WriteString("result", battle.Result ?? "unfinished");
             writer.WriteNumber("seconds", Math.Round(finished ? battle.Seconds : Time.GameTime - battle.StartTime, 2));
