@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Rendering;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Levels;
 
