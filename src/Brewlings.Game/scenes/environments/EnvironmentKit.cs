@@ -39,20 +39,6 @@ static class EnvironmentKit
         return prop;
     }
 
-    public static void Part(SceneObject prop, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default, bool shadow = false)
-    {
-        var part = SceneObject.Create(mesh.Name, prop.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalEulerAngles = euler;
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-            r.CastsBlobShadow = shadow;
-        });
-    }
-
     /// <summary>
     /// Places around the arena, the same every time for one seed: a ring of near scenery that frames the
     /// board on wide windows, then sparser, larger places further out that fade into the fog.

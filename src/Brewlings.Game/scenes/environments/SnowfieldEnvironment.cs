@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using static Brewlings.Game.Scenes.Environments.EnvironmentKit;
+using static Brewlings.Game.Scenes.PropParts;
 
 namespace Brewlings.Game.Scenes.Environments;
 
