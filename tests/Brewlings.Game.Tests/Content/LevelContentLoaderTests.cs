@@ -18,10 +18,17 @@ public sealed class LevelContentLoaderTests
     public void The_shipped_levels_load_and_grow_from_one_enemy()
     {
         var levels = LevelContentLoader.LoadFromContentFolder(Catalogue);
-        Assert.True(levels.Count >= 10);
+        Assert.True(levels.Count >= 30);
+        Assert.All(levels, l => Assert.NotEmpty(l.Dressing));
+        // Every fifth level has a line-up at least as strong as any before it.
+        for (var boss = 5; boss <= levels.Count; boss += 5)
+            Assert.True(Equivalents(levels[boss - 1]) >= levels.Take(boss - 1).Max(Equivalents), $"level {boss} is weaker than an earlier one");
         Assert.Single(levels[0].Formation, c => c is not null);
         Assert.True(levels[^1].Formation.Count(c => c is not null) > levels[0].Formation.Count(c => c is not null));
     }
+
+    /// <summary>How many first-tier units the line-up is made of: each tier up doubles.</summary>
+    static int Equivalents(LevelData level) => level.Formation.Where(c => c is not null).Sum(c => 1 << (Catalogue.Find(c!)!.Tier - 1));
 
     [Theory]
     [InlineData("""["Goblin", null, null, null, null, null, null, null, null, null]""", "[]", "formation cell 1 names unknown kind \"Goblin\"")]
@@ -43,6 +50,13 @@ public sealed class LevelContentLoaderTests
             LevelContentLoader.Load(File(Level(OneSprout, extra: "\"ground\": \"#88cc66\","), Level(OneSprout)), Catalogue));
         Assert.Contains("level 1 (\"Test\"): \"ground\" is not a level's", error.Message);
         Assert.Contains("backgrounds.json", error.Message);
+    }
+
+    [Fact]
+    public void Two_levels_of_one_name_are_refused()
+    {
+        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(File(Level(OneSprout), Level(OneSprout)), Catalogue));
+        Assert.Contains("level 2 (\"Test\"): has the name of an earlier level", error.Message);
     }
 
     [Fact]
