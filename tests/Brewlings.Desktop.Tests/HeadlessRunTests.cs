@@ -36,6 +36,10 @@ public sealed class HeadlessRunTests : IDisposable
         var allocated = timings.GetProperty("allocated_bytes_per_frame");
         Assert.Equal(600 - allocated.GetProperty("warmup_frames").GetInt32(), allocated.GetProperty("measured_frames").GetInt32());
         Assert.Equal(0, allocated.GetProperty("allocating_frames").GetInt32());
+        var camera = root.GetProperty("camera");
+        Assert.Equal("play", camera.GetProperty("live").GetString());
+        Assert.False(camera.GetProperty("blending").GetBoolean());
+        Assert.Equal(52, camera.GetProperty("fov").GetDouble());
     }
 
     [Fact]

@@ -124,6 +124,7 @@ public static class BrewlingsCommand
         report.Add(new BuyButtonSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        report.Add(new CameraSection());
         return report;
     }
 }

@@ -20,27 +20,16 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
-        BuildCamera();
+        var views = CameraSceneBuilder.Build();
         BuildArena();
         LevelSceneBuilder.Build();
         BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
+        CameraSceneBuilder.BuildManager(views);
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build();
-    }
-
-    static void BuildCamera()
-    {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 52f;
-            c.ClearColor = Palette.Sky;
-        });
     }
 
     static void BuildArena()
