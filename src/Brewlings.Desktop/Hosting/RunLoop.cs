@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Storage;
@@ -14,21 +15,27 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
 
+    /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
+    public ReplayRecorder? Recorder { get; init; }
+
     public void Run(WindowHost? window)
     {
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var frame = timings.Frames + 1;
             var dt = window?.BeginFrame() ?? FixedStep;
-            Input?.BeforeStep(timings.Frames + 1);
+            Input?.BeforeStep(frame);
+            dt = Input?.StepTime ?? dt;
+            Recorder?.Record(frame, dt);
 
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
             Prefs.Current.Tick();
 
-            var last = timings.Frames + 1 == frameLimit
+            var last = frame == frameLimit
                 || Application.QuitRequested
                 || window is { ShouldClose: true }
                 || stop is { Requested: true };
