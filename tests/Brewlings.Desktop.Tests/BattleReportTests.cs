@@ -15,6 +15,7 @@ using Brewlings.Game.Scenes;
 namespace Brewlings.Desktop.Tests;
 
 /// <summary>The report's battle and label sections, over a game the built-in player plays in this process.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class BattleReportTests : IDisposable
 {
     const int MaxFrames = 60 * 60;

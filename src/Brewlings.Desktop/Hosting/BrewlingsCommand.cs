@@ -122,8 +122,11 @@ public static class BrewlingsCommand
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        report.Add(new TutorialSection());
+        report.Add(new HandPointerSection());
         return report;
     }
 }

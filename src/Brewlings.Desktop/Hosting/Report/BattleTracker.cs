@@ -63,7 +63,7 @@ public sealed class BattleTracker : IDisposable
     void OnBattleBegin()
     {
         var template = SceneManager.ActiveScene.FindFirst<LevelManager>()?.TemplateIndex;
-        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive());
+        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive(), BattleOpening.Read());
         if (battles.Count == KeptBattles)
             battles.Dequeue();
         battles.Enqueue(running);
