@@ -29,7 +29,10 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
-    public static void Build()
+    /// <summary>The board's pieces that others dress: the tile material every slot starts from.</summary>
+    public readonly record struct Built(Material SlotMaterial);
+
+    public static Built Build()
     {
         var content = GameContent.Creatures;
         var board = SceneObject.Create("Board");
@@ -45,6 +48,7 @@ public static class BoardSceneBuilder
         });
         SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
+        return new Built(tileMaterial);
     }
 
     // The slot stands on the tile's top face, where its creature's feet go; the tile is a child so that

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -6,6 +5,7 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.DevTools;
 
 namespace Brewlings.Game.Scenes;
 
@@ -21,26 +21,26 @@ public static class GameSceneBuilder
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
         var views = CameraSceneBuilder.Build();
-        BuildArena();
+        var light = BuildLight();
         LevelSceneBuilder.Build();
-        BoardSceneBuilder.Build();
+        var board = BoardSceneBuilder.Build();
+        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
         CameraSceneBuilder.BuildManager(views);
+        TutorialSceneBuilder.Build();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
-        PresentationSceneBuilder.Build();
+        PresentationSceneBuilder.Build(board.SlotMaterial, light);
     }
 
-    static void BuildArena()
+    // The ground and the sky come with the background; the scene sets the light the backgrounds start from.
+    static SceneObject BuildLight()
     {
         RenderSettings.FogColor = Palette.Sky;
-        var ground = SceneObject.Create("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        ground.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Plane;
-            r.SharedMaterial = new Material("Grass", Palette.Grass);
-        });
+        RenderSettings.AmbientColor = Palette.Ambient;
+        var light = SceneObject.Create("Directional Light");
+        light.AddComponent<Light>(l => l.Color = Palette.Sunlight);
+        return light;
     }
 }

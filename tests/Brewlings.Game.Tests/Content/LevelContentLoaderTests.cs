@@ -7,8 +7,8 @@ public sealed class LevelContentLoaderTests
 {
     static readonly CreatureCatalogueData Catalogue = CreatureCatalogueLoader.LoadFromContentFolder();
 
-    static string Level(string formation, string dressing = "[]") =>
-        $$"""{ "name": "Test", "ground": "#88cc66", "formation": {{formation}}, "dressing": {{dressing}} }""";
+    static string Level(string formation, string dressing = "[]", string extra = "") =>
+        $$"""{ "name": "Test", {{extra}} "formation": {{formation}}, "dressing": {{dressing}} }""";
 
     const string OneSprout = """["Sprout", null, null, null, null, null, null, null, null, null]""";
 
@@ -34,6 +34,15 @@ public sealed class LevelContentLoaderTests
         var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(File(Level(formation, dressing), Level(OneSprout)), Catalogue));
         Assert.StartsWith("content/levels.json: level 1 (\"Test\")", error.Message);
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_level_naming_its_own_ground_is_refused_since_the_background_owns_it()
+    {
+        var error = Assert.Throws<ContentException>(() =>
+            LevelContentLoader.Load(File(Level(OneSprout, extra: "\"ground\": \"#88cc66\","), Level(OneSprout)), Catalogue));
+        Assert.Contains("level 1 (\"Test\"): \"ground\" is not a level's", error.Message);
+        Assert.Contains("backgrounds.json", error.Message);
     }
 
     [Fact]
