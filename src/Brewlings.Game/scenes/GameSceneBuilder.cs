@@ -23,8 +23,9 @@ public static class GameSceneBuilder
         BuildCamera();
         BuildArena();
         LevelSceneBuilder.Build();
-        BoardSceneBuilder.Build();
+        var cauldronSlot = BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
+        CauldronSceneBuilder.Build(cauldronSlot);
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
         // Last: the result feedbacks answer the game's results after the screens and cameras do.

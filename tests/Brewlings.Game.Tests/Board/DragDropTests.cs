@@ -52,7 +52,7 @@ public sealed class DragDropTests : BoardHarness
 
         Drag(SlotOnScreen(Home), SlotOnScreen(Other));
 
-        Assert.NotNull(SceneManager.ActiveScene.FindFirst<ParticleEffect>());
+        Assert.NotNull(PlayingEffect());
         Step(30);
         Assert.Equal("Wolf", Slots[Other].HoldingItem?.ItemID);
         Assert.Null(Slots[Home].HoldingItem);

@@ -116,7 +116,7 @@ public sealed class DropRuleTests : BoardHarness
         dragged.RemoveFromSlot();
         Slots[Target].TryReceiveItem(dragged);
 
-        var burst = SceneManager.ActiveScene.FindFirst<ParticleEffect>();
+        var burst = PlayingEffect();
         Assert.NotNull(burst);
         Assert.Equal(Slots[Target].Transform.Position + Vector3.UnitY, burst.Transform.Position);
         Assert.Equal(new[] { HapticKind.SoftImpact }, Haptics.Pulses.Select(p => p.Kind));
