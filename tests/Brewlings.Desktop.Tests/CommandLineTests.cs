@@ -2,6 +2,7 @@ using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Desktop.Tests;
 
+[Collection(StaticsCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     readonly TempFolder folder = new();

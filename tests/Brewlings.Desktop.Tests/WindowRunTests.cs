@@ -21,6 +21,6 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(image.CountDistinctColours() > 1, "The screenshot is one flat colour.");
         using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
         Assert.Equal(120, report.RootElement.GetProperty("frames").GetInt32());
-        Assert.True(report.RootElement.GetProperty("timings").TryGetProperty("frame_ms", out _));
+        Assert.True(report.RootElement.GetProperty("timings").GetProperty("steady").TryGetProperty("frame_ms", out _));
     }
 }

@@ -69,16 +69,14 @@ public static class BrewlingsCommand
         using var tracker = new BattleTracker();
         try
         {
-            using (var stop = new StopSignal())
-            using (var session = new GameSession(dataDir, stdout, stderr))
-            {
-                // Once the folder is this game's alone: a second game turned away must not write over the profile.
-                StartupProfile.Begin(dataDir);
-                session.Begin(options);
-                using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
-                    new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
-                session.Quit();
-            }
+            using var stop = new StopSignal();
+            using var session = new GameSession(dataDir, stdout, stderr);
+            // Once the folder is this game's alone: a second game turned away must not write over the profile.
+            StartupProfile.Begin(dataDir);
+            session.Begin(options);
+            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+            session.Quit();
         }
         catch (ContentException e)
         {
@@ -124,8 +122,11 @@ public static class BrewlingsCommand
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        report.Add(new TutorialSection());
+        report.Add(new HandPointerSection());
         return report;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting;
@@ -16,13 +17,33 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
 
     public void Run(WindowHost? window)
     {
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        try
+        {
+            Loop(window);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    void OnSceneLoaded(Scene scene) => timings.SceneLoaded();
+
+    void Loop(WindowHost? window)
+    {
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var dt = window?.BeginFrame() ?? FixedStep;
+            // A script or the built-in player stands in for the person: what it allocates is not the game's.
+            var playerStart = GC.GetAllocatedBytesForCurrentThread();
             Input?.BeforeStep(timings.Frames + 1);
+            var playerBytes = GC.GetAllocatedBytesForCurrentThread() - playerStart;
 
+            var scene = SceneManager.ActiveScene;
+            var started = scene.StartedComponents;
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
@@ -34,9 +55,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
                 || stop is { Requested: true };
             window?.Render(last ? screenshotPath : null);
 
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - playerBytes;
             long? frameTicks = window is null ? null : Stopwatch.GetTimestamp() - frameStart;
-            timings.Record(stepTicks, frameTicks, allocated);
+            timings.Record(stepTicks, frameTicks, allocated, scene.StartedComponents != started);
             if (last)
                 return;
         }

@@ -52,7 +52,7 @@ public sealed class FloatingTextSpawner : Component
         var floating = Rent();
         // Built in place: a popup for every hit must not cost a string each.
         var total = Prefix.Length + text.Length;
-        Span<char> full = total <= 128 ? stackalloc char[total] : new char[total];
+        var full = total <= 128 ? stackalloc char[total] : new char[total];
         Prefix.CopyTo(full);
         text.CopyTo(full[Prefix.Length..]);
         floating.Label.SetText(full);

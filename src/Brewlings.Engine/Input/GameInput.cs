@@ -9,7 +9,7 @@ namespace Brewlings.Engine.Input;
 /// </summary>
 public static class GameInput
 {
-    const int KeyCount = (int)Key.Down + 1;
+    const int KeyCount = (int)Key.F12 + 1;
     const int ButtonCount = 2;
 
     enum RawKind { KeyDown, KeyUp, ButtonDown, ButtonUp }

@@ -45,7 +45,7 @@ internal sealed class SequenceNode : TweenNode
 
     internal void MarkDirty()
     {
-        for (SequenceNode? sequence = this; sequence is not null; sequence = sequence.Parent)
+        for (var sequence = this; sequence is not null; sequence = sequence.Parent)
             sequence.dirty = true;
     }
 

@@ -227,7 +227,7 @@ internal abstract class TweenNode
     {
         get
         {
-            for (TweenNode? node = this; node is not null; node = node.Parent)
+            for (var node = this; node is not null; node = node.Parent)
             {
                 if (node.begun)
                     return true;

@@ -36,6 +36,12 @@ public class ItemSlot : Component
     /// <summary>Raised whenever a slot has been given an item.</summary>
     public static event Action<ItemSlot>? OnItemSlotUpdated;
 
+    /// <summary>
+    /// Raised when two equal items merge here: both are gone and the merged kind is created right after,
+    /// so whatever a handler stores is written by the board's save that follows.
+    /// </summary>
+    public static event Action<ItemSlot>? OnItemsMerged;
+
     /// <summary>The item standing here; none once that item is destroyed.</summary>
     public Item? HoldingItem
     {
@@ -76,6 +82,7 @@ public class ItemSlot : Component
             Destroy(item.SceneObject);
             Destroy(held.SceneObject);
             SlotManager.Instance.CreateMergePFX(Transform.Position + Vector3.UnitY);
+            OnItemsMerged?.Invoke(this);
             ItemManager.Instance.CreateItem(ItemManager.ItemOf(merged).ItemID, this);
             HapticManager.Instance.PlaySoftHaptic();
             return;

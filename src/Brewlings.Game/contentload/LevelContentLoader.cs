@@ -25,7 +25,10 @@ public static class LevelContentLoader
             var entry = $"level {levels.Count + 1}";
             var name = content.String(element, "name", entry);
             entry = $"level {levels.Count + 1} (\"{name}\")";
-            levels.Add(new LevelData(name, content.Color(element, "ground", entry), Formation(content, element, entry, catalogue), Dressing(content, element, entry),
+            // The background owns the ground; a level that still names one would be silently ignored.
+            if (element.TryGetProperty("ground", out _))
+                throw content.Fail(entry, $"\"ground\" is not a level's: the ground comes with the background (content/{BackgroundContentLoader.FileName}); remove it");
+            levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry),
                 element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron));
         }
         // The random choice after the authored levels needs two templates to alternate between.

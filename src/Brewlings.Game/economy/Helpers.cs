@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brewlings.Game.Economy;
 
-/// <summary>Number-to-text helpers beside <see cref="EconomyManager.AbbreviateNumber"/>.</summary>
+/// <summary>Number-to-text helpers beside <see cref="EconomyManager.AbbreviateNumber(int)"/>.</summary>
 public static class Helpers
 {
     /// <summary>1st, 2nd, 3rd, 4th, 11th, 21st, 112th; zero and negatives get no suffix.</summary>

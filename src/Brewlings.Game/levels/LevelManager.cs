@@ -29,6 +29,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The level in play; none when there are no templates.</summary>
     public Level? CurrentLevel => Exists(currentLevel) ? currentLevel : null;
 
+    /// <summary>The template the level in play was created from, after clamping the stored index; -1 when none was created.</summary>
+    public int TemplateIndex { get; private set; } = -1;
+
     internal bool IsDebug => isDebug;
 
     public float CurrentLevelProgress
@@ -90,7 +93,8 @@ public sealed class LevelManager : Singleton<LevelManager>
             Log.Error("No level prefabs found in array, please add some.");
             return;
         }
-        currentLevel = LevelPrefabs[TemplateIndexToLoad(LevelPrefabs.Length)].Instantiate().GetComponent<Level>();
+        TemplateIndex = TemplateIndexToLoad(LevelPrefabs.Length);
+        currentLevel = LevelPrefabs[TemplateIndex].Instantiate().GetComponent<Level>();
     }
 
     /// <summary>The template the stored data names, kept inside the list of <paramref name="templateCount"/> templates.</summary>

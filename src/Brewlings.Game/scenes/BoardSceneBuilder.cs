@@ -29,8 +29,10 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
-    /// <summary>Builds the board and returns the cauldron's slot, which only the cauldron fills.</summary>
-    public static ItemSlot Build()
+    /// <summary>The board's pieces that others dress or fill: the tile material every slot starts from, and the cauldron's slot.</summary>
+    public readonly record struct Built(Material SlotMaterial, ItemSlot CauldronSlot);
+
+    public static Built Build()
     {
         var content = GameContent.Creatures;
         var board = SceneObject.Create("Board");
@@ -49,7 +51,7 @@ public static class BoardSceneBuilder
         });
         SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
-        return cauldronSlot;
+        return new Built(tileMaterial, cauldronSlot);
     }
 
     // The slot stands on the tile's top face, where its creature's feet go; the tile is a child so that

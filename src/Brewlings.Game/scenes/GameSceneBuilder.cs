@@ -21,15 +21,16 @@ public static class GameSceneBuilder
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
         BuildCamera();
-        BuildArena();
+        var light = BuildLight();
         LevelSceneBuilder.Build();
-        var cauldronSlot = BoardSceneBuilder.Build();
+        var board = BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
-        CauldronSceneBuilder.Build(cauldronSlot);
+        CauldronSceneBuilder.Build(board.CauldronSlot);
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
+        TutorialSceneBuilder.Build();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
-        PresentationSceneBuilder.Build();
+        PresentationSceneBuilder.Build(board.SlotMaterial, light);
     }
 
     static void BuildCamera()
@@ -44,15 +45,13 @@ public static class GameSceneBuilder
         });
     }
 
-    static void BuildArena()
+    // The ground and the sky come with the background; the scene sets the light the backgrounds start from.
+    static SceneObject BuildLight()
     {
         RenderSettings.FogColor = Palette.Sky;
-        var ground = SceneObject.Create("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        ground.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Plane;
-            r.SharedMaterial = new Material("Grass", Palette.Grass);
-        });
+        RenderSettings.AmbientColor = Palette.Ambient;
+        var light = SceneObject.Create("Directional Light");
+        light.AddComponent<Light>(l => l.Color = Palette.Sunlight);
+        return light;
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
-using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Scenes;

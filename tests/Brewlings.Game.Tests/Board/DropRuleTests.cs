@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;

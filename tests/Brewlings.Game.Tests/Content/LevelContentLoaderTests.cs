@@ -7,8 +7,8 @@ public sealed class LevelContentLoaderTests
 {
     static readonly CreatureCatalogueData Catalogue = CreatureCatalogueLoader.LoadFromContentFolder();
 
-    static string Level(string formation, string dressing = "[]", string cauldron = "") =>
-        $$"""{ "name": "Test", "ground": "#88cc66", "formation": {{formation}}, "dressing": {{dressing}} {{cauldron}} }""";
+    static string Level(string formation, string dressing = "[]", string extra = "") =>
+        $$"""{ "name": "Test", {{extra}} "formation": {{formation}}, "dressing": {{dressing}} }""";
 
     const string OneSprout = """["Sprout", null, null, null, null, null, null, null, null, null]""";
 
@@ -41,9 +41,18 @@ public sealed class LevelContentLoaderTests
     }
 
     [Fact]
+    public void A_level_naming_its_own_ground_is_refused_since_the_background_owns_it()
+    {
+        var error = Assert.Throws<ContentException>(() =>
+            LevelContentLoader.Load(File(Level(OneSprout, extra: "\"ground\": \"#88cc66\","), Level(OneSprout)), Catalogue));
+        Assert.Contains("level 1 (\"Test\"): \"ground\" is not a level's", error.Message);
+        Assert.Contains("backgrounds.json", error.Message);
+    }
+
+    [Fact]
     public void A_level_reveals_its_own_cauldron_creature_or_the_file_default()
     {
-        var levels = LevelContentLoader.Load(File(Level(OneSprout), Level(OneSprout, cauldron: """, "cauldron": { "creature": "Spider", "name": "Webby" }""")), Catalogue);
+        var levels = LevelContentLoader.Load(File(Level(OneSprout), Level(OneSprout, extra: """ "cauldron": { "creature": "Spider", "name": "Webby" }, """)), Catalogue);
 
         Assert.Equal(new CauldronCreature("Ember Drake", "Ember Drake"), levels[0].Cauldron);
         Assert.Equal(new CauldronCreature("Spider", "Webby"), levels[1].Cauldron);
@@ -52,11 +61,11 @@ public sealed class LevelContentLoaderTests
     [Theory]
     [InlineData(""" "cauldron": { "creature": "Goblin" }, """, "", "content/levels.json: cauldron: names unknown kind \"Goblin\".")]
     [InlineData("", "", "content/levels.json: cauldron: needs an object with the \"creature\" the cauldron reveals.")]
-    [InlineData(DefaultCauldron, """, "cauldron": { "creature": "Gryphon" }""", "content/levels.json: level 1 (\"Test\") cauldron: names unknown kind \"Gryphon\".")]
-    [InlineData(DefaultCauldron, """, "cauldron": { "name": "Nobody" }""", "content/levels.json: level 1 (\"Test\") cauldron: is missing \"creature\".")]
+    [InlineData(DefaultCauldron, """ "cauldron": { "creature": "Gryphon" }, """, "content/levels.json: level 1 (\"Test\") cauldron: names unknown kind \"Gryphon\".")]
+    [InlineData(DefaultCauldron, """ "cauldron": { "name": "Nobody" }, """, "content/levels.json: level 1 (\"Test\") cauldron: is missing \"creature\".")]
     public void A_cauldron_creature_the_catalogue_does_not_know_stops_the_start_in_one_line(string fileCauldron, string levelCauldron, string message)
     {
-        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(FileWith(fileCauldron, Level(OneSprout, cauldron: levelCauldron), Level(OneSprout)), Catalogue));
+        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(FileWith(fileCauldron, Level(OneSprout, extra: levelCauldron), Level(OneSprout)), Catalogue));
         Assert.Equal(message, error.Message);
     }
 

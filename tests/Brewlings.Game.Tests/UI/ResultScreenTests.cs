@@ -1,4 +1,3 @@
-using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
 using Brewlings.Game.Core;
