@@ -29,7 +29,7 @@ public static class BrewlingsCommand
                 stdout.WriteLine(OptionsParser.Usage);
                 return Success;
             }
-            input = ScriptedInput(options);
+            (options, input) = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
@@ -39,6 +39,13 @@ public static class BrewlingsCommand
             }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (options.RecordReplayPath is string recording)
+            {
+                DataFolder.EnsureFolderFor("--record-replay", recording);
+                DataFolder.EnsureNotOwnFile("--record-replay", recording, dataDir);
+                // A recording repeats only with the seed it was made with.
+                options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+            }
             if (!options.Headless)
                 DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
             DataFolder.EnsureWritable(dataDir);
@@ -57,11 +64,20 @@ public static class BrewlingsCommand
         return Play(options, dataDir, input, stdout, stderr);
     }
 
-    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
-    static IScriptedInput? ScriptedInput(RunOptions options) =>
-        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
-        : options.Autoplay ? new Autoplayer()
-        : null;
+    /// <summary>
+    /// Who plays instead of the person at the window, if anyone. A replay script is read and checked whole
+    /// first; the seed and developer mode it was recorded with apply unless the command line says otherwise.
+    /// </summary>
+    static (RunOptions, IScriptedInput?) ScriptedInput(RunOptions options)
+    {
+        if (options.ReplayPath is string replay)
+        {
+            var script = ReplayScript.Load(replay);
+            options = options with { Seed = options.Seed ?? script.Seed, Dev = options.Dev || script.Dev };
+            return (options, new ReplayPlayer(script) { SizesScreen = options.Headless });
+        }
+        return (options, options.Autoplay ? new Autoplayer() : null);
+    }
 
     static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
@@ -74,8 +90,9 @@ public static class BrewlingsCommand
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
             session.Begin(options);
-            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
+            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder }.Run(window);
             session.Quit();
         }
         catch (ContentException e)
@@ -127,6 +144,7 @@ public static class BrewlingsCommand
         report.Add(new UnitsSection());
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
+        report.Add(new CreativeSection());
         return report;
     }
 }

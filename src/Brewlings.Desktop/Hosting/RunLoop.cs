@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
@@ -14,6 +15,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
 
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
+
+    /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
+    public ReplayRecorder? Recorder { get; init; }
 
     public void Run(WindowHost? window)
     {
@@ -36,10 +40,13 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var frame = timings.Frames + 1;
             var dt = window?.BeginFrame() ?? FixedStep;
-            // A script or the built-in player stands in for the person: what it allocates is not the game's.
+            // A script, the built-in player or the recorder stands in for the person: what they allocate is not the game's.
             var playerStart = GC.GetAllocatedBytesForCurrentThread();
-            Input?.BeforeStep(timings.Frames + 1);
+            Input?.BeforeStep(frame);
+            dt = Input?.StepTime ?? dt;
+            Recorder?.Record(frame, dt);
             var playerBytes = GC.GetAllocatedBytesForCurrentThread() - playerStart;
 
             var scene = SceneManager.ActiveScene;
@@ -49,7 +56,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
             Prefs.Current.Tick();
 
-            var last = timings.Frames + 1 == frameLimit
+            var last = frame == frameLimit
                 || Application.QuitRequested
                 || window is { ShouldClose: true }
                 || stop is { Requested: true };

@@ -6,6 +6,7 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.DevTools;
 
 namespace Brewlings.Game.Scenes;
 
@@ -24,6 +25,7 @@ public static class GameSceneBuilder
         var light = BuildLight();
         LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
+        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         CauldronSceneBuilder.Build(board.CauldronSlot);
         HudSceneBuilder.Build();
