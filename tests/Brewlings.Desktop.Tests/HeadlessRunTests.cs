@@ -78,7 +78,8 @@ public sealed class HeadlessRunTests : IDisposable
         var board = document.RootElement.GetProperty("board").EnumerateArray()
             .Select(s => new Slot(s.GetProperty("item").GetString(), s.GetProperty("x").GetDouble(), s.GetProperty("y").GetDouble()))
             .ToArray();
-        Assert.Equal(15, board.Length);
+        // The board's fifteen slots and the cauldron's.
+        Assert.Equal(16, board.Length);
         return board;
     }
 

@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         var board = BoardSceneBuilder.Build();
         SceneObject.Create("CreativeManager").AddComponent<CreativeManager>();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
+        CauldronSceneBuilder.Build(board.CauldronSlot);
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
         CameraSceneBuilder.BuildManager(views);

@@ -101,7 +101,7 @@ public sealed class FeedbacksManagerTests : GameHarness
 
         Assert.Equal(new[] { "Victory" }, Cues());
         Assert.Equal(1f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
-        Assert.True(SceneManager.ActiveScene.FindFirst<ParticleEffect>()!.IsPlaying);
+        Assert.NotNull(PlayingEffect());
     }
 
     [Fact]
