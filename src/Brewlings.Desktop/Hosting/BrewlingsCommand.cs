@@ -152,6 +152,7 @@ public static class BrewlingsCommand
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
+        report.Add(new CameraSection());
         report.Add(new DeveloperPanelSection(panel));
         return report;
     }

@@ -24,6 +24,12 @@ public class ItemSlot : Component
 
     Color _defaultSlotColor = Color.White;
 
+    /// <summary>
+    /// False for a slot only the game fills (the cauldron's): no unit is dropped or bought into it while it
+    /// is empty, though an equal unit still merges with the one standing there.
+    /// </summary>
+    public bool AcceptsMoves = true;
+
     /// <summary>The renderer whose own material shows the slot's state.</summary>
     internal MeshRenderer? slotMeshRenderer;
 
@@ -61,9 +67,14 @@ public class ItemSlot : Component
     {
         var held = HoldingItem;
         // An item still standing here was never lifted; putting it back must not merge it with itself.
-        if (held is null || held == item)
+        if (held == item || (held is null && (AcceptsMoves || item.Slot == this)))
         {
             UpdateHoldingItem(item);
+            return;
+        }
+        if (held is null)
+        {
+            item.ReturnToOriginalSlot();
             return;
         }
         if (item.ItemID == held.ItemID && ItemManager.Instance.GetNewMergedItem(held.ItemID) is { } merged)

@@ -56,6 +56,7 @@ public static class ScreensSceneBuilder
                 t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
             });
         var reset = BuildResetButton(panel.Transform);
+        CauldronSceneBuilder.BuildOpenButton(panel.Transform);
         var (battle, buy) = BuildActions(panel.Transform, buyButton);
 
         var gameUI = panel.AddComponent<GameUI>(g =>
