@@ -24,7 +24,14 @@ public static class GameSceneBuilder
         var light = BuildLight();
         LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
-        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>();
+        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>(c =>
+        {
+            if (!Application.IsEditor)
+                return;
+            c.HideHealthBars = EditorSettings.HideHealthBars;
+            c.HideCoinPopup = EditorSettings.HideCoinPopup;
+            c.ForceSpawnUnitType = EditorSettings.ForceSpawnUnitType;
+        });
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         CauldronSceneBuilder.Build(board.CauldronSlot);
         HudSceneBuilder.Build();
