@@ -1,6 +1,8 @@
+using Brewlings.Desktop.Audio;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
@@ -39,6 +41,11 @@ public static class BrewlingsCommand
             }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (options.RecordAudioPath is string recording)
+            {
+                DataFolder.EnsureFolderFor("--record-audio", recording);
+                DataFolder.EnsureNotOwnFile("--record-audio", recording, dataDir);
+            }
             if (!options.Headless)
                 DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
             DataFolder.EnsureWritable(dataDir);
@@ -67,15 +74,23 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        AudioHost? audio = null;
         try
         {
             using var stop = new StopSignal();
             using var session = new GameSession(dataDir, stdout, stderr);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
+            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
+            audio = new AudioHost(SettingsFile.Load(dataDir), options.Mute, options.RecordAudioPath, exact: options.Headless);
             session.Begin(options);
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+            {
+                if (window is not null)
+                    audio.OpenDevice();
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Audio = audio }.Run(window);
+                audio.Dispose();
+            }
             session.Quit();
         }
         catch (ContentException e)
@@ -95,7 +110,11 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        finally
+        {
+            audio?.Dispose();
+        }
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, audio), path, stderr) : Success;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -113,7 +132,7 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, AudioHost? audio)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
@@ -124,6 +143,8 @@ public static class BrewlingsCommand
         report.Add(new BuyButtonSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        if (audio is not null)
+            report.Add(new AudioSection(audio));
         return report;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brewlings.Desktop.Audio;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Storage;
@@ -14,6 +15,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
 
+    /// <summary>Mixes each frame's sound once the frame's state is final.</summary>
+    public AudioHost? Audio { get; init; }
+
     public void Run(WindowHost? window)
     {
         while (true)
@@ -27,6 +31,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
             Prefs.Current.Tick();
+            Audio?.EndFrame(dt);
 
             var last = timings.Frames + 1 == frameLimit
                 || Application.QuitRequested

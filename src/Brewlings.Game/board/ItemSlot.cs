@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -57,6 +58,7 @@ public class ItemSlot : Component
         // An item still standing here was never lifted; putting it back must not merge it with itself.
         if (held is null || held == item)
         {
+            AudioCues.Play(item.Slot == this ? SoundCues.Drop : SoundCues.Move);
             UpdateHoldingItem(item);
             return;
         }
@@ -67,8 +69,10 @@ public class ItemSlot : Component
             SlotManager.Instance.CreateMergePFX(Transform.Position + Vector3.UnitY);
             ItemManager.Instance.CreateItem(ItemManager.ItemOf(merged).ItemID, this);
             HapticManager.Instance.PlaySoftHaptic();
+            AudioCues.Play(SoundCues.Merge);
             return;
         }
+        AudioCues.Play(SoundCues.Drop);
         item.ReturnToOriginalSlot();
     }
 
