@@ -32,6 +32,7 @@ public sealed class AudioHost : IDisposable
     AudioDevice? device;
     WavWriter? recording;
     double owedSamples;
+    long deviceTaken;
     bool disposed;
 
     /// <summary>
@@ -62,7 +63,10 @@ public sealed class AudioHost : IDisposable
 
     public Mixer Mixer { get; }
 
-    public bool DeviceOpened => device is not null;
+    public bool DeviceOpened { get; private set; }
+
+    /// <summary>Seconds of the mix the device has taken; it also took the silence put in when it ran dry.</summary>
+    public double DeviceSeconds => (ring?.Taken ?? deviceTaken) / (double)Synth.SampleRate;
 
     public string? RecordPath { get; }
 
@@ -82,6 +86,7 @@ public sealed class AudioHost : IDisposable
             return;
         }
         ring = samples;
+        DeviceOpened = true;
     }
 
     /// <summary>After a frame of <paramref name="seconds"/>: handles the mute key and mixes that much sound.</summary>
@@ -163,6 +168,7 @@ public sealed class AudioHost : IDisposable
         AudioCues.CuePlayed -= onCue;
         device?.Dispose();
         device = null;
+        deviceTaken = ring?.Taken ?? 0;
         ring = null;
         recording?.Dispose();
         recording = null;

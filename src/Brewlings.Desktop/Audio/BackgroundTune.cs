@@ -10,7 +10,7 @@ public static class BackgroundTune
     const int BeatsPerBar = 4;
 
     /// <summary>Peak of the tune at full music volume: well under the quietest effect.</summary>
-    public const float Peak = 0.11f;
+    public const float Peak = 0.075f;
 
     // Root note of each bar's chord, and whether it is minor: C, A minor, F, G, C, A minor, D minor, G.
     static readonly (int Root, bool Minor)[] bars = [(48, false), (45, true), (41, false), (43, false), (48, false), (45, true), (50, true), (43, false)];

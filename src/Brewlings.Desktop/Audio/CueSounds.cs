@@ -115,10 +115,10 @@ public static class CueSounds
         var synth = new Synth(1.7f, v);
         int[] run = [72, 76, 79];
         for (var i = 0; i < run.Length; i++)
-            synth.Tone(0.11f * i, 0.3f, Hz(run[i]), Hz(run[i]), Wave.Bell, 0.7f, 0.003f, 0.12f);
+            synth.Tone(0.11f * i, 0.3f, Hz(run[i]) * Shade(v), Hz(run[i]) * Shade(v), Wave.Bell, 0.7f, 0.003f, 0.12f);
         foreach (var note in (int[])[84, 88, 91])
-            synth.Tone(0.33f, 1.35f, Hz(note), Hz(note), Wave.Bell, 0.5f, 0.004f, 0.45f);
-        synth.Tone(0.33f, 1.3f, Hz(48), Hz(48), Wave.Sine, 0.6f, 0.01f, 0.5f);
+            synth.Tone(0.33f, 1.35f, Hz(note) * Shade(v), Hz(note) * Shade(v), Wave.Bell, 0.5f, 0.004f, 0.45f);
+        synth.Tone(0.33f, 1.3f, Hz(48) * Shade(v), Hz(48) * Shade(v), Wave.Sine, 0.6f, 0.01f, 0.5f);
         return synth.LowPass(7500f).Finish(0.82f);
     }
 
@@ -128,8 +128,8 @@ public static class CueSounds
         var synth = new Synth(1.5f, v);
         int[] fall = [55, 54, 50];
         for (var i = 0; i < fall.Length; i++)
-            synth.Tone(0.28f * i, 1.5f - 0.28f * i, Hz(fall[i]), Hz(fall[i]) * (i == 2 ? 0.97f : 1f), Wave.Triangle, 0.8f, 0.01f, 0.25f + 0.2f * i);
-        synth.Tone(0.56f, 0.9f, Hz(38), Hz(38), Wave.Sine, 0.7f, 0.02f, 0.4f);
+            synth.Tone(0.28f * i, 1.5f - 0.28f * i, Hz(fall[i]) * Shade(v), Hz(fall[i]) * Shade(v) * (i == 2 ? 0.97f : 1f), Wave.Triangle, 0.8f, 0.01f, 0.25f + 0.2f * i);
+        synth.Tone(0.56f, 0.9f, Hz(38) * Shade(v), Hz(38) * Shade(v), Wave.Sine, 0.7f, 0.02f, 0.4f);
         return synth.LowPass(1100f).Finish(0.58f);
     }
 
@@ -152,9 +152,9 @@ public static class CueSounds
         var synth = new Synth(1.6f, v);
         int[] call = [67, 72, 76, 79];
         for (var i = 0; i < call.Length; i++)
-            synth.Tone(0.1f * i, 0.35f, Hz(call[i]), Hz(call[i]), Wave.Bell, 0.65f, 0.003f, 0.12f);
+            synth.Tone(0.1f * i, 0.35f, Hz(call[i]) * Shade(v), Hz(call[i]) * Shade(v), Wave.Bell, 0.65f, 0.003f, 0.12f);
         foreach (var note in (int[])[79, 84, 88])
-            synth.Tone(0.42f, 1.15f, Hz(note), Hz(note), Wave.Bell, 0.45f, 0.004f, 0.4f);
+            synth.Tone(0.42f, 1.15f, Hz(note) * Shade(v), Hz(note) * Shade(v), Wave.Bell, 0.45f, 0.004f, 0.4f);
         return synth.Whoosh(0.3f, 0.5f, 0.15f, 2000f, 8000f).LowPass(7500f).Finish(0.72f);
     }
 
@@ -163,4 +163,7 @@ public static class CueSounds
 
     /// <summary>Variation 1 is in tune; the others sit a little flat or sharp.</summary>
     static float Detune(int variation) => 1f + 0.018f * (variation - 1);
+
+    /// <summary>The same for a tune: small enough that a jingle stays in key by ear.</summary>
+    static float Shade(int variation) => 1f + 0.005f * (variation - 1);
 }

@@ -203,11 +203,15 @@ public sealed class Mixer
         return oldest;
     }
 
+    /// <summary>Cuts a voice short; one that has not been heard yet simply goes, with nothing to fade.</summary>
     bool FadeOut(int voice)
     {
         if (voice < 0)
             return false;
-        voices[voice].FadeLeft = FadeOutSamples;
+        if (voices[voice].Position == 0.0)
+            voices[voice].Active = false;
+        else
+            voices[voice].FadeLeft = FadeOutSamples;
         return true;
     }
 

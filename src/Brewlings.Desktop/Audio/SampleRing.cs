@@ -13,6 +13,9 @@ public sealed class SampleRing(int capacity)
 
     public int Capacity => buffer.Length;
 
+    /// <summary>Samples the reader has taken from the writer so far, silence padded in not counted.</summary>
+    public long Taken => Volatile.Read(ref read);
+
     /// <summary>Samples waiting for the reader.</summary>
     public int Count => (int)(Volatile.Read(ref written) - Volatile.Read(ref read));
 

@@ -98,7 +98,7 @@ public sealed class FeedbacksManagerTests : GameHarness
 
         GameManager.Instance.LevelComplete();
 
-        Assert.Equal(new[] { "Victory" }, Cues());
+        Assert.Equal(new[] { SoundCues.Victory }, Cues());
         Assert.Equal(1f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
         Assert.True(SceneManager.ActiveScene.FindFirst<ParticleEffect>()!.IsPlaying);
     }
@@ -112,7 +112,7 @@ public sealed class FeedbacksManagerTests : GameHarness
         GameManager.Instance.GameOver();
         Step();
 
-        Assert.Equal(new[] { "Defeat" }, Cues());
+        Assert.Equal(new[] { SoundCues.Defeat }, Cues());
         Assert.NotEqual(rest, Camera.Main!.Transform.Position);
         Assert.Equal(0f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
         RunUntil(() => Camera.Main!.Transform.Position == rest, 60, "the camera settling");

@@ -11,6 +11,7 @@ public sealed class AudioSection(AudioHost audio) : IReportSection
         var mixer = audio.Mixer;
         writer.WriteStartObject("audio");
         writer.WriteBoolean("device_opened", audio.DeviceOpened);
+        writer.WriteNumber("device_seconds", Math.Round(audio.DeviceSeconds, 2));
         writer.WriteBoolean("muted", mixer.Muted);
         writer.WriteNumber("master", Math.Round(mixer.Master, 3));
         writer.WriteNumber("effects", Math.Round(mixer.Effects, 3));
