@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brewlings.Bench;
+using Brewlings.Bench.Balance;
 
 return args switch
 {
@@ -12,6 +13,7 @@ return args switch
     ["sounds"] => SoundBench.Levels(),
     ["waveform", var wav, var from, var to, var png] when double.TryParse(from, CultureInfo.InvariantCulture, out var start)
         && double.TryParse(to, CultureInfo.InvariantCulture, out var end) && end > start => SoundBench.Waveform(wav, start, end, png),
+    ["balance", .. var rest] => BalanceCommand.Run(rest),
     ["stalls"] => Stalls(40),
     ["stalls", var count] when int.TryParse(count, out var n) && n > 0 => Stalls(n),
     _ => Usage(),
@@ -51,5 +53,6 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench sounds");
     Console.Error.WriteLine("       Brewlings.Bench waveform FILE.wav FROM_SECONDS TO_SECONDS FILE.png");
     Console.Error.WriteLine("       Brewlings.Bench stalls [BATTLES]");
+    Console.Error.WriteLine("       Brewlings.Bench balance [--seeds N] [--minutes M] [--out DIR] [--jobs N] [--first-seed N] [--levels N]");
     return 2;
 }
