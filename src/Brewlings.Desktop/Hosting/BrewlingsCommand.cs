@@ -13,6 +13,7 @@ public static class BrewlingsCommand
     public const int Success = 0;
     public const int Crashed = 1;
     public const int BadInput = 2;
+    public const int NotSaved = 3;
 
     const string Prefix = "brewlings: ";
 
@@ -67,6 +68,7 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        string? notSaved;
         try
         {
             using var stop = new StopSignal();
@@ -77,6 +79,12 @@ public static class BrewlingsCommand
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
             session.Quit();
+            notSaved = session.SaveAtQuit();
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
         }
         catch (ContentException e)
         {
@@ -95,7 +103,11 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        if (notSaved is null)
+            return reported;
+        stderr.WriteLine(Prefix + notSaved);
+        return NotSaved;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting;
 
@@ -26,7 +25,6 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
-            Prefs.Current.Tick();
 
             var last = timings.Frames + 1 == frameLimit
                 || Application.QuitRequested

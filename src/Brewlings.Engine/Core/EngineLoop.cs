@@ -1,5 +1,6 @@
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Engine.Core;
 
@@ -41,6 +42,8 @@ public static class EngineLoop
         scene.RunLateUpdates();
         Lifecycle.FlushDestroyed();
         scene.Compact();
+        // Saves asked for during the frame are written once, together, so no crash splits what one frame changed.
+        Prefs.Current.EndFrame();
         SceneManager.LoadRequested();
     }
 
