@@ -143,14 +143,15 @@ public static class BattleBench
         }
     }
 
-    static void StartGameScene()
+    /// <summary>The game scene from a first launch with an in-memory store, emptied of its units.</summary>
+    internal static void StartGameScene(int seed = 1)
     {
         EngineLoop.Reset();
         Prefs.Current = KeyValueStore.InMemory();
         PublisherSdk.Reset();
         PublisherSdk.UseEventsFile(null);
         Screen.SetSize(540, 960);
-        GameRandom.Seed(1);
+        GameRandom.Seed(seed);
         Log.Sink = null;
         SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();

@@ -1,4 +1,5 @@
 using Brewlings.Bench;
+using Brewlings.Bench.Balance;
 
 return args switch
 {
@@ -8,6 +9,9 @@ return args switch
     ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
     ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
     ["save"] => Save(),
+    ["balance", .. var rest] => BalanceCommand.Run(rest),
+    ["stalls"] => Stalls(40),
+    ["stalls", var count] when int.TryParse(count, out var n) && n > 0 => Stalls(n),
     _ => Usage(),
 };
 
@@ -20,6 +24,12 @@ static int Drag(int frames)
 static int Battle(int unitsPerSide)
 {
     BattleBench.Run(unitsPerSide);
+    return 0;
+}
+
+static int Stalls(int battles)
+{
+    StallBench.Run(battles);
     return 0;
 }
 
@@ -36,5 +46,7 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
     Console.Error.WriteLine("       Brewlings.Bench save");
+    Console.Error.WriteLine("       Brewlings.Bench stalls [BATTLES]");
+    Console.Error.WriteLine("       Brewlings.Bench balance [--seeds N] [--minutes M] [--out DIR] [--jobs N] [--first-seed N] [--levels N]");
     return 2;
 }

@@ -2,6 +2,7 @@ using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Desktop.Tests;
 
+[Collection(StaticsCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     readonly TempFolder folder = new();
@@ -59,6 +60,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
     [InlineData("--replay {root}/missing.txt", "cannot be read")]
     [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
+    [InlineData("--replay {root}/blocker --record-replay {root}/blocker", "would write over the script")]
+    [InlineData("--record-replay {root}/missing/run.replay", "does not exist")]
     [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     [InlineData("--headless --data-dir {root} --report {root}/startup.jitprofile", "would overwrite the game's own startup.jitprofile")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
@@ -106,7 +109,7 @@ public sealed class CommandLineTests : IDisposable
         var exitCode = BrewlingsCommand.Run(["--data-dir", folder["save"], "--help"], stdout, stderr);
 
         Assert.Equal(BrewlingsCommand.Success, exitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--record-replay", "--autoplay" })
             Assert.Contains(option, stdout.ToString());
         Assert.Equal("", stderr.ToString());
         Assert.False(Directory.Exists(folder["save"]));

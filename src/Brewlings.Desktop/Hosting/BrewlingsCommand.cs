@@ -1,3 +1,4 @@
+using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
@@ -30,7 +31,7 @@ public static class BrewlingsCommand
                 stdout.WriteLine(OptionsParser.Usage);
                 return Success;
             }
-            input = ScriptedInput(options);
+            (options, input) = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
@@ -40,6 +41,13 @@ public static class BrewlingsCommand
             }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (options.RecordReplayPath is string recording)
+            {
+                DataFolder.EnsureFolderFor("--record-replay", recording);
+                DataFolder.EnsureNotOwnFile("--record-replay", recording, dataDir);
+                // A recording repeats only with the seed it was made with.
+                options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+            }
             if (!options.Headless)
                 DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
             DataFolder.EnsureWritable(dataDir);
@@ -58,16 +66,26 @@ public static class BrewlingsCommand
         return Play(options, dataDir, input, stdout, stderr);
     }
 
-    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
-    static IScriptedInput? ScriptedInput(RunOptions options) =>
-        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
-        : options.Autoplay ? new Autoplayer()
-        : null;
+    /// <summary>
+    /// Who plays instead of the person at the window, if anyone. A replay script is read and checked whole
+    /// first; the seed and developer mode it was recorded with apply unless the command line says otherwise.
+    /// </summary>
+    static (RunOptions, IScriptedInput?) ScriptedInput(RunOptions options)
+    {
+        if (options.ReplayPath is string replay)
+        {
+            var script = ReplayScript.Load(replay);
+            options = options with { Seed = options.Seed ?? script.Seed, Dev = options.Dev || script.Dev };
+            return (options, new ReplayPlayer(script) { SizesScreen = options.Headless });
+        }
+        return (options, options.Autoplay ? new Autoplayer() : null);
+    }
 
     static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        using var panel = options.Dev ? new DeveloperPanel() : null;
         string? notSaved;
         try
         {
@@ -76,12 +94,18 @@ public static class BrewlingsCommand
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
             session.Begin(options);
-            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
+            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel }.Run(window);
             session.Quit();
             notSaved = session.SaveAtQuit();
         }
         catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        catch (UsageException e)
         {
             stderr.WriteLine(Prefix + e.Message);
             return BadInput;
@@ -103,7 +127,7 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel), path, stderr) : Success;
         if (notSaved is null)
             return reported;
         stderr.WriteLine(Prefix + notSaved);
@@ -125,7 +149,7 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
@@ -134,8 +158,14 @@ public static class BrewlingsCommand
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());
+        report.Add(new TutorialSection());
+        report.Add(new HandPointerSection());
+        report.Add(new CreativeSection());
+        report.Add(new CameraSection());
+        report.Add(new DeveloperPanelSection(panel));
         return report;
     }
 }

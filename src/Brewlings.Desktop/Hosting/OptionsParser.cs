@@ -21,7 +21,10 @@ public static class OptionsParser
           --report FILE      write a JSON run report (frames, level, coins, errors, timings, board,
                              buy button, levels won and lost, battles, units) at exit
           --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
-                             "FRAME down|up|move X Y" or "FRAME key NAME"; frame 1 is the first, # comments
+                             "FRAME down|up|move|rdown|rup X Y", "FRAME key|keydown|keyup NAME",
+                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H";
+                             "seed N" and "dev" lines; frame 1 is the first, # comments
+          --record-replay FILE  write this run's input, seed and time steps as a replay script
           --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
           --help             show this text
         """;
@@ -48,6 +51,7 @@ public static class OptionsParser
                 "--dev" => options with { Dev = true },
                 "--report" => options with { ReportPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--record-replay" => options with { RecordReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--autoplay" => options with { Autoplay = true },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
@@ -55,6 +59,8 @@ public static class OptionsParser
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs a window and cannot be combined with --headless.");
+        if (options.RecordReplayPath is not null && options.RecordReplayPath == options.ReplayPath)
+            throw new UsageException("--record-replay would write over the script --replay plays; give another file.");
         if (options.Autoplay && options.ReplayPath is not null)
             throw new UsageException("--replay and --autoplay both play the game; give one of them.");
         return options;

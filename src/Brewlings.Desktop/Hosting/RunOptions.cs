@@ -28,6 +28,9 @@ public sealed record RunOptions
     /// <summary>An input script that plays instead of the window's mouse and keyboard.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Where to write the run's input as a replay script.</summary>
+    public string? RecordReplayPath { get; init; }
+
     /// <summary>The built-in player plays instead of the window's mouse and keyboard.</summary>
     public bool Autoplay { get; init; }
 

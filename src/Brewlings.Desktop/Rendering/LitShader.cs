@@ -196,7 +196,7 @@ sealed class LitShader : IDisposable
             SetVector(cameraPosition, eye);
             SetVector(cameraForward, forward);
             SetVector(lightDirection, Vector3.Normalize(RenderSettings.LightDirection));
-            SetVector(lightColor, Rgb(RenderSettings.LightColor));
+            SetVector(lightColor, Light.Main is { } light ? Rgb(light.Color) : Vector3.Zero);
             SetVector(ambientColor, Rgb(RenderSettings.AmbientColor));
             SetVector(fogColor, Rgb(RenderSettings.FogColor));
             Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);

@@ -10,7 +10,7 @@ namespace Brewlings.Desktop.Window;
 sealed class InputMapper
 {
     readonly bool[] keyHeld = new bool[KeyMap.All.Length];
-    readonly int[] slotOf = new int[(int)Key.Down + 1];
+    readonly int[] slotOf = new int[(int)Key.F12 + 1];
     readonly bool[] buttonHeld = new bool[2];
 
     public InputMapper()

@@ -30,6 +30,8 @@ static class KeyMap
         pairs.Add((Key.Right, KeyboardKey.Right));
         pairs.Add((Key.Up, KeyboardKey.Up));
         pairs.Add((Key.Down, KeyboardKey.Down));
+        for (var i = 0; i < 12; i++)
+            pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));
         return pairs.ToArray();
     }
 

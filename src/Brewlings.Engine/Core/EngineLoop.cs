@@ -4,20 +4,38 @@ using Brewlings.Engine.Storage;
 
 namespace Brewlings.Engine.Core;
 
-/// <summary>The stages of a frame that engine modules (tweens, physics, navigation, animation) hook into.</summary>
+/// <summary>
+/// The stages of a frame that engine modules hook into, in the order they run; the numbers are the
+/// frame's steps listed in <see cref="EngineLoop.Step"/>.
+/// </summary>
 public enum FrameStage
 {
+    /// <summary>Step 4, after the delayed calls: platform services that count frames (the SDK).</summary>
     Services,
+
+    /// <summary>Step 5.</summary>
     Tweens,
+
+    /// <summary>Step 6.</summary>
     Physics,
+
+    /// <summary>Step 7.</summary>
     Navigation,
+
+    /// <summary>Step 8.</summary>
     Animation,
+
+    /// <summary>Step 10: the camera rig places the main camera once every object has moved.</summary>
+    Camera,
+
+    /// <summary>Step 14, before anything is drawn: touches on top of the final state (a camera shake).</summary>
+    BeforeRender,
 }
 
 /// <summary>Runs one frame of the engine in a fixed order on the calling thread.</summary>
 public static class EngineLoop
 {
-    static readonly Action<float>?[] stages = new Action<float>?[5];
+    static readonly Action<float>?[] stages = new Action<float>?[Enum.GetValues<FrameStage>().Length];
 
     /// <summary>Raised by <see cref="Reset"/> so modules with state of their own can drop it.</summary>
     public static event Action? Resetting;
@@ -32,20 +50,44 @@ public static class EngineLoop
         Time.GameTime += dt;
         Time.FrameCount++;
 
+        // The frame, in order, on this one thread:
+        //  1. input snapshot for this frame (pressed / held / released, pointer, keys);
+        //  2. first-frame callbacks of components that have not had theirs yet (creation order);
+        //  3. per-frame callbacks of every enabled component on an active object (creation order);
+        //  4. delayed calls and delayed routines that are due, then the platform services;
+        //  5. tweens;
+        //  6. physics: rigid bodies move, trigger contacts are reported;
+        //  7. navigation agents move;
+        //  8. animators advance and fire their events;
+        //  9. after-frame callbacks;
+        // 10. the camera rig: each brain moves its camera to the live virtual camera (blends included),
+        //     with the virtual camera's extensions called after its body, aim, noise and finalize stages;
+        // 11. destruction of everything destroyed during the frame (disable, then destroy callbacks);
+        // 12. saves requested during the frame are flushed once, together, with every other change of the
+        //     frame (unrequested changes once they are a second old), so no crash splits a purchase;
+        // 13. a requested scene load, if any (the old scene is disabled and destroyed first);
+        // 14. the before-render stage, then the host draws and mixes the audio from the frame's final
+        //     state, which they never change.
         GameInput.BeginFrame();
         var scene = SceneManager.ActiveScene;
         scene.RunStarts();
         scene.RunUpdates();
         Scheduler.RunDue();
-        for (var i = 0; i < stages.Length; i++)
-            stages[i]?.Invoke(dt);
+        Run(FrameStage.Services, dt);
+        Run(FrameStage.Tweens, dt);
+        Run(FrameStage.Physics, dt);
+        Run(FrameStage.Navigation, dt);
+        Run(FrameStage.Animation, dt);
         scene.RunLateUpdates();
+        Run(FrameStage.Camera, dt);
         Lifecycle.FlushDestroyed();
         scene.Compact();
-        // Saves asked for during the frame are written once, together, so no crash splits what one frame changed.
         Prefs.Current.EndFrame();
         SceneManager.LoadRequested();
+        Run(FrameStage.BeforeRender, dt);
     }
+
+    static void Run(FrameStage stage, float dt) => stages[(int)stage]?.Invoke(dt);
 
     /// <summary>Tears everything down to a fresh engine: no scene, no timers, time at zero.</summary>
     public static void Reset()

@@ -8,7 +8,7 @@ internal static class Lifecycle
 {
     static int batchDepth;
     static List<Component> batch = new();
-    static List<Component> batchSpare = new();
+    static readonly Stack<List<Component>> spareBatches = new();
     static readonly HashSet<Component> inBatch = new();
     static readonly List<EngineObject> destroyQueue = new();
     static readonly List<SceneObject> treeScratch = new();
@@ -20,14 +20,18 @@ internal static class Lifecycle
     {
         if (--batchDepth > 0)
             return;
+        // A creation step may build a template of its own, whose batch completes inside this one: each
+        // pass takes the pending components for itself and leaves an empty list for whatever comes next.
         while (batch.Count > 0)
         {
-            (batch, batchSpare) = (batchSpare, batch);
-            foreach (var c in batchSpare)
+            var pending = batch;
+            batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
+            foreach (var c in pending)
                 inBatch.Remove(c);
-            foreach (var c in batchSpare)
+            foreach (var c in pending)
                 Sync(c);
-            batchSpare.Clear();
+            pending.Clear();
+            spareBatches.Push(pending);
         }
     }
 

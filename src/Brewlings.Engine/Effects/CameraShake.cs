@@ -6,9 +6,18 @@ namespace Brewlings.Engine.Effects;
 /// <summary>
 /// Jitters its object (a camera) sideways and up and down for a moment, fading out. The offset is taken
 /// off again each frame before the next one is added, so the object ends where it would be unshaken.
+/// It shakes just before drawing, on top of wherever the camera rig has put the camera this frame.
 /// </summary>
 public sealed class CameraShake : Component
 {
+    static readonly List<CameraShake> enabledShakes = new();
+
+    static CameraShake()
+    {
+        EngineLoop.Hook(FrameStage.BeforeRender, _ => ApplyAll());
+        EngineLoop.Resetting += enabledShakes.Clear;
+    }
+
     float duration;
     float amplitude;
     float elapsed;
@@ -26,7 +35,15 @@ public sealed class CameraShake : Component
         elapsed = 0f;
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void OnEnable() => enabledShakes.Add(this);
+
+    static void ApplyAll()
+    {
+        for (var i = 0; i < enabledShakes.Count; i++)
+            enabledShakes[i].Apply();
+    }
+
+    void Apply()
     {
         if (!IsShaking && !offsetApplied)
             return;
@@ -52,6 +69,7 @@ public sealed class CameraShake : Component
 
     protected internal override void OnDisable()
     {
+        enabledShakes.Remove(this);
         if (offsetApplied && Transform.LocalPosition == written)
             Transform.LocalPosition = rest;
         offsetApplied = false;

@@ -5,10 +5,20 @@ namespace Brewlings.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the ground plane towards a destination at a speed, stops within the stopping
-/// distance, and keeps a little apart from the other agents.
+/// distance, and keeps a little apart from the other agents. An enabled agent stands on the ground,
+/// whatever its object stood on before.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
+    /// <summary>Height of the ground plane every agent walks on.</summary>
+    public const float GroundHeight = 0f;
+
+    /// <summary>
+    /// The slowest an agent closes in on its stopping distance: braking alone would only approach it, and
+    /// an agent must end up within it, not a hair outside.
+    /// </summary>
+    const float ArrivalSpeed = 0.5f;
+
     Vector3 destination;
     bool hasDestination;
 
@@ -37,7 +47,7 @@ public sealed class NavMeshAgent : Component
         get => destination;
         set
         {
-            destination = new Vector3(value.X, Transform.Position.Y, value.Z);
+            destination = new Vector3(value.X, GroundHeight, value.Z);
             hasDestination = true;
         }
     }
@@ -56,6 +66,11 @@ public sealed class NavMeshAgent : Component
     internal void Move(float dt)
     {
         var position = Transform.Position;
+        if (position.Y != GroundHeight)
+        {
+            position.Y = GroundHeight;
+            Transform.Position = position;
+        }
         var desired = Vector3.Zero;
         if (hasDestination)
         {
@@ -64,7 +79,7 @@ public sealed class NavMeshAgent : Component
             if (distance > StoppingDistance && distance > 1e-4f)
             {
                 // Slow down just enough to stop at the stopping distance instead of overshooting it.
-                var brakingSpeed = MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance));
+                var brakingSpeed = MathF.Max(MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance)), ArrivalSpeed);
                 desired = toTarget / distance * MathF.Min(Speed, brakingSpeed);
             }
         }

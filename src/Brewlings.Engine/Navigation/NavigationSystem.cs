@@ -39,6 +39,24 @@ internal static class NavigationSystem
         Separate();
     }
 
+    /// <summary>
+    /// The sideways way round a neighbour that stands in the way of a walking agent, or nothing when the
+    /// neighbour is not ahead. Without it an agent walking straight at a friend's back is pushed back as
+    /// far as it walks and never gets past; one met dead ahead is passed on the walker's right.
+    /// </summary>
+    static Vector3 Sidestep(Vector3 velocity, Vector3 toNeighbour)
+    {
+        var heading = new Vector3(velocity.X, 0f, velocity.Z);
+        var speed = heading.Length();
+        if (speed < 1e-4f)
+            return Vector3.Zero;
+        heading /= speed;
+        if (Vector3.Dot(heading, toNeighbour) <= 0f)
+            return Vector3.Zero;
+        var right = new Vector3(heading.Z, 0f, -heading.X);
+        return Vector3.Dot(right, toNeighbour) > 0f ? -right : right;
+    }
+
     // Sweep and prune along X: agents sorted by X meet only the neighbours within reach on that axis,
     // so a crowd costs about n log n instead of every pair.
     static void Separate()
@@ -74,9 +92,9 @@ internal static class NavigationSystem
                 var dist = MathF.Sqrt(distSq);
                 // Agents standing exactly on each other part along X.
                 var dir = dist > 1e-5f ? delta / dist : Vector3.UnitX;
-                var push = dir * ((minDistance - dist) * 0.5f * SeparationStrength);
-                a.Transform.Position = pa - push;
-                b.Transform.Position = pb + push;
+                var amount = (minDistance - dist) * 0.5f * SeparationStrength;
+                a.Transform.Position = pa - dir * amount + Sidestep(a.Velocity, dir) * amount;
+                b.Transform.Position = pb + dir * amount + Sidestep(b.Velocity, -dir) * amount;
             }
         }
     }

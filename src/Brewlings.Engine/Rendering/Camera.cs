@@ -9,7 +9,10 @@ namespace Brewlings.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    static Camera? main;
+    // Every camera that runs, in creation order; the first is the main one.
+    static readonly List<Camera> running = new();
+
+    static Camera() => EngineLoop.Resetting += running.Clear;
 
     public float FieldOfView { get; set; } = 50f;
     public float NearClip { get; set; } = 0.3f;
@@ -17,19 +20,17 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.95f);
 
     /// <summary>The camera the game is seen through: the first enabled one, in creation order.</summary>
-    public static Camera? Main => Exists(main) && main.IsActiveAndEnabled ? main : null;
+    public static Camera? Main => running.Count > 0 ? running[0] : null;
 
     protected internal override void OnEnable()
     {
-        if (!Exists(main) || !main.IsActiveAndEnabled)
-            main = this;
+        var at = running.Count;
+        while (at > 0 && running[at - 1].creationIndex > creationIndex)
+            at--;
+        running.Insert(at, this);
     }
 
-    protected internal override void OnDisable()
-    {
-        if (main == this)
-            main = null;
-    }
+    protected internal override void OnDisable() => running.Remove(this);
 
     public Matrix4x4 ViewMatrix
     {

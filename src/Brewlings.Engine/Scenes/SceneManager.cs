@@ -41,7 +41,7 @@ public static class SceneManager
         return Load(entry);
     }
 
-    /// <summary>Step 11 of the frame.</summary>
+    /// <summary>Step 13 of the frame: the load asked for during it.</summary>
     internal static void LoadRequested()
     {
         if (requested is null)

@@ -52,6 +52,9 @@ public class Unit : Component
 
     public int BaseCoinsPerAttack;
 
+    /// <summary>Strikes and shots that reached an enemy since the unit was made.</summary>
+    public int HitsLanded { get; private set; }
+
     protected float _attackInterval = 1f;
     protected float _nextAttackTime;
 
@@ -219,6 +222,7 @@ public class Unit : Component
     /// <summary>Pays a player unit for a hit, with the popup over its target, or over itself once no enemy is left.</summary>
     public void OnAttackSuccessful()
     {
+        HitsLanded++;
         if (MyTeam != UnitTeam.Human)
             return;
         var attacked = Exists(_closestEnemy) ? _closestEnemy.Transform : Transform;

@@ -24,11 +24,23 @@ public class ItemSlot : Component
 
     Color _defaultSlotColor = Color.White;
 
+    /// <summary>
+    /// False for a slot only the game fills (the cauldron's): no unit is dropped or bought into it while it
+    /// is empty, though an equal unit still merges with the one standing there.
+    /// </summary>
+    public bool AcceptsMoves = true;
+
     /// <summary>The renderer whose own material shows the slot's state.</summary>
     internal MeshRenderer? slotMeshRenderer;
 
     /// <summary>Raised whenever a slot has been given an item.</summary>
     public static event Action<ItemSlot>? OnItemSlotUpdated;
+
+    /// <summary>
+    /// Raised when two equal items merge here: both are gone and the merged kind is created right after,
+    /// so whatever a handler stores is written by the board's save that follows.
+    /// </summary>
+    public static event Action<ItemSlot>? OnItemsMerged;
 
     /// <summary>The item standing here; none once that item is destroyed.</summary>
     public Item? HoldingItem
@@ -55,9 +67,14 @@ public class ItemSlot : Component
     {
         var held = HoldingItem;
         // An item still standing here was never lifted; putting it back must not merge it with itself.
-        if (held is null || held == item)
+        if (held == item || (held is null && (AcceptsMoves || item.Slot == this)))
         {
             UpdateHoldingItem(item);
+            return;
+        }
+        if (held is null)
+        {
+            item.ReturnToOriginalSlot();
             return;
         }
         if (item.ItemID == held.ItemID && ItemManager.Instance.GetNewMergedItem(held.ItemID) is { } merged)
@@ -65,6 +82,7 @@ public class ItemSlot : Component
             Destroy(item.SceneObject);
             Destroy(held.SceneObject);
             SlotManager.Instance.CreateMergePFX(Transform.Position + Vector3.UnitY);
+            OnItemsMerged?.Invoke(this);
             ItemManager.Instance.CreateItem(ItemManager.ItemOf(merged).ItemID, this);
             HapticManager.Instance.PlaySoftHaptic();
             return;

@@ -29,6 +29,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The level in play; none when there are no templates.</summary>
     public Level? CurrentLevel => Exists(currentLevel) ? currentLevel : null;
 
+    /// <summary>The template the level in play was created from, after clamping the stored index; -1 when none was created.</summary>
+    public int TemplateIndex { get; private set; } = -1;
+
     internal bool IsDebug => isDebug;
 
     public float CurrentLevelProgress
@@ -90,9 +93,12 @@ public sealed class LevelManager : Singleton<LevelManager>
             Log.Error("No level prefabs found in array, please add some.");
             return;
         }
-        var index = Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, LevelPrefabs.Length - 1);
-        currentLevel = LevelPrefabs[index].Instantiate().GetComponent<Level>();
+        TemplateIndex = TemplateIndexToLoad(LevelPrefabs.Length);
+        currentLevel = LevelPrefabs[TemplateIndex].Instantiate().GetComponent<Level>();
     }
+
+    /// <summary>The template the stored data names, kept inside the list of <paramref name="templateCount"/> templates.</summary>
+    public static int TemplateIndexToLoad(int templateCount) => Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, Math.Max(0, templateCount - 1));
 
     public void SetLevelComplete()
     {

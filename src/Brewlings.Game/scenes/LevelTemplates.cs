@@ -1,17 +1,12 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Rendering;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Levels;
 
 namespace Brewlings.Game.Scenes;
 
-/// <summary>One template per authored level: the arena's ground, its scenery and its enemy formation.</summary>
+/// <summary>One template per authored level: the scenery beside the board and its enemy formation; the ground is the background's.</summary>
 public static class LevelTemplates
 {
-    const float ArenaWidth = 44f;
-    const float ArenaDepth = 60f;
-
     public static Template Build(LevelData data, int index, CreatureCatalogueData creatures) => new($"Level {index + 1}: {data.Name}", root =>
     {
         var formation = new EnemyUnitFormation();
@@ -22,14 +17,6 @@ public static class LevelTemplates
         }
         root.AddComponent<Level>(level => level._enemyUnitFormation = formation);
 
-        var arena = SceneObject.Create("Arena", root.Transform);
-        arena.Transform.LocalPosition = new Vector3(0f, 0.01f, 10f);
-        arena.Transform.LocalScale = new Vector3(ArenaWidth, 1f, ArenaDepth);
-        arena.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Plane;
-            r.SharedMaterial = new Material(data.Name + " Ground", data.Ground);
-        });
         foreach (var prop in data.Dressing)
             PropBuilder.Build(prop, root.Transform);
     });

@@ -27,10 +27,18 @@ public static class PresentationSceneBuilder
         ConeAngle = 40f,
     };
 
-    public static void Build()
+    public static void Build(Material slotMaterial, SceneObject light)
     {
         SceneObject.Create("HapticManager").AddComponent<HapticManager>();
         BuildWhiteOverlay();
+        // Before the result feedbacks: a won level first stores the next background, then celebrates.
+        SceneObject.Create("BackgroundManager").AddComponent<BackgroundManager>(b =>
+        {
+            b.backgroundPresets = BackgroundPresets.All;
+            b.defaultBackgroundPreset = BackgroundPresets.Default;
+            b.SlotMaterial = slotMaterial;
+            b.DirLightObject = light;
+        });
         BuildResultFeedbacks();
     }
 

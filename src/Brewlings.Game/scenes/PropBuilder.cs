@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.ContentLoad;
+using static Brewlings.Game.Scenes.PropParts;
 
 namespace Brewlings.Game.Scenes;
 
@@ -46,18 +47,5 @@ public static class PropBuilder
                 break;
         }
         return root;
-    }
-
-    static void Part(SceneObject root, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var part = SceneObject.Create(mesh.Name, root.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalEulerAngles = euler;
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
     }
 }

@@ -135,6 +135,29 @@ public sealed class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void A_creation_step_inside_a_template_may_build_another_template_and_every_part_is_created_once()
+    {
+        var inner = new Template("inner", root => Add(root, "inner"));
+        var outer = new Template("outer", root =>
+        {
+            root.AddComponent<Builder>(b => b.Template = inner);
+            Add(root, "outer");
+        });
+
+        outer.Instantiate();
+
+        Assert.Equal(new[] { "inner.Awake", "inner.OnEnable", "outer.Awake", "outer.OnEnable" }, Recorder.Journal);
+    }
+
+    /// <summary>Builds a template in its own creation step, as a manager dressing its scene does.</summary>
+    sealed class Builder : Component
+    {
+        public Template? Template;
+
+        protected internal override void Awake() => Template!.Instantiate();
+    }
+
+    [Fact]
     public void Scene_search_returns_active_objects_in_creation_order()
     {
         var first = Add(SceneObject.Create("1"), "1");

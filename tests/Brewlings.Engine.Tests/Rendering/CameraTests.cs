@@ -41,4 +41,44 @@ public sealed class CameraTests : EngineFixture
 
         Assert.Equal(10f, Vector3.Dot(world - camera.Transform.Position, camera.Transform.Forward), 3);
     }
+
+    // Cameras "a", "b", "c" are created in that order, after the fixture's own one ("m"), which each case
+    // switches off first; a step is a camera's letter, upper case to switch it on, lower case to switch it off.
+    [Theory]
+    [InlineData("", "a")]
+    [InlineData("a", "b")]
+    [InlineData("ab", "c")]
+    [InlineData("abc", "")]
+    [InlineData("bA", "a")]
+    [InlineData("abM", "m")]
+    [InlineData("acB", "b")]
+    [InlineData("abcCA", "a")]
+    public void The_main_camera_is_the_first_running_one_in_creation_order(string steps, string main)
+    {
+        var cameras = new Dictionary<char, Camera> { ['m'] = camera };
+        foreach (var name in "abc")
+            cameras[name] = SceneObject.Create(name.ToString()).AddComponent<Camera>();
+        camera.Enabled = false;
+
+        foreach (var step in steps)
+            cameras[char.ToLowerInvariant(step)].Enabled = char.IsUpper(step);
+
+        var shown = "";
+        foreach (var (name, each) in cameras)
+        {
+            if (each == Camera.Main)
+                shown = name.ToString();
+        }
+        Assert.Equal(main, shown);
+    }
+
+    [Fact]
+    public void A_camera_on_a_deactivated_object_is_not_the_main_one()
+    {
+        var other = SceneObject.Create("other").AddComponent<Camera>();
+
+        camera.SceneObject.SetActive(false);
+
+        Assert.Same(other, Camera.Main);
+    }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
-using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Scenes;
@@ -52,7 +50,7 @@ public sealed class DragDropTests : BoardHarness
 
         Drag(SlotOnScreen(Home), SlotOnScreen(Other));
 
-        Assert.NotNull(SceneManager.ActiveScene.FindFirst<ParticleEffect>());
+        Assert.NotNull(PlayingEffect());
         Step(30);
         Assert.Equal("Wolf", Slots[Other].HoldingItem?.ItemID);
         Assert.Null(Slots[Home].HoldingItem);

@@ -1,4 +1,7 @@
+using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
+using Brewlings.Game.Core;
 using Brewlings.Game.Board;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Tests.Board;
@@ -38,5 +41,64 @@ public sealed class CreativeManagerTests : BoardHarness
 
         Assert.All(Board(), k => Assert.Equal("Sprout", k));
         Assert.Equal(Slots.Length, SceneManager.ActiveScene.Objects.Count(o => o.GetComponent<Item>() is not null));
+    }
+
+    [Theory]
+    [InlineData("A", CreativeManager.SelectedUnit.Wolf)]
+    [InlineData("S", CreativeManager.SelectedUnit.Seed)]
+    [InlineData("D", CreativeManager.SelectedUnit.Spider)]
+    [InlineData("F", CreativeManager.SelectedUnit.Dragon)]
+    [InlineData("AF", CreativeManager.SelectedUnit.Dragon)]
+    [InlineData("SD", CreativeManager.SelectedUnit.Spider)]
+    [InlineData("DS", CreativeManager.SelectedUnit.Spider)]
+    public void Held_keys_select_on_every_frame_and_the_later_key_of_the_list_wins(string held, CreativeManager.SelectedUnit expected)
+    {
+        StartReturning();
+        var creative = SceneManager.ActiveScene.FindFirst<CreativeManager>()!;
+        creative._selectedUnit = held == "A" ? CreativeManager.SelectedUnit.Spider : CreativeManager.SelectedUnit.Wolf;
+        var keys = held.Select(c => Enum.Parse<Key>(c.ToString())).ToArray();
+        foreach (var key in keys)
+            GameInput.QueueKeyDown(key);
+        Step();
+        Assert.Equal(expected, creative.Selection);
+
+        // Still held: a selection changed meanwhile is taken back on the next frame.
+        creative._selectedUnit = expected == CreativeManager.SelectedUnit.Seed ? CreativeManager.SelectedUnit.Wolf : CreativeManager.SelectedUnit.Seed;
+        Step();
+        Assert.Equal(expected, creative.Selection);
+
+        foreach (var key in keys)
+            GameInput.QueueKeyUp(key);
+        Step(2);
+        Assert.Equal(expected, creative.Selection);
+    }
+
+    [Fact]
+    public void The_developer_operations_grant_coins_empty_the_board_and_jump_to_level_eleven()
+    {
+        StartReturning((0, "Sprout"), (3, "Wolf Pup"));
+        GameData.CoinCount = 120;
+        var heard = new List<int>();
+        GameData.OnCoinCountUpdated += heard.Add;
+        try
+        {
+            CreativeManager.Instance.Earn5000Coins();
+        }
+        finally
+        {
+            GameData.OnCoinCountUpdated -= heard.Add;
+        }
+        Assert.Equal(5120, GameData.CoinCount);
+        Assert.Equal([5120], heard);
+
+        CreativeManager.Instance.ClearAllPlayerUnits();
+        Step();
+        Assert.All(Board(), Assert.Null);
+        Prefs.Current.Save();
+        Assert.Empty(StoredBoard());
+        Assert.True(StoreOnDisk().HasKey("FirstSession"));
+
+        CreativeManager.Instance.SetLevelToTen();
+        Assert.Equal(10, GameData.CurrentSavedLevelIndex);
     }
 }

@@ -49,6 +49,7 @@ public sealed class LevelManagerTests : GameHarness
         var level = LevelManager.Instance.CurrentLevel;
         Assert.NotNull(level);
         Assert.StartsWith($"Level {expected + 1}:", level.SceneObject.Name);
+        Assert.Equal(expected, LevelManager.Instance.TemplateIndex);
         Assert.Same(level, scene.FindFirst<Level>());
     }
 

@@ -3,6 +3,7 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Levels;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -13,9 +14,13 @@ namespace Brewlings.Desktop.Hosting.Report;
 /// </summary>
 public sealed class BattleTracker : IDisposable
 {
-    readonly List<BattleRecord> battles = new();
+    /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
+    public const int KeptBattles = 1000;
+
+    readonly Queue<BattleRecord> battles = new();
     readonly List<Unit> units = new();
     BattleRecord? running;
+    BattleRecord? settling;
 
     public BattleTracker()
     {
@@ -29,7 +34,8 @@ public sealed class BattleTracker : IDisposable
 
     public int LevelsLost { get; private set; }
 
-    public IReadOnlyList<BattleRecord> Battles => battles;
+    /// <summary>The latest battles, oldest first.</summary>
+    public IReadOnlyCollection<BattleRecord> Battles => battles;
 
     /// <summary>Living player units in the loaded scene.</summary>
     public int PlayerUnitsAlive()
@@ -48,10 +54,19 @@ public sealed class BattleTracker : IDisposable
     /// <summary>Coins paid for damage in the level being played.</summary>
     public static int CoinsEarnedInLevel() => SceneManager.ActiveScene.FindFirst<EconomyManager>()?.CoinsEarntFromDamage ?? 0;
 
+    /// <summary>
+    /// Brings the last closed battle's coins up to its level's tally: the killing hit's reward is paid
+    /// after the result, and nothing else pays once a battle is over, until its scene is left.
+    /// </summary>
+    public void SettleCoins() => settling?.SettleCoins(CoinsEarnedInLevel());
+
     void OnBattleBegin()
     {
-        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, GameData.CurrentLevelToLoadIndex, Time.GameTime, PlayerUnitsAlive());
-        battles.Add(running);
+        var template = SceneManager.ActiveScene.FindFirst<LevelManager>()?.TemplateIndex;
+        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive(), BattleOpening.Read());
+        if (battles.Count == KeptBattles)
+            battles.Dequeue();
+        battles.Enqueue(running);
     }
 
     void OnLevelComplete()
@@ -66,11 +81,19 @@ public sealed class BattleTracker : IDisposable
         Close("lost");
     }
 
-    void OnSceneUnloading(Scene scene) => Close("abandoned");
+    void OnSceneUnloading(Scene scene)
+    {
+        Close("abandoned");
+        SettleCoins();
+        settling = null;
+    }
 
     void Close(string result)
     {
-        running?.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        if (running is null)
+            return;
+        running.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        settling = running;
         running = null;
     }
 

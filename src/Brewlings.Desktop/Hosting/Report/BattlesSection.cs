@@ -8,6 +8,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
+        tracker.SettleCoins();
         writer.WriteNumber("levels_won", tracker.LevelsWon);
         writer.WriteNumber("levels_lost", tracker.LevelsLost);
         writer.WriteStartArray("battles");
@@ -15,13 +16,27 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
         {
             writer.WriteStartObject();
             writer.WriteNumber("level", battle.Level);
-            writer.WriteNumber("template", battle.Template);
+            if (battle.Template is int template)
+                writer.WriteNumber("template", template);
+            else
+                writer.WriteNull("template");
             var finished = battle.Result is not null;
             writer.WriteString("result", battle.Result ?? "unfinished");
             writer.WriteNumber("seconds", Math.Round(finished ? battle.Seconds : Time.GameTime - battle.StartTime, 2));
             writer.WriteNumber("player_units_at_start", battle.PlayerUnitsAtStart);
             writer.WriteNumber("player_units_alive", finished ? battle.PlayerUnitsAlive : tracker.PlayerUnitsAlive());
             writer.WriteNumber("coins_earned", finished ? battle.CoinsEarned : BattleTracker.CoinsEarnedInLevel());
+            writer.WriteNumber("started", Math.Round(battle.StartTime, 2));
+            var opening = battle.Opening;
+            writer.WriteNumber("coins_at_start", opening.Coins);
+            if (opening.Price is int price)
+                writer.WriteNumber("price", price);
+            else
+                writer.WriteNull("price");
+            writer.WriteNumber("player_strength", Math.Round(opening.PlayerStrength));
+            writer.WriteNumber("enemy_strength", Math.Round(opening.EnemyStrength));
+            writer.WriteNumber("free_slots", opening.FreeSlots);
+            writer.WriteNumber("open_merges", opening.OpenMerges);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Economy;
 
@@ -8,12 +7,6 @@ namespace Brewlings.Desktop.Hosting.Report;
 /// <summary>"coin_label": the text the coin counter shows, or null when there is none on screen.</summary>
 public sealed class CoinLabelSection : IReportSection
 {
-    public void Write(Utf8JsonWriter writer)
-    {
-        var label = SceneManager.ActiveScene.FindFirst<CoinCounter>()?._coinCounter;
-        if (EngineObject.Exists(label))
-            writer.WriteString("coin_label", label.Text);
-        else
-            writer.WriteNull("coin_label");
-    }
+    public void Write(Utf8JsonWriter writer) =>
+        ShownText.Write(writer, "coin_label", SceneManager.ActiveScene.FindFirst<CoinCounter>()?._coinCounter);
 }

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brewlings.Engine.Core;
+
+namespace Brewlings.Desktop.Settings;
+
+/// <summary>
+/// settings.json in the data folder: the player's choices about this machine (sound, window), never the
+/// save. Each part of the host owns one section, a JSON object of its own; sections and fields this build
+/// does not know are written back as they were read.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+    public const string TempFileName = FileName + ".tmp";
+
+    const string AudioSection = "audio";
+
+    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    readonly JsonObject root;
+    readonly bool mustNotBeReplaced;
+
+    SettingsFile(string dataDir, JsonObject root, bool mustNotBeReplaced)
+    {
+        Path = System.IO.Path.Combine(dataDir, FileName);
+        TempPath = System.IO.Path.Combine(dataDir, TempFileName);
+        this.root = root;
+        this.mustNotBeReplaced = mustNotBeReplaced;
+    }
+
+    public string Path { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>Reads the file; a missing or unreadable one gives the defaults and one log line, and an unreadable one is kept aside.</summary>
+    public static SettingsFile Load(string dataDir)
+    {
+        var path = System.IO.Path.Combine(dataDir, FileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Log.Info($"No {FileName} in {dataDir} yet; using the default settings.");
+            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Broken(dataDir, e.Message);
+        }
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject root
+                ? new SettingsFile(dataDir, root, mustNotBeReplaced: false)
+                : Broken(dataDir, "it does not hold a JSON object");
+        }
+        catch (JsonException e)
+        {
+            return Broken(dataDir, e.Message);
+        }
+    }
+
+    /// <summary>Master, effects and music volumes and mute; fields missing or out of range read as their defaults.</summary>
+    public AudioSettings Audio
+    {
+        get => AudioSettings.Read(Section(AudioSection), Path);
+        set => root[AudioSection] = value.Merge(Section(AudioSection));
+    }
+
+    /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
+    public bool Save()
+    {
+        if (mustNotBeReplaced)
+            return false;
+        try
+        {
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+                stream.Write("\n"u8);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TempPath, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the settings to {Path} ({e.Message.TrimEnd('.')}); they stay as they are for this session.");
+            DeleteTemp();
+            return false;
+        }
+    }
+
+    void DeleteTemp()
+    {
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stray temp file is harmless: the next write replaces it.
+        }
+    }
+
+    JsonObject? Section(string name) => root[name] as JsonObject;
+
+    /// <summary>The player may have edited the file by hand: it is moved aside rather than written over.</summary>
+    static SettingsFile Broken(string dataDir, string reason)
+    {
+        var path = System.IO.Path.Combine(dataDir, FileName);
+        reason = reason.TrimEnd('.');
+        var aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}");
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"The settings in {path} could not be read ({reason}); kept them as {aside} and used the defaults.");
+            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings in {path} could not be read ({reason}); used the defaults and will not write over the file.");
+            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: true);
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Buffers;
+using System.Text.Json;
+using Brewlings.Desktop.Hosting;
+using Brewlings.Desktop.Hosting.Autoplay;
+using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Sdk;
+using Brewlings.Engine.Storage;
+using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Core;
+using Brewlings.Game.Economy;
+using Brewlings.Game.Scenes;
+
+namespace Brewlings.Desktop.Tests;
+
+/// <summary>The report's battle and label sections, over a game the built-in player plays in this process.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class BattleReportTests : IDisposable
+{
+    const int MaxFrames = 60 * 60;
+
+    readonly BattleTracker tracker;
+    readonly Autoplayer player = new();
+    int frame;
+
+    public BattleReportTests()
+    {
+        EngineLoop.Reset();
+        Log.Sink = null;
+        Prefs.Current = KeyValueStore.InMemory();
+        PublisherSdk.Reset();
+        PublisherSdk.UseEventsFile(null);
+        Screen.SetSize(540, 960);
+        GameRandom.Seed(1);
+        Application.IsEditor = false;
+        SceneManager.ClearRegistrations();
+        GameBuild.RegisterScenes();
+        tracker = new BattleTracker();
+    }
+
+    public void Dispose()
+    {
+        tracker.Dispose();
+        EngineLoop.Reset();
+        PublisherSdk.Reset();
+    }
+
+    [Fact]
+    public void ABattleWonEarnsWhatTheResultScreenShowsKillingHitIncluded()
+    {
+        var tallyWhenLeft = -1;
+        void Remember(Scene scene)
+        {
+            if (scene.BuildIndex == GameScenes.GameSceneIndex && tallyWhenLeft < 0)
+                tallyWhenLeft = BattleTracker.CoinsEarnedInLevel();
+        }
+        SceneManager.LoadNow(GameScenes.StartSceneIndex);
+        SceneManager.SceneUnloading += Remember;
+        try
+        {
+            PlayUntil(() => tracker.Battles.Count == 1 && tracker.Battles.First().Result is not null);
+            Assert.Equal("won", tracker.Battles.First().Result);
+            // While the result screen is up the report already counts the killing hit.
+            Assert.Equal(EconomyManager.Instance.CoinsEarntFromDamage, Battle(Report())["coins_earned"].GetInt32());
+            PlayUntil(() => tallyWhenLeft >= 0);
+        }
+        finally
+        {
+            SceneManager.SceneUnloading -= Remember;
+        }
+
+        Assert.Equal(tallyWhenLeft, tracker.Battles.First().CoinsEarned);
+        Assert.Equal(GameData.CoinCount, tracker.Battles.First().CoinsEarned);
+    }
+
+    [Theory]
+    [InlineData(999)]
+    [InlineData(-3)]
+    public void ABattleNamesTheTemplatePlayedNotTheStoredIndex(int stored)
+    {
+        GameData.CurrentLevelToLoadIndex = stored;
+        SceneManager.LoadNow(GameScenes.StartSceneIndex);
+
+        PlayUntil(() => tracker.Battles.Count == 1);
+
+        Assert.Equal(Math.Clamp(stored, 0, GameContent.Levels.Count - 1), Battle(Report())["template"].GetInt32());
+    }
+
+    [Fact]
+    public void TheFirstLevelHasNoPriceLabelButACoinLabel()
+    {
+        SceneManager.LoadNow(GameScenes.StartSceneIndex);
+        PlayUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.GameSceneIndex && frame > 30);
+
+        var report = Report();
+
+        Assert.Equal(JsonValueKind.Null, report["price_label"].ValueKind);
+        Assert.Equal("0", report["coin_label"].GetString());
+    }
+
+    void PlayUntil(Func<bool> condition)
+    {
+        for (var limit = frame + MaxFrames; !condition(); frame++)
+        {
+            Assert.True(frame < limit, "The game did not get there within a minute of game time.");
+            player.BeforeStep(frame + 1);
+            EngineLoop.Step(RunLoop.FixedStep);
+        }
+    }
+
+    static Dictionary<string, JsonElement> Battle(Dictionary<string, JsonElement> report) =>
+        report["battles"].EnumerateArray().Last().EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone());
+
+    Dictionary<string, JsonElement> Report()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            new BattlesSection(tracker).Write(writer);
+            new PriceLabelSection().Write(writer);
+            new CoinLabelSection().Write(writer);
+            writer.WriteEndObject();
+        }
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone());
+    }
+}
