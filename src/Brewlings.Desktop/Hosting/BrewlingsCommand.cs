@@ -145,6 +145,7 @@ public static class BrewlingsCommand
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
+        report.Add(new CauldronSection());
         return report;
     }
 }
