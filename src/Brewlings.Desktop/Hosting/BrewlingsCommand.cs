@@ -1,3 +1,4 @@
+using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
@@ -83,6 +84,7 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        using var panel = options.Dev ? new DeveloperPanel() : null;
         try
         {
             using var stop = new StopSignal();
@@ -92,8 +94,13 @@ public static class BrewlingsCommand
             session.Begin(options);
             using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder }.Run(window);
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel }.Run(window);
             session.Quit();
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
         }
         catch (ContentException e)
         {
@@ -112,7 +119,7 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel), path, stderr) : Success;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -130,7 +137,7 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
@@ -146,6 +153,8 @@ public static class BrewlingsCommand
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
         report.Add(new CauldronSection());
+        report.Add(new CameraSection());
+        report.Add(new DeveloperPanelSection(panel));
         return report;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
@@ -18,6 +19,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
 
     /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
     public ReplayRecorder? Recorder { get; init; }
+
+    /// <summary>The developer panel, which takes the presses that land on it before the game sees them.</summary>
+    public DeveloperPanel? Panel { get; init; }
 
     public void Run(WindowHost? window)
     {
@@ -47,6 +51,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             Input?.BeforeStep(frame);
             dt = Input?.StepTime ?? dt;
             Recorder?.Record(frame, dt);
+            Panel?.BeforeStep();
             var playerBytes = GC.GetAllocatedBytesForCurrentThread() - playerStart;
 
             var scene = SceneManager.ActiveScene;
