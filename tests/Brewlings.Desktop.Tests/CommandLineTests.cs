@@ -64,6 +64,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--record-replay {root}/missing/run.replay", "does not exist")]
     [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     [InlineData("--headless --data-dir {root} --report {root}/startup.jitprofile", "would overwrite the game's own startup.jitprofile")]
+    [InlineData("--headless --record-audio {root}/mix.mp3", "ending in .wav")]
+    [InlineData("--headless --record-audio {root}/missing/mix.wav", "does not exist")]
+    [InlineData("--headless --data-dir {root} --record-audio {root}/mix.wav --report {root}/mix.wav", "give each its own file")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");

@@ -1,7 +1,9 @@
+using Brewlings.Desktop.Audio;
 using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
@@ -40,6 +42,11 @@ public static class BrewlingsCommand
             }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (options.RecordAudioPath is string wav)
+            {
+                DataFolder.EnsureFolderFor("--record-audio", wav);
+                DataFolder.EnsureNotOwnFile("--record-audio", wav, dataDir);
+            }
             if (options.RecordReplayPath is string recording)
             {
                 DataFolder.EnsureFolderFor("--record-replay", recording);
@@ -85,16 +92,24 @@ public static class BrewlingsCommand
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
         using var panel = options.Dev ? new DeveloperPanel() : null;
+        AudioHost? audio = null;
         try
         {
             using var stop = new StopSignal();
             using var session = new GameSession(dataDir, stdout, stderr);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
+            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
+            audio = new AudioHost(SettingsFile.Load(dataDir), options.Mute, options.RecordAudioPath, exact: options.Headless);
             session.Begin(options);
             using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel }.Run(window);
+            {
+                if (window is not null)
+                    audio.OpenDevice();
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
+                audio.Dispose();
+            }
             session.Quit();
         }
         catch (UsageException e)
@@ -119,7 +134,11 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel), path, stderr) : Success;
+        finally
+        {
+            audio?.Dispose();
+        }
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio), path, stderr) : Success;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -137,7 +156,7 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
@@ -155,6 +174,8 @@ public static class BrewlingsCommand
         report.Add(new CauldronSection());
         report.Add(new CameraSection());
         report.Add(new DeveloperPanelSection(panel));
+        if (audio is not null)
+            report.Add(new AudioSection(audio));
         return report;
     }
 }

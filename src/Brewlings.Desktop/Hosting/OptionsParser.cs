@@ -26,6 +26,8 @@ public static class OptionsParser
                              "seed N" and "dev" lines; frame 1 is the first, # comments
           --record-replay FILE  write this run's input, seed and time steps as a replay script
           --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
+          --mute             start with the sound muted (M mutes and unmutes while playing)
+          --record-audio FILE  write the game's sound mix into a WAV file, in the window or headless
           --help             show this text
         """;
 
@@ -53,6 +55,8 @@ public static class OptionsParser
                 "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--record-replay" => options with { RecordReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--autoplay" => options with { Autoplay = true },
+                "--mute" => options with { Mute = true },
+                "--record-audio" => options with { RecordAudioPath = Path.GetFullPath(Wav(Value(args, ref i))) },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };
@@ -63,6 +67,8 @@ public static class OptionsParser
             throw new UsageException("--record-replay would write over the script --replay plays; give another file.");
         if (options.Autoplay && options.ReplayPath is not null)
             throw new UsageException("--replay and --autoplay both play the game; give one of them.");
+        if (options.RecordAudioPath is string wav && (wav == options.ReportPath || wav == options.ScreenshotPath || wav == options.RecordReplayPath || wav == options.ReplayPath))
+            throw new UsageException($"--record-audio {wav} is also another output of the run; give each its own file.");
         return options;
     }
 
@@ -92,6 +98,11 @@ public static class OptionsParser
         Path.GetExtension(value).Equals(".png", StringComparison.OrdinalIgnoreCase)
             ? value
             : throw new UsageException($"--screenshot needs a file name ending in .png, not \"{value}\".");
+
+    static string Wav(string value) =>
+        Path.GetExtension(value).Equals(".wav", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new UsageException($"--record-audio needs a file name ending in .wav, not \"{value}\".");
 
     static RunOptions Size(RunOptions options, string value)
     {

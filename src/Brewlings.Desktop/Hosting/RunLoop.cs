@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brewlings.Desktop.Audio;
 using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
@@ -16,6 +17,9 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
 
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
+
+    /// <summary>Mixes each frame's sound once the frame's state is final.</summary>
+    public AudioHost? Audio { get; init; }
 
     /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
     public ReplayRecorder? Recorder { get; init; }
@@ -60,6 +64,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
             Prefs.Current.Tick();
+            Audio?.EndFrame(dt);
 
             var last = frame == frameLimit
                 || Application.QuitRequested

@@ -34,5 +34,11 @@ public sealed record RunOptions
     /// <summary>The built-in player plays instead of the window's mouse and keyboard.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Start with the sound muted, whatever settings.json says; M still unmutes.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>A WAV file to write the game's mix into, frame by frame.</summary>
+    public string? RecordAudioPath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

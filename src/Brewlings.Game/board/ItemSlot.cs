@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -69,6 +70,7 @@ public class ItemSlot : Component
         // An item still standing here was never lifted; putting it back must not merge it with itself.
         if (held == item || (held is null && (AcceptsMoves || item.Slot == this)))
         {
+            AudioCues.Play(item.Slot == this ? SoundCues.Drop : SoundCues.Move);
             UpdateHoldingItem(item);
             return;
         }
@@ -85,8 +87,10 @@ public class ItemSlot : Component
             OnItemsMerged?.Invoke(this);
             ItemManager.Instance.CreateItem(ItemManager.ItemOf(merged).ItemID, this);
             HapticManager.Instance.PlaySoftHaptic();
+            AudioCues.Play(SoundCues.Merge);
             return;
         }
+        AudioCues.Play(SoundCues.Drop);
         item.ReturnToOriginalSlot();
     }
 

@@ -1,5 +1,6 @@
 using Brewlings.Engine.Input;
 using Brewlings.Game.Board;
+using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
 
 namespace Brewlings.Game.DevTools;
@@ -30,6 +31,9 @@ public sealed class CreativeManager : Singleton<CreativeManager>
 
     internal SelectedUnit _selectedUnit = SelectedUnit.Wolf;
 
+    /// <summary>The slot key C fills: the cauldron's.</summary>
+    internal ItemSlot? cauldronSlot;
+
     public SelectedUnit Selection => _selectedUnit;
 
     // Held keys select on every frame; when several are held the later one in this order wins.
@@ -43,7 +47,32 @@ public sealed class CreativeManager : Singleton<CreativeManager>
             _selectedUnit = SelectedUnit.Spider;
         if (GameInput.GetKey(Key.F))
             _selectedUnit = SelectedUnit.Dragon;
+        if (GameInput.GetKeyDown(Key.C))
+            SpawnItemAtCauldron();
     }
+
+    /// <summary>
+    /// Puts the selection's cauldron kind into the cauldron slot and splashes and shakes the cauldron.
+    /// A creature already in the slot gives way: left standing there it would belong to no slot, fight
+    /// in the next battle and never be saved.
+    /// </summary>
+    public void SpawnItemAtCauldron()
+    {
+        if (Exists(cauldronSlot))
+        {
+            cauldronSlot.ClearSlot();
+            ItemManager.Instance.CreateItem(CauldronKind(_selectedUnit), cauldronSlot);
+        }
+        CauldronManager.Instance.ShakeCauldron(0f);
+    }
+
+    public static string CauldronKind(SelectedUnit selection) => selection switch
+    {
+        SelectedUnit.Seed => "Pot Plant",
+        SelectedUnit.Dragon => "Dragon Fire",
+        SelectedUnit.Spider => "Spider Toxin",
+        _ => "Wolf",
+    };
 
     public void Earn5000Coins() => GameData.ModifyCoinCount(5000);
 

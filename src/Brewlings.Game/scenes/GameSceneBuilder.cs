@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         var board = BoardSceneBuilder.Build();
         SceneObject.Create("CreativeManager").AddComponent<CreativeManager>(c =>
         {
+            c.cauldronSlot = board.CauldronSlot;
             if (!Application.IsEditor)
                 return;
             c.HideHealthBars = EditorSettings.HideHealthBars;

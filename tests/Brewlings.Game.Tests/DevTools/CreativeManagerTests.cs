@@ -1,8 +1,10 @@
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
 using Brewlings.Game.Board;
+using Brewlings.Game.Cauldron;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Tests.Board;
 
@@ -100,5 +102,47 @@ public sealed class CreativeManagerTests : BoardHarness
 
         CreativeManager.Instance.SetLevelToTen();
         Assert.Equal(10, GameData.CurrentSavedLevelIndex);
+    }
+
+    [Theory]
+    [InlineData(CreativeManager.SelectedUnit.Wolf, "Wolf")]
+    [InlineData(CreativeManager.SelectedUnit.Seed, "Pot Plant")]
+    [InlineData(CreativeManager.SelectedUnit.Dragon, "Dragon Fire")]
+    [InlineData(CreativeManager.SelectedUnit.Spider, "Spider Toxin")]
+    public void C_fills_the_cauldron_slot_with_the_selections_kind_once_per_press_and_shakes_the_cauldron(CreativeManager.SelectedUnit selection, string kind)
+    {
+        StartReturning();
+        var creative = SceneManager.ActiveScene.FindFirst<CreativeManager>()!;
+        var cauldronSlot = CauldronManager.Instance.CauldronSlot!;
+        creative._selectedUnit = selection;
+
+        GameInput.QueueKeyDown(Key.C);
+        Step(20);
+
+        Assert.Equal(kind, cauldronSlot.HoldingItem?.ItemID);
+        Assert.Single(AudioCues.Played, c => c.Name == "ingredient_splash");
+        Assert.Equal(kind, StoredBoard()[Slots.Length - 1]);
+
+        GameInput.QueueKeyUp(Key.C);
+        Step();
+        GameInput.QueueKeyDown(Key.C);
+        Step(20);
+
+        // The second creature takes the slot; the first is gone, not left standing beside it.
+        Assert.Equal(1, SceneManager.ActiveScene.Objects.Count(o => o.GetComponent<Item>() is not null));
+        Assert.Equal(2, AudioCues.Played.Count(c => c.Name == "ingredient_splash"));
+    }
+
+    [Fact]
+    public void C_without_a_cauldron_slot_creates_nothing_and_still_shakes_the_cauldron()
+    {
+        StartReturning();
+        var creative = SceneManager.ActiveScene.FindFirst<CreativeManager>()!;
+        creative.cauldronSlot = null;
+
+        PressKey(Key.C);
+
+        Assert.DoesNotContain(SceneManager.ActiveScene.Objects, o => o.GetComponent<Item>() is not null);
+        Assert.Single(AudioCues.Played, c => c.Name == "ingredient_splash");
     }
 }

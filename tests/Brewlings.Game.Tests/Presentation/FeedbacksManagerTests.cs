@@ -99,7 +99,7 @@ public sealed class FeedbacksManagerTests : GameHarness
 
         GameManager.Instance.LevelComplete();
 
-        Assert.Equal(new[] { "Victory" }, Cues());
+        Assert.Equal(new[] { SoundCues.Victory }, Cues());
         Assert.Equal(1f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
         Assert.NotNull(PlayingEffect());
     }
@@ -113,7 +113,7 @@ public sealed class FeedbacksManagerTests : GameHarness
         GameManager.Instance.GameOver();
         Step();
 
-        Assert.Equal(new[] { "Defeat" }, Cues());
+        Assert.Equal(new[] { SoundCues.Defeat }, Cues());
         // The shake sits on top of the view the camera rig puts the camera at, and leaves it there.
         Assert.NotEqual(brain.View.RawPosition, Camera.Main!.Transform.Position);
         Assert.Equal(0f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
