@@ -183,6 +183,7 @@ public static class BrewlingsCommand
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
+        report.Add(new CauldronSection());
         report.Add(new CameraSection());
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
