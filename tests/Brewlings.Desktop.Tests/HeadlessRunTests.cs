@@ -38,6 +38,10 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(steady.TryGetProperty("frame_ms", out _));
         // An idle board must not allocate at all once its scene is loaded.
         Assert.Equal(0, steady.GetProperty("allocated_bytes_per_frame").GetProperty("allocating_frames").GetInt32());
+        var camera = root.GetProperty("camera");
+        Assert.Equal("play", camera.GetProperty("live").GetString());
+        Assert.False(camera.GetProperty("blending").GetBoolean());
+        Assert.Equal(52, camera.GetProperty("fov").GetDouble());
     }
 
     [Fact]
@@ -74,7 +78,8 @@ public sealed class HeadlessRunTests : IDisposable
         var board = document.RootElement.GetProperty("board").EnumerateArray()
             .Select(s => new Slot(s.GetProperty("item").GetString(), s.GetProperty("x").GetDouble(), s.GetProperty("y").GetDouble()))
             .ToArray();
-        Assert.Equal(15, board.Length);
+        // The board's fifteen slots and the cauldron's.
+        Assert.Equal(16, board.Length);
         return board;
     }
 

@@ -1,5 +1,6 @@
 using Brewlings.Desktop.Rendering;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
@@ -75,6 +76,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
 
+    /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
+    public ScreenshotFolder? Screenshots { get; init; }
+
     /// <summary>True once the player has closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -104,7 +108,16 @@ public sealed class WindowHost : IDisposable
         ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
+        if (Screenshots is not null && GameInput.GetKeyDown(Key.F12))
+            SaveScreenshot(Screenshots);
         Raylib.EndDrawing();
+    }
+
+    static void SaveScreenshot(ScreenshotFolder folder)
+    {
+        var file = folder.NextFile(DateTime.Now);
+        if (Screenshot.Write(file))
+            Log.Info("Screenshot saved to " + file);
     }
 
     static Raylib_cs.Color ToRaylib(Brewlings.Engine.Rendering.Color c) =>
