@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -6,6 +5,7 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.DevTools;
 
 namespace Brewlings.Game.Scenes;
 
@@ -20,28 +20,27 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
-        BuildCamera();
+        var views = CameraSceneBuilder.Build();
         var light = BuildLight();
         LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
+        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>(c =>
+        {
+            c.cauldronSlot = board.CauldronSlot;
+            if (!Application.IsEditor)
+                return;
+            c.HideHealthBars = EditorSettings.HideHealthBars;
+            c.HideCoinPopup = EditorSettings.HideCoinPopup;
+            c.ForceSpawnUnitType = EditorSettings.ForceSpawnUnitType;
+        });
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
+        CauldronSceneBuilder.Build(board.CauldronSlot);
         HudSceneBuilder.Build();
         ScreensSceneBuilder.Build(scene);
+        CameraSceneBuilder.BuildManager(views);
         TutorialSceneBuilder.Build();
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build(board.SlotMaterial, light);
-    }
-
-    static void BuildCamera()
-    {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 52f;
-            c.ClearColor = Palette.Sky;
-        });
     }
 
     // The ground and the sky come with the background; the scene sets the light the backgrounds start from.

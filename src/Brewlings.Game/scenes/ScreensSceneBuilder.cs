@@ -4,6 +4,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
 using Brewlings.Game.Board;
+using Brewlings.Game.DevTools;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -34,6 +35,7 @@ public static class ScreensSceneBuilder
         var defeat = ResultScreenBuilder.BuildGameOver(canvas.Transform);
         SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
         {
+            m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
             m.GameUI = hud;
             m.LevelCompleteUI = victory;
             m.GameOverUI = defeat;
@@ -54,6 +56,7 @@ public static class ScreensSceneBuilder
                 t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
             });
         var reset = BuildResetButton(panel.Transform);
+        CauldronSceneBuilder.BuildOpenButton(panel.Transform);
         var (battle, buy) = BuildActions(panel.Transform, buyButton);
 
         var gameUI = panel.AddComponent<GameUI>(g =>
@@ -63,6 +66,7 @@ public static class ScreensSceneBuilder
             g.currentLevelText = level;
             g._beginBattleButton = battle;
             g._spawnRandomButton = buy;
+            g._resetButton = reset;
         });
         reset.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
         return gameUI;
