@@ -28,14 +28,10 @@ public static class LevelContentLoader
             // The background owns the ground; a level that still names one would be silently ignored.
             if (element.TryGetProperty("ground", out _))
                 throw content.Fail(entry, $"\"ground\" is not a level's: the ground comes with the background (content/{BackgroundContentLoader.FileName}); remove it");
-<<<<<<< HEAD
             if (levels.Exists(l => l.Name == name))
                 throw content.Fail(entry, "has the name of an earlier level; every level has its own");
-            levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry)));
-=======
             levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry),
                 element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron));
->>>>>>> main
         }
         // The random choice after the authored levels needs two templates to alternate between.
         if (levels.Count < 2)

@@ -91,11 +91,11 @@ public sealed class UnitTargetingTests : BattleHarness
     }
 
     [Theory]
-    [InlineData(new[] { 30 }, 90)]
-    [InlineData(new[] { 500 }, 0)]
-    [InlineData(new[] { 30, -20 }, 110)]
-    [InlineData(new[] { 30, -50 }, 120)]
-    public void Health_stays_within_zero_and_full(int[] hits, int expected)
+    [InlineData(new[] { 30 }, 30)]
+    [InlineData(new[] { 100_000 }, 100_000)]
+    [InlineData(new[] { 30, -20 }, 10)]
+    [InlineData(new[] { 30, -50 }, 0)]
+    public void Health_stays_within_zero_and_full(int[] hits, int belowFull)
     {
         StartEmptyArena();
         var pup = Player<RoamingUnit>("Wolf Pup", Vector3.Zero);
@@ -103,7 +103,7 @@ public sealed class UnitTargetingTests : BattleHarness
         foreach (var damage in hits)
             pup.TakeDamage(damage);
 
-        Assert.Equal(expected, pup.CurrentHealth);
+        Assert.Equal(Math.Max(0, pup.MaxHealth - belowFull), pup.CurrentHealth);
     }
 
     [Fact]
