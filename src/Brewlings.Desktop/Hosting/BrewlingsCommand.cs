@@ -67,6 +67,7 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        var fullscreen = false;
         try
         {
             using var stop = new StopSignal();
@@ -75,7 +76,10 @@ public static class BrewlingsCommand
             StartupProfile.Begin(dataDir);
             session.Begin(options);
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+            {
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+                fullscreen = window?.Fullscreen ?? false;
+            }
             session.Quit();
         }
         catch (ContentException e)
@@ -95,7 +99,7 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker), path, stderr) : Success;
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, fullscreen), path, stderr) : Success;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -113,15 +117,19 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, bool fullscreen)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
+        report.Add(new WindowSection(fullscreen));
+        report.Add(new TallScreenSection());
+        report.Add(new CameraSection());
         report.Add(new BoardSection());
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new ControlsSection());
         report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());

@@ -53,6 +53,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
 
+    /// <summary>The window covers its monitor, borderless or in a fullscreen mode.</summary>
+    public bool Fullscreen => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>True once the player has closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 

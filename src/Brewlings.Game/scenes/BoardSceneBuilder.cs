@@ -29,8 +29,8 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
-    /// <summary>The board's pieces that others dress: the tile material every slot starts from.</summary>
-    public readonly record struct Built(Material SlotMaterial);
+    /// <summary>The board's pieces that others use: its managers and the tile material every slot starts from.</summary>
+    public readonly record struct Built(SlotManager Slots, ItemManager Catalogue, Material SlotMaterial);
 
     public static Built Build()
     {
@@ -41,14 +41,14 @@ public static class BoardSceneBuilder
             BuildSlot(i, board.Transform, tileMaterial);
 
         var items = SceneObject.Create("Items");
-        SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
+        var itemManager = SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
         {
             CreatureTemplates.Fill(catalogue, content);
             catalogue.ItemParent = items.Transform;
         });
-        SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
+        var slots = SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
-        return new Built(tileMaterial);
+        return new Built(slots, itemManager, tileMaterial);
     }
 
     // The slot stands on the tile's top face, where its creature's feet go; the tile is a child so that

@@ -6,6 +6,8 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.Presentation;
+using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
@@ -20,28 +22,39 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
-        BuildCamera();
+        var camera = BuildCamera();
         var light = BuildLight();
-        LevelSceneBuilder.Build();
+        var formation = LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
-        HudSceneBuilder.Build();
-        ScreensSceneBuilder.Build(scene);
+        var economy = HudSceneBuilder.Build();
+        var layout = ScreensSceneBuilder.Build(economy);
         TutorialSceneBuilder.Build();
+        SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
+        {
+            f.playCamera = camera;
+            f.zoomAdjust = camera.GetComponent<iPhoneXZoomAdjust>();
+            f.layout = layout;
+            f.board = board.Slots;
+            f.formation = formation;
+            f.catalogue = board.Catalogue;
+        });
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build(board.SlotMaterial, light);
     }
 
-    static void BuildCamera()
+    static Camera BuildCamera()
     {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
-        camera.AddComponent<Camera>(c =>
+        var obj = SceneObject.Create("Main Camera");
+        obj.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
+        obj.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
+        var camera = obj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 52f;
             c.ClearColor = Palette.Sky;
         });
+        obj.AddComponent<iPhoneXZoomAdjust>();
+        return camera;
     }
 
     // The ground and the sky come with the background; the scene sets the light the backgrounds start from.
