@@ -1,10 +1,12 @@
 using Brewlings.Desktop.Hosting;
+using Brewlings.Desktop.Hosting.Autoplay;
 
 namespace Brewlings.Bench;
 
 /// <summary>
 /// Runs the game in this process without a window, as the executable's --headless does, and prints
-/// what a frame costs. A fresh data folder each run makes every run a first launch, so runs compare.
+/// what a frame costs, steady and load frames apart, naming the first frames that allocated; --autoplay
+/// lets the built-in player play. A fresh data folder each run makes every run a first launch, so runs compare.
 /// </summary>
 public static class HeadlessBench
 {
@@ -32,7 +34,7 @@ public static class HeadlessBench
         {
             using var session = new GameSession(dataDir, TextWriter.Null, Console.Error);
             session.Begin(options);
-            new RunLoop(options.Frames, null, timings, null).Run(null);
+            new RunLoop(options.Frames, null, timings, null) { Input = options.Autoplay ? new Autoplayer() : null }.Run(null);
             session.Quit();
         }
         finally
@@ -46,10 +48,17 @@ public static class HeadlessBench
 
     static void Print(FrameTimings timings)
     {
-        var simulation = timings.SimulationMs;
         Console.WriteLine($"headless, {timings.Frames} frames of 1/60 s");
-        Console.WriteLine($"  simulation ms per frame: median {simulation.Percentile(50):0.0000}, p99 {simulation.Percentile(99):0.0000}");
-        Console.WriteLine($"  bytes allocated per frame after {FrameTimings.WarmupFrames} warm-up frames: " +
-            $"mean {timings.MeanAllocatedBytes:0.0}, {timings.AllocatingFrames} of {timings.MeasuredAllocationFrames} frames allocated");
+        Print("steady", timings.Steady);
+        Print("load", timings.Load);
+    }
+
+    static void Print(string name, FrameGroup group)
+    {
+        var simulation = group.SimulationMs;
+        Console.WriteLine($"  {name} frames: {group.Frames}, simulation ms median {simulation.Percentile(50):0.0000}, p99 {simulation.Percentile(99):0.0000}; " +
+            $"bytes allocated mean {group.MeanAllocatedBytes:0.0}, max {group.MostAllocated}, {group.AllocatingFrames} frames allocated");
+        foreach (var (frame, bytes) in group.FirstAllocating)
+            Console.WriteLine($"    frame {frame}: {bytes} bytes");
     }
 }

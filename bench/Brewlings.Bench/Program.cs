@@ -1,4 +1,6 @@
+using System.Globalization;
 using Brewlings.Bench;
+using Brewlings.Bench.Balance;
 
 return args switch
 {
@@ -8,6 +10,10 @@ return args switch
     ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
     ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
     ["save"] => Save(),
+    ["sounds"] => SoundBench.Levels(),
+    ["waveform", var wav, var from, var to, var png] when double.TryParse(from, CultureInfo.InvariantCulture, out var start)
+        && double.TryParse(to, CultureInfo.InvariantCulture, out var end) && end > start => SoundBench.Waveform(wav, start, end, png),
+    ["balance", .. var rest] => BalanceCommand.Run(rest),
     ["stalls"] => Stalls(40),
     ["stalls", var count] when int.TryParse(count, out var n) && n > 0 => Stalls(n),
     _ => Usage(),
@@ -44,6 +50,9 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
     Console.Error.WriteLine("       Brewlings.Bench save");
+    Console.Error.WriteLine("       Brewlings.Bench sounds");
+    Console.Error.WriteLine("       Brewlings.Bench waveform FILE.wav FROM_SECONDS TO_SECONDS FILE.png");
     Console.Error.WriteLine("       Brewlings.Bench stalls [BATTLES]");
+    Console.Error.WriteLine("       Brewlings.Bench balance [--seeds N] [--minutes M] [--out DIR] [--jobs N] [--first-seed N] [--levels N]");
     return 2;
 }

@@ -15,6 +15,7 @@ using Brewlings.Game.Scenes;
 namespace Brewlings.Desktop.Tests;
 
 /// <summary>The report's battle and label sections, over a game the built-in player plays in this process.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class BattleReportTests : IDisposable
 {
     const int MaxFrames = 60 * 60;
@@ -58,8 +59,8 @@ public sealed class BattleReportTests : IDisposable
         SceneManager.SceneUnloading += Remember;
         try
         {
-            PlayUntil(() => tracker.Battles.Count == 1 && tracker.Battles[0].Result is not null);
-            Assert.Equal("won", tracker.Battles[0].Result);
+            PlayUntil(() => tracker.Battles.Count == 1 && tracker.Battles.First().Result is not null);
+            Assert.Equal("won", tracker.Battles.First().Result);
             // While the result screen is up the report already counts the killing hit.
             Assert.Equal(EconomyManager.Instance.CoinsEarntFromDamage, Battle(Report())["coins_earned"].GetInt32());
             PlayUntil(() => tallyWhenLeft >= 0);
@@ -69,8 +70,8 @@ public sealed class BattleReportTests : IDisposable
             SceneManager.SceneUnloading -= Remember;
         }
 
-        Assert.Equal(tallyWhenLeft, tracker.Battles[0].CoinsEarned);
-        Assert.Equal(GameData.CoinCount, tracker.Battles[0].CoinsEarned);
+        Assert.Equal(tallyWhenLeft, tracker.Battles.First().CoinsEarned);
+        Assert.Equal(GameData.CoinCount, tracker.Battles.First().CoinsEarned);
     }
 
     [Theory]

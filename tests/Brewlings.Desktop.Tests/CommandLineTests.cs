@@ -60,8 +60,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir {root}/blocker/save", "cannot be written")]
     [InlineData("--replay {root}/missing.txt", "cannot be read")]
     [InlineData("--replay {root}/blocker --autoplay", "give one of them")]
+    [InlineData("--replay {root}/blocker --record-replay {root}/blocker", "would write over the script")]
+    [InlineData("--record-replay {root}/missing/run.replay", "does not exist")]
     [InlineData("--headless --data-dir {root} --report {root}/prefs.json", "would overwrite the game's own prefs.json")]
     [InlineData("--headless --data-dir {root} --report {root}/startup.jitprofile", "would overwrite the game's own startup.jitprofile")]
+    [InlineData("--headless --record-audio {root}/mix.mp3", "ending in .wav")]
+    [InlineData("--headless --record-audio {root}/missing/mix.wav", "does not exist")]
+    [InlineData("--headless --data-dir {root} --record-audio {root}/mix.wav --report {root}/mix.wav", "give each its own file")]
     public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");
@@ -107,7 +112,7 @@ public sealed class CommandLineTests : IDisposable
         var exitCode = BrewlingsCommand.Run(["--data-dir", folder["save"], "--help"], stdout, stderr);
 
         Assert.Equal(BrewlingsCommand.Success, exitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--seed", "--size", "--dev", "--report", "--replay", "--record-replay", "--autoplay" })
             Assert.Contains(option, stdout.ToString());
         Assert.Equal("", stderr.ToString());
         Assert.False(Directory.Exists(folder["save"]));

@@ -8,34 +8,64 @@ public sealed class FrameTimingsTests
     [InlineData(new double[] { 5 }, 5, 5)]
     [InlineData(new double[] { 4, 1, 3, 2 }, 2, 4)]
     [InlineData(new double[] { 9, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, 1, 9)]
-    public void PercentilesAreNearestRank(double[] values, double median, double p99)
+    [InlineData(new double[] { 0.0123, 16.7, 16.7, 250 }, 16.7, 250)]
+    public void PercentilesAreNearestRankWithinHalfAPercent(double[] values, double median, double p99)
     {
-        var samples = new FrameSamples();
+        var samples = new FrameHistogram();
         foreach (var value in values)
             samples.Add(value);
 
-        Assert.Equal(median, samples.Percentile(50));
-        Assert.Equal(p99, samples.Percentile(99));
+        Assert.Equal(median, samples.Percentile(50)!.Value, median * 0.005);
+        Assert.Equal(p99, samples.Percentile(99)!.Value, p99 * 0.005);
     }
 
     [Fact]
-    public void NoSamplesHaveNoPercentile() => Assert.Null(new FrameSamples().Percentile(50));
+    public void NoSamplesHaveNoPercentile() => Assert.Null(new FrameHistogram().Percentile(50));
 
     [Fact]
-    public void AllocationsCountOnlyAfterTheWarmUp()
+    public void AMillionFramesKeepTheSpreadInTheSameFewBuckets()
+    {
+        var samples = new FrameHistogram();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1_000_000; i++)
+            samples.Add(i % 100 == 0 ? 40.0 : 16.0 + i % 7 * 0.1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(16.3, samples.Percentile(50)!.Value, 0.1);
+        Assert.Equal(16.6, samples.Percentile(98)!.Value, 0.1);
+        Assert.Equal(40.0, samples.Percentile(99.5)!.Value, 0.2);
+    }
+
+    [Fact]
+    public void RecordingFramesTakesNoMemoryHoweverLongTheRun()
     {
         var timings = new FrameTimings();
-        for (var i = 0; i < FrameTimings.WarmupFrames; i++)
-            timings.Record(1, null, 5000);
-        Assert.Null(timings.MeanAllocatedBytes);
+        timings.Record(1, 1, 0, false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2_000_000; i++)
+            timings.Record(1000 + i % 5000, 20000 + i % 9000, 0, false);
 
-        timings.Record(1, null, 0);
-        timings.Record(1, null, 300);
-        timings.Record(1, null, 0);
-        timings.Record(1, null, 100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
-        Assert.Equal(4, timings.MeasuredAllocationFrames);
-        Assert.Equal(2, timings.AllocatingFrames);
-        Assert.Equal(100.0, timings.MeanAllocatedBytes);
+    [Fact]
+    public void ALoadLastsFromTheFrameThatLoadsUntilAFrameStartsNothing()
+    {
+        var timings = new FrameTimings();
+        timings.Record(1, null, 9000, startedComponents: true);
+        timings.Record(1, null, 0, startedComponents: false);
+        timings.Record(1, null, 300, startedComponents: true);
+        timings.SceneLoaded();
+        timings.Record(1, null, 5000, startedComponents: false);
+        timings.Record(1, null, 7000, startedComponents: true);
+        timings.Record(1, null, 1000, startedComponents: true);
+        timings.Record(1, null, 0, startedComponents: false);
+        timings.Record(1, null, 0, startedComponents: true);
+
+        Assert.Equal((4, 22000L, 4), (timings.Load.Frames, timings.Load.AllocatedBytes, timings.Load.AllocatingFrames));
+        Assert.Equal((4, 300L, 1), (timings.Steady.Frames, timings.Steady.AllocatedBytes, timings.Steady.AllocatingFrames));
+        Assert.Equal(75.0, timings.Steady.MeanAllocatedBytes);
+        Assert.Equal(300, timings.Steady.MostAllocated);
+        Assert.Equal((3, 300L), timings.Steady.FirstAllocating[0]);
     }
 }

@@ -28,14 +28,21 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, root.GetProperty("coins").GetInt32());
         Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
         var timings = root.GetProperty("timings");
-        var simulation = timings.GetProperty("simulation_ms");
+        var steady = timings.GetProperty("steady");
+        var load = timings.GetProperty("load");
+        Assert.Equal(600, steady.GetProperty("frames").GetInt32() + load.GetProperty("frames").GetInt32());
+        Assert.InRange(load.GetProperty("frames").GetInt32(), 2, 10);
+        var simulation = steady.GetProperty("simulation_ms");
         Assert.Equal(JsonValueKind.Number, simulation.GetProperty("median").ValueKind);
         Assert.Equal(JsonValueKind.Number, simulation.GetProperty("p99").ValueKind);
-        Assert.False(timings.TryGetProperty("frame_ms", out _));
-        // An idle board after warm-up must not allocate at all.
-        var allocated = timings.GetProperty("allocated_bytes_per_frame");
-        Assert.Equal(600 - allocated.GetProperty("warmup_frames").GetInt32(), allocated.GetProperty("measured_frames").GetInt32());
-        Assert.Equal(0, allocated.GetProperty("allocating_frames").GetInt32());
+        Assert.False(steady.TryGetProperty("frame_ms", out _));
+        // An idle board must not allocate at all once its scene is loaded.
+        Assert.Equal(0, steady.GetProperty("allocated_bytes_per_frame").GetProperty("allocating_frames").GetInt32());
+        var camera = root.GetProperty("camera");
+        Assert.Equal("play", camera.GetProperty("live").GetString());
+        Assert.False(camera.GetProperty("blending").GetBoolean());
+        // The play view's field of view is fitted to the window; a portrait window needs no extreme one.
+        Assert.InRange(camera.GetProperty("fov").GetDouble(), 40, 80);
     }
 
     [Fact]
@@ -72,7 +79,8 @@ public sealed class HeadlessRunTests : IDisposable
         var board = document.RootElement.GetProperty("board").EnumerateArray()
             .Select(s => new Slot(s.GetProperty("item").GetString(), s.GetProperty("x").GetDouble(), s.GetProperty("y").GetDouble()))
             .ToArray();
-        Assert.Equal(15, board.Length);
+        // The board's fifteen slots and the cauldron's.
+        Assert.Equal(16, board.Length);
         return board;
     }
 

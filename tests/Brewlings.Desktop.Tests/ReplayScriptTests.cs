@@ -35,6 +35,59 @@ public sealed class ReplayScriptTests
         ], script.Events);
     }
 
+    [Fact]
+    public void TheRecordingLinesGiveTheSecondButtonHeldKeysTimeStepsSizesSeedAndDeveloperMode()
+    {
+        var script = ReplayScript.Parse(File,
+        [
+            "seed -7",
+            "dev",
+            "1 dt 0.02",
+            "1 size 800 600",
+            "2 rdown 5 6",
+            "2 hold a 30",
+            "3 rup 5.5 6",
+            "4 keydown F1",
+            "5 keyup f1",
+        ]);
+
+        Assert.Equal(-7, script.Seed);
+        Assert.True(script.Dev);
+        Assert.Equal<ReplayEvent>(
+        [
+            new(1, ReplayAction.StepTime, new Vector2(0.02f, 0f), Key.None),
+            new(1, ReplayAction.ScreenSize, new Vector2(800f, 600f), Key.None),
+            new(2, ReplayAction.SecondaryDown, new Vector2(5f, 6f), Key.None),
+            new(2, ReplayAction.KeyDown, Vector2.Zero, Key.A),
+            new(3, ReplayAction.SecondaryUp, new Vector2(5.5f, 6f), Key.None),
+            new(4, ReplayAction.KeyDown, Vector2.Zero, Key.F1),
+            new(5, ReplayAction.KeyUp, Vector2.Zero, Key.F1),
+            new(32, ReplayAction.KeyUp, Vector2.Zero, Key.A),
+        ], script.Events);
+    }
+
+    [Theory]
+    [InlineData("7 hold a", "needs a key name and a number of frames")]
+    [InlineData("7 hold a 0", "whole number of frames of 1 or more")]
+    [InlineData("7 hold shift 3", "unknown key \"shift\"")]
+    [InlineData("7 keydown", "needs one key name")]
+    [InlineData("7 rdown 1", "needs the pointer's X and Y")]
+    [InlineData("7 dt 0", "\"dt\" needs one time step")]
+    [InlineData("7 dt 1.5", "\"dt\" needs one time step")]
+    [InlineData("7 size 0 600", "\"size\" needs the width and height")]
+    [InlineData("7 size 800", "\"size\" needs the width and height")]
+    [InlineData("seed x", "\"seed\" needs one whole number")]
+    [InlineData("seed 3", "the seed is given twice")]
+    [InlineData("dev now", "\"dev\" stands alone")]
+    [InlineData("speed 2", "the frame needs a whole number")]
+    public void ABadRecordingLineStopsWithItsLineNumber(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "5 move 1 2", line]));
+
+        Assert.StartsWith($"--replay {File} line 3: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
     [Theory]
     [InlineData("x down 1 2", "the frame needs a whole number")]
     [InlineData("0 down 1 2", "the frame needs a whole number")]

@@ -4,7 +4,7 @@ namespace Brewlings.Desktop.Tests;
 
 /// <summary>
 /// From the report of a run at each window shape from 9:21 to 16:9, down to the smallest window: every
-/// slot and every unit, the enemy line-up included, lies inside the window, no button or label covers a
+/// slot (the cauldron's too) and every unit, the enemy line-up included, lies inside the window, no button or label covers a
 /// slot or a unit, and no text is drawn under 12 pixels tall.
 /// </summary>
 public sealed class WindowFitTests : IDisposable
@@ -62,7 +62,8 @@ public sealed class WindowFitTests : IDisposable
         var units = root.GetProperty("units").EnumerateArray().Select(u => (Team: u.GetProperty("team").GetString(), Rect: Box.Of(u.GetProperty("rect")))).ToList();
         var controls = root.GetProperty("controls").EnumerateArray().ToList();
 
-        Assert.Equal(15, slots.Count);
+        // The board's fifteen and the cauldron's own.
+        Assert.Equal(16, slots.Count);
         Assert.Equal(5, units.Count(u => u.Team == "Human"));
         Assert.Equal(8, units.Count(u => u.Team == "Ai"));
         Assert.All(slots, s => Assert.True(s.Inside(width, height), $"slot {s} is not inside {width}x{height}"));

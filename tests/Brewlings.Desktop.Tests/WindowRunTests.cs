@@ -21,6 +21,20 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(image.CountDistinctColours() > 1, "The screenshot is one flat colour.");
         using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
         Assert.Equal(120, report.RootElement.GetProperty("frames").GetInt32());
-        Assert.True(report.RootElement.GetProperty("timings").TryGetProperty("frame_ms", out _));
+        Assert.True(report.RootElement.GetProperty("timings").GetProperty("steady").TryGetProperty("frame_ms", out _));
+    }
+
+    [WindowFact]
+    public void F12SavesTheWindowIntoTheScreenshotsFolderAndSaysWhere()
+    {
+        File.WriteAllLines(folder["f12.replay"], ["30 key F12"]);
+
+        var run = GameProcess.Run(true, "--frames", "40", "--replay", folder["f12.replay"], "--data-dir", folder["data"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        var shot = Assert.Single(Directory.GetFiles(Path.Combine(folder["data"], "screenshots")));
+        Assert.Matches(@"^brewlings-\d{8}-\d{6}\.png$", Path.GetFileName(shot));
+        Assert.Contains("Screenshot saved to " + shot, run.StdOut);
+        Assert.True(PngImage.Read(shot).CountDistinctColours() > 1, "The screenshot is one flat colour.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Sdk;
@@ -99,6 +100,14 @@ public class GameHarness : IDisposable
         Step();
         GameInput.QueueKeyUp(key);
         Step();
+    }
+
+    /// <summary>The first particle effect of the scene that is playing: the scene keeps others waiting to be played.</summary>
+    public static ParticleEffect? PlayingEffect()
+    {
+        var effects = new List<ParticleEffect>();
+        SceneManager.ActiveScene.FindAll(effects);
+        return effects.Find(e => e.IsPlaying);
     }
 
     public virtual void Dispose()

@@ -1,6 +1,9 @@
+using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
@@ -29,7 +32,7 @@ public static class BrewlingsCommand
                 stdout.WriteLine(OptionsParser.Usage);
                 return Success;
             }
-            input = ScriptedInput(options);
+            (options, input) = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
@@ -39,6 +42,18 @@ public static class BrewlingsCommand
             }
             if (options.ScreenshotPath is string screenshot)
                 DataFolder.EnsureFolderFor("--screenshot", screenshot);
+            if (options.RecordAudioPath is string wav)
+            {
+                DataFolder.EnsureFolderFor("--record-audio", wav);
+                DataFolder.EnsureNotOwnFile("--record-audio", wav, dataDir);
+            }
+            if (options.RecordReplayPath is string recording)
+            {
+                DataFolder.EnsureFolderFor("--record-replay", recording);
+                DataFolder.EnsureNotOwnFile("--record-replay", recording, dataDir);
+                // A recording repeats only with the seed it was made with.
+                options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+            }
             if (!options.Headless)
                 DisplayCheck.EnsureAvailable(Environment.GetEnvironmentVariable);
             DataFolder.EnsureWritable(dataDir);
@@ -57,30 +72,52 @@ public static class BrewlingsCommand
         return Play(options, dataDir, input, stdout, stderr);
     }
 
-    /// <summary>Who plays instead of the person at the window, if anyone; a replay script is read and checked whole first.</summary>
-    static IScriptedInput? ScriptedInput(RunOptions options) =>
-        options.ReplayPath is string replay ? new ReplayPlayer(ReplayScript.Load(replay))
-        : options.Autoplay ? new Autoplayer()
-        : null;
+    /// <summary>
+    /// Who plays instead of the person at the window, if anyone. A replay script is read and checked whole
+    /// first; the seed and developer mode it was recorded with apply unless the command line says otherwise.
+    /// </summary>
+    static (RunOptions, IScriptedInput?) ScriptedInput(RunOptions options)
+    {
+        if (options.ReplayPath is string replay)
+        {
+            var script = ReplayScript.Load(replay);
+            options = options with { Seed = options.Seed ?? script.Seed, Dev = options.Dev || script.Dev };
+            return (options, new ReplayPlayer(script) { SizesScreen = options.Headless });
+        }
+        return (options, options.Autoplay ? new Autoplayer() : null);
+    }
 
     static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
         var fullscreen = false;
+        using var panel = options.Dev ? new DeveloperPanel() : null;
+        AudioHost? audio = null;
         try
         {
             using var stop = new StopSignal();
             using var session = new GameSession(dataDir, stdout, stderr);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
+            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
+            audio = new AudioHost(SettingsFile.Load(dataDir), options.Mute, options.RecordAudioPath, exact: options.Headless);
             session.Begin(options);
-            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null })
+            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
+            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
             {
-                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input }.Run(window);
+                if (window is not null)
+                    audio.OpenDevice();
+                new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
+                audio.Dispose();
             }
             session.Quit();
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
         }
         catch (ContentException e)
         {
@@ -99,7 +136,11 @@ public static class BrewlingsCommand
             stderr.WriteLine(e.ToString());
             return Crashed;
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, fullscreen), path, stderr) : Success;
+        finally
+        {
+            audio?.Dispose();
+        }
+        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -117,14 +158,13 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker, bool fullscreen)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
         report.Add(new WindowSection(fullscreen));
         report.Add(new TallScreenSection());
-        report.Add(new CameraSection());
         report.Add(new BoardSection());
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
@@ -135,6 +175,11 @@ public static class BrewlingsCommand
         report.Add(new UnitsSection());
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
+        report.Add(new CreativeSection());
+        report.Add(new CameraSection());
+        report.Add(new DeveloperPanelSection(panel));
+        if (audio is not null)
+            report.Add(new AudioSection(audio));
         return report;
     }
 }

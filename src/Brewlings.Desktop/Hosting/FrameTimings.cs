@@ -3,72 +3,53 @@ using System.Text.Json;
 
 namespace Brewlings.Desktop.Hosting;
 
-/// <summary>Per-frame cost of a run: simulation and whole-frame times, and bytes allocated once warmed up.</summary>
+/// <summary>
+/// Per-frame cost of a run, in two groups: steady frames, and load frames, which build a scene and so
+/// allocate by design. A load is the frame that loads a scene and the frames after it in which the
+/// scene's objects start (objects made in a Start start the frame after); it ends with the first frame
+/// that starts nothing. Start-up is the first scene's load.
+/// </summary>
 public sealed class FrameTimings : IReportSection
 {
-    /// <summary>Frames left out of the allocation figures: scene loads and first-time paths allocate by design.</summary>
-    public const int WarmupFrames = 120;
-
-    readonly FrameSamples simulationMs = new();
-    readonly FrameSamples frameMs = new();
-    long allocatedAfterWarmup;
+    bool loading = true;
+    bool loadedThisFrame;
 
     public int Frames { get; private set; }
 
-    public int MeasuredAllocationFrames => Math.Max(0, Frames - WarmupFrames);
+    public FrameGroup Steady { get; } = new();
 
-    public int AllocatingFrames { get; private set; }
+    public FrameGroup Load { get; } = new();
 
-    public double? MeanAllocatedBytes =>
-        MeasuredAllocationFrames > 0 ? (double)allocatedAfterWarmup / MeasuredAllocationFrames : null;
+    /// <summary>A scene was loaded in the frame under way: a load begins.</summary>
+    public void SceneLoaded()
+    {
+        loading = true;
+        loadedThisFrame = true;
+    }
 
-    public FrameSamples SimulationMs => simulationMs;
-
-    public FrameSamples FrameMs => frameMs;
-
-    /// <summary>Records one frame; <paramref name="frameTicks"/> is none when no window draws the frame.</summary>
-    public void Record(long simulationTicks, long? frameTicks, long allocatedBytes)
+    /// <summary>
+    /// Records one frame; <paramref name="frameTicks"/> is none when no window draws the frame, and
+    /// <paramref name="startedComponents"/> tells whether any component ran its Start in it.
+    /// </summary>
+    public void Record(long simulationTicks, long? frameTicks, long allocatedBytes, bool startedComponents)
     {
         Frames++;
-        simulationMs.Add(ToMs(simulationTicks));
-        if (frameTicks is long ticks)
-            frameMs.Add(ToMs(ticks));
-        if (Frames <= WarmupFrames)
-            return;
-        allocatedAfterWarmup += allocatedBytes;
-        if (allocatedBytes > 0)
-            AllocatingFrames++;
+        loading = loadedThisFrame || (loading && startedComponents);
+        loadedThisFrame = false;
+        var group = loading ? Load : Steady;
+        group.Record(Frames, ToMs(simulationTicks), frameTicks is long ticks ? ToMs(ticks) : null, allocatedBytes);
     }
 
     public void Write(Utf8JsonWriter writer)
     {
         writer.WriteStartObject("timings");
-        WriteSpread(writer, "simulation_ms", simulationMs);
-        if (frameMs.Count > 0)
-            WriteSpread(writer, "frame_ms", frameMs);
-        writer.WriteStartObject("allocated_bytes_per_frame");
-        writer.WriteNumber("warmup_frames", WarmupFrames);
-        writer.WriteNumber("measured_frames", MeasuredAllocationFrames);
-        WriteNumberOrNull(writer, "mean", MeanAllocatedBytes);
-        writer.WriteNumber("allocating_frames", AllocatingFrames);
+        writer.WriteStartObject("steady");
+        Steady.Write(writer);
+        writer.WriteEndObject();
+        writer.WriteStartObject("load");
+        Load.Write(writer);
         writer.WriteEndObject();
         writer.WriteEndObject();
-    }
-
-    static void WriteSpread(Utf8JsonWriter writer, string name, FrameSamples samples)
-    {
-        writer.WriteStartObject(name);
-        WriteNumberOrNull(writer, "median", samples.Percentile(50));
-        WriteNumberOrNull(writer, "p99", samples.Percentile(99));
-        writer.WriteEndObject();
-    }
-
-    static void WriteNumberOrNull(Utf8JsonWriter writer, string name, double? value)
-    {
-        if (value is double number)
-            writer.WriteNumber(name, Math.Round(number, 4));
-        else
-            writer.WriteNull(name);
     }
 
     static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

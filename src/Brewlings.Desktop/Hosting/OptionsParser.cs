@@ -21,8 +21,13 @@ public static class OptionsParser
           --report FILE      write a JSON run report (frames, level, coins, errors, timings, board,
                              buy button, levels won and lost, battles, units) at exit
           --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
-                             "FRAME down|up|move X Y" or "FRAME key NAME"; frame 1 is the first, # comments
+                             "FRAME down|up|move|rdown|rup X Y", "FRAME key|keydown|keyup NAME",
+                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H";
+                             "seed N" and "dev" lines; frame 1 is the first, # comments
+          --record-replay FILE  write this run's input, seed and time steps as a replay script
           --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
+          --mute             start with the sound muted (M mutes and unmutes while playing)
+          --record-audio FILE  write the game's sound mix into a WAV file, in the window or headless
           --help             show this text
         """;
 
@@ -48,15 +53,22 @@ public static class OptionsParser
                 "--dev" => options with { Dev = true },
                 "--report" => options with { ReportPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
+                "--record-replay" => options with { RecordReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--autoplay" => options with { Autoplay = true },
+                "--mute" => options with { Mute = true },
+                "--record-audio" => options with { RecordAudioPath = Path.GetFullPath(Wav(Value(args, ref i))) },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs a window and cannot be combined with --headless.");
+        if (options.RecordReplayPath is not null && options.RecordReplayPath == options.ReplayPath)
+            throw new UsageException("--record-replay would write over the script --replay plays; give another file.");
         if (options.Autoplay && options.ReplayPath is not null)
             throw new UsageException("--replay and --autoplay both play the game; give one of them.");
+        if (options.RecordAudioPath is string wav && (wav == options.ReportPath || wav == options.ScreenshotPath || wav == options.RecordReplayPath || wav == options.ReplayPath))
+            throw new UsageException($"--record-audio {wav} is also another output of the run; give each its own file.");
         return options;
     }
 
@@ -86,6 +98,11 @@ public static class OptionsParser
         Path.GetExtension(value).Equals(".png", StringComparison.OrdinalIgnoreCase)
             ? value
             : throw new UsageException($"--screenshot needs a file name ending in .png, not \"{value}\".");
+
+    static string Wav(string value) =>
+        Path.GetExtension(value).Equals(".wav", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new UsageException($"--record-audio needs a file name ending in .wav, not \"{value}\".");
 
     static RunOptions Size(RunOptions options, string value)
     {

@@ -1,6 +1,10 @@
 using System.Diagnostics;
+using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.DevPanel;
+using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting;
@@ -14,29 +18,63 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
 
+    /// <summary>Mixes each frame's sound once the frame's state is final.</summary>
+    public AudioHost? Audio { get; init; }
+
+    /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
+    public ReplayRecorder? Recorder { get; init; }
+
+    /// <summary>The developer panel, which takes the presses that land on it before the game sees them.</summary>
+    public DeveloperPanel? Panel { get; init; }
+
     public void Run(WindowHost? window)
+    {
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        try
+        {
+            Loop(window);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    void OnSceneLoaded(Scene scene) => timings.SceneLoaded();
+
+    void Loop(WindowHost? window)
     {
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var frame = timings.Frames + 1;
             var dt = window?.BeginFrame() ?? FixedStep;
-            Input?.BeforeStep(timings.Frames + 1);
+            // A script, the built-in player or the recorder stands in for the person: what they allocate is not the game's.
+            var playerStart = GC.GetAllocatedBytesForCurrentThread();
+            Input?.BeforeStep(frame);
+            dt = Input?.StepTime ?? dt;
+            Recorder?.Record(frame, dt);
+            Panel?.BeforeStep();
+            var playerBytes = GC.GetAllocatedBytesForCurrentThread() - playerStart;
 
+            var scene = SceneManager.ActiveScene;
+            var started = scene.StartedComponents;
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
             Prefs.Current.Tick();
+            Audio?.EndFrame(dt);
 
-            var last = timings.Frames + 1 == frameLimit
+            var last = frame == frameLimit
                 || Application.QuitRequested
                 || window is { ShouldClose: true }
                 || stop is { Requested: true };
             window?.Render(last ? screenshotPath : null);
 
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - playerBytes;
             long? frameTicks = window is null ? null : Stopwatch.GetTimestamp() - frameStart;
-            timings.Record(stepTicks, frameTicks, allocated);
+            timings.Record(stepTicks, frameTicks, allocated, scene.StartedComponents != started);
             if (last)
                 return;
         }

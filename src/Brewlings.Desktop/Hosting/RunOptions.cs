@@ -28,8 +28,17 @@ public sealed record RunOptions
     /// <summary>An input script that plays instead of the window's mouse and keyboard.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Where to write the run's input as a replay script.</summary>
+    public string? RecordReplayPath { get; init; }
+
     /// <summary>The built-in player plays instead of the window's mouse and keyboard.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Start with the sound muted, whatever settings.json says; M still unmutes.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>A WAV file to write the game's mix into, frame by frame.</summary>
+    public string? RecordAudioPath { get; init; }
 
     public bool ShowHelp { get; init; }
 }

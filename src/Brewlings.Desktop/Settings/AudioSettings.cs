@@ -10,7 +10,7 @@ public sealed record AudioSettings
 {
     public const float DefaultMaster = 0.8f;
     public const float DefaultEffects = 1f;
-    public const float DefaultMusic = 0.6f;
+    public const float DefaultMusic = 0.8f;
 
     public float Master { get; init; } = DefaultMaster;
 

@@ -6,8 +6,8 @@ namespace Brewlings.Desktop.Window;
 /// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
 static unsafe class Screenshot
 {
-    /// <summary>Call after the frame is drawn and before it is presented; logs one error line on failure.</summary>
-    public static void Write(string path)
+    /// <summary>Call after the frame is drawn and before it is presented; logs one error line and returns false on failure.</summary>
+    public static bool Write(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -22,11 +22,11 @@ static unsafe class Screenshot
             if (png == null || size <= 0)
             {
                 Log.Error($"Screenshot {path} could not be encoded as PNG.");
-                return;
+                return false;
             }
             try
             {
-                Save(path, new ReadOnlySpan<byte>(png, size));
+                return Save(path, new ReadOnlySpan<byte>(png, size));
             }
             finally
             {
@@ -39,7 +39,7 @@ static unsafe class Screenshot
         }
     }
 
-    static void Save(string path, ReadOnlySpan<byte> png)
+    static bool Save(string path, ReadOnlySpan<byte> png)
     {
         try
         {
@@ -49,10 +49,12 @@ static unsafe class Screenshot
                 Directory.CreateDirectory(folder);
             using var file = File.Create(full);
             file.Write(png);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Screenshot {path} could not be written: {e.Message}");
+            return false;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Brewlings.Desktop.Rendering;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
@@ -56,6 +57,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window covers its monitor, borderless or in a fullscreen mode.</summary>
     public bool Fullscreen => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
+    public ScreenshotFolder? Screenshots { get; init; }
+
     /// <summary>True once the player has closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -85,7 +89,16 @@ public sealed class WindowHost : IDisposable
         ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
+        if (Screenshots is not null && GameInput.GetKeyDown(Key.F12))
+            SaveScreenshot(Screenshots);
         Raylib.EndDrawing();
+    }
+
+    static void SaveScreenshot(ScreenshotFolder folder)
+    {
+        var file = folder.NextFile(DateTime.Now);
+        if (Screenshot.Write(file))
+            Log.Info("Screenshot saved to " + file);
     }
 
     static Raylib_cs.Color ToRaylib(Brewlings.Engine.Rendering.Color c) =>

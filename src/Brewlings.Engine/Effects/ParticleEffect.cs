@@ -13,6 +13,10 @@ public sealed class ParticleEffect : Component
     const string SpawnedName = "Particles";
 
     bool playing;
+    // A burst that lets its particles out over time: how many it lets out in all, how many so far, and for how long.
+    int toEmit;
+    int emitted;
+    float emitAge;
 
     public Particle[] Particles { get; private set; } = Array.Empty<Particle>();
 
@@ -39,24 +43,13 @@ public sealed class ParticleEffect : Component
         var settings = Settings;
         var count = Math.Max(0, settings.Count);
         Prepare();
-
-        var origin = Transform.Position;
-        var rotation = Transform.Rotation;
-        for (var i = 0; i < count; i++)
-        {
-            var direction = Vector3.Transform(RandomDirection(settings), rotation);
-            Particles[i] = new Particle
-            {
-                Position = origin,
-                Velocity = direction * GameRandom.Range(settings.MinSpeed, settings.MaxSpeed),
-                Size = settings.StartSize,
-                Color = settings.Colors.Start,
-                Age = 0f,
-                Lifetime = settings.Lifetime,
-            };
-        }
-        Count = count;
+        Count = 0;
+        emitted = 0;
+        emitAge = 0f;
+        toEmit = count;
         playing = true;
+        if (settings.EmitSeconds <= 0f)
+            Emit(count);
     }
 
     /// <summary>Takes the buffer a burst needs now, so that the first burst allocates nothing.</summary>
@@ -80,7 +73,13 @@ public sealed class ParticleEffect : Component
         if (!playing)
             return;
         Simulate(Time.DeltaTime);
-        if (Count > 0)
+        if (emitted < toEmit)
+        {
+            emitAge += Time.DeltaTime;
+            var due = (int)MathF.Min(toEmit, MathF.Ceiling(toEmit * emitAge / Settings.EmitSeconds));
+            Emit(due - emitted);
+        }
+        if (Count > 0 || emitted < toEmit)
             return;
         playing = false;
         if (Settings.DestroyWhenDone)
@@ -92,7 +91,38 @@ public sealed class ParticleEffect : Component
         ParticlePool.Return(Particles);
         Particles = Array.Empty<Particle>();
         Count = 0;
+        toEmit = emitted = 0;
         playing = false;
+    }
+
+    void Emit(int count)
+    {
+        var settings = Settings;
+        var origin = Transform.Position;
+        var rotation = Transform.Rotation;
+        for (var i = 0; i < count && Count < Particles.Length; i++)
+        {
+            var direction = Vector3.Transform(RandomDirection(settings), rotation);
+            var start = settings.SpawnRadius > 0f ? origin + Vector3.Transform(DiscPoint(settings.SpawnRadius), rotation) : origin;
+            Particles[Count++] = new Particle
+            {
+                Position = start,
+                Velocity = direction * GameRandom.Range(settings.MinSpeed, settings.MaxSpeed),
+                Size = settings.StartSize,
+                Color = settings.Colors.Start,
+                Age = 0f,
+                Lifetime = settings.Lifetime,
+            };
+        }
+        emitted += count;
+    }
+
+    // Even over the disc: the square root of an even pick spreads the radius over its area.
+    static Vector3 DiscPoint(float radius)
+    {
+        var r = radius * MathF.Sqrt(GameRandom.Value);
+        var (sin, cos) = MathF.SinCos(GameRandom.Value * 2f * MathF.PI);
+        return new Vector3(r * cos, 0f, r * sin);
     }
 
     void Simulate(float dt)

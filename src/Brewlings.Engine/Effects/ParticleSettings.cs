@@ -36,6 +36,12 @@ public sealed record ParticleSettings
 
     public ParticleShape Shape { get; init; } = ParticleShape.Cube;
 
+    /// <summary>Seconds over which a burst lets its particles out, evenly; 0 lets them all out at once.</summary>
+    public float EmitSeconds { get; init; }
+
+    /// <summary>Particles start anywhere on a flat disc of this radius across the effect's own up axis, not only at its centre.</summary>
+    public float SpawnRadius { get; init; }
+
     /// <summary>Bursts once when the effect is created; off for effects that wait in the scene to be played.</summary>
     public bool PlayOnAwake { get; init; } = true;
 

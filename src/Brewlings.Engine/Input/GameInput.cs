@@ -12,11 +12,7 @@ public static class GameInput
     const int KeyCount = (int)Key.F12 + 1;
     const int ButtonCount = 2;
 
-    enum RawKind { KeyDown, KeyUp, ButtonDown, ButtonUp }
-
-    readonly record struct RawEvent(RawKind Kind, int Code);
-
-    static readonly List<RawEvent> queue = new();
+    static readonly List<InputEvent> queue = new();
     static readonly bool[] keyHeld = new bool[KeyCount];
     static readonly bool[] keyDown = new bool[KeyCount];
     static readonly bool[] keyUp = new bool[KeyCount];
@@ -36,11 +32,21 @@ public static class GameInput
     public static bool GetPointerDown(PointerButton button = PointerButton.Primary) => buttonDown[(int)button];
     public static bool GetPointerUp(PointerButton button = PointerButton.Primary) => buttonUp[(int)button];
 
-    public static void QueueKeyDown(Key key) => queue.Add(new RawEvent(RawKind.KeyDown, (int)key));
-    public static void QueueKeyUp(Key key) => queue.Add(new RawEvent(RawKind.KeyUp, (int)key));
-    public static void QueuePointerDown(PointerButton button = PointerButton.Primary) => queue.Add(new RawEvent(RawKind.ButtonDown, (int)button));
-    public static void QueuePointerUp(PointerButton button = PointerButton.Primary) => queue.Add(new RawEvent(RawKind.ButtonUp, (int)button));
+    public static void QueueKeyDown(Key key) => queue.Add(new InputEvent(InputEventKind.KeyDown, (int)key));
+    public static void QueueKeyUp(Key key) => queue.Add(new InputEvent(InputEventKind.KeyUp, (int)key));
+    public static void QueuePointerDown(PointerButton button = PointerButton.Primary) => queue.Add(new InputEvent(InputEventKind.PointerDown, (int)button));
+    public static void QueuePointerUp(PointerButton button = PointerButton.Primary) => queue.Add(new InputEvent(InputEventKind.PointerUp, (int)button));
     public static void QueuePointerPosition(Vector2 position) => pendingPointer = position;
+
+    /// <summary>The pointer position the coming frame will see.</summary>
+    public static Vector2 QueuedPointerPosition => pendingPointer;
+
+    /// <summary>The events queued for the coming frame, oldest first: the host may read them, and take some away, before the step.</summary>
+    public static int QueuedCount => queue.Count;
+
+    public static InputEvent Queued(int index) => queue[index];
+
+    public static void Unqueue(int index) => queue.RemoveAt(index);
 
     internal static void BeginFrame()
     {
@@ -54,19 +60,19 @@ public static class GameInput
             var e = queue[i];
             switch (e.Kind)
             {
-                case RawKind.KeyDown when !keyHeld[e.Code]:
+                case InputEventKind.KeyDown when !keyHeld[e.Code]:
                     keyHeld[e.Code] = true;
                     keyDown[e.Code] = true;
                     break;
-                case RawKind.KeyUp when keyHeld[e.Code]:
+                case InputEventKind.KeyUp when keyHeld[e.Code]:
                     keyHeld[e.Code] = false;
                     keyUp[e.Code] = true;
                     break;
-                case RawKind.ButtonDown when !buttonHeld[e.Code]:
+                case InputEventKind.PointerDown when !buttonHeld[e.Code]:
                     buttonHeld[e.Code] = true;
                     buttonDown[e.Code] = true;
                     break;
-                case RawKind.ButtonUp when buttonHeld[e.Code]:
+                case InputEventKind.PointerUp when buttonHeld[e.Code]:
                     buttonHeld[e.Code] = false;
                     buttonUp[e.Code] = true;
                     break;

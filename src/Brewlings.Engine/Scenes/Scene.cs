@@ -80,6 +80,9 @@ public sealed class Scene
     internal void MarkDirty() => dirty = true;
 
     /// <summary>Step 2 of the frame: first-frame callbacks of components that can run and have not had theirs.</summary>
+    /// <summary>How many components have run their Start in this scene so far.</summary>
+    public long StartedComponents { get; private set; }
+
     internal void RunStarts()
     {
         var count = pendingStart.Count;
@@ -96,6 +99,7 @@ public sealed class Scene
                 continue;
             c.started = true;
             ranAny = true;
+            StartedComponents++;
             c.Start();
         }
         if (ranAny)

@@ -18,7 +18,10 @@ public static class PublisherSdk
 
     public const string EventsFileName = "sdk-events.jsonl";
 
-    /// <summary>Every notification sent in this process, as the JSON lines written.</summary>
+    /// <summary>How many of the latest notifications stay in memory; the events file has them all.</summary>
+    public const int KeptEvents = 100;
+
+    /// <summary>The latest notifications sent in this process, oldest first, as the JSON lines written.</summary>
     public static IReadOnlyList<string> Sent => sent;
 
     public static bool IsReady { get; private set; }
@@ -64,6 +67,8 @@ public static class PublisherSdk
     static void Send(string name, long level)
     {
         var line = $"{{\"event\":\"{name}\",\"level\":{level}}}";
+        if (sent.Count == KeptEvents)
+            sent.RemoveAt(0);
         sent.Add(line);
         if (eventsPath is null || writeFailed)
             return;

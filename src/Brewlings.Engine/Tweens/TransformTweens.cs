@@ -54,20 +54,29 @@ public static class TransformTweens
     /// <summary>Jolts the local position by random offsets up to <paramref name="strength"/> per axis, dying away to where it started.</summary>
     /// <param name="vibrato">Jolts per second (at least two in all).</param>
     /// <param name="randomness">Degrees (0..180) each jolt may turn aside from heading straight back.</param>
-    public static Tween ShakePosition(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f) =>
-        new(ShakeTween.Start(transform, OffsetChannel.LocalPosition, strength, duration, vibrato, randomness));
+    /// <param name="fadeOut">Whether the jolts shrink to nothing, or stay full until the last.</param>
+    /// <param name="mode">How each jolt picks its way: about any axis, or balanced about one.</param>
+    public static Tween ShakePosition(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f,
+        bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        new(ShakeTween.Start(transform, OffsetChannel.LocalPosition, strength, duration, vibrato, randomness, fadeOut, mode));
 
     /// <summary>Jolts the rotation by up to <paramref name="strength"/> degrees per axis (its own axes), dying away.</summary>
     /// <param name="vibrato">Jolts per second (at least two in all).</param>
     /// <param name="randomness">Degrees (0..180) each jolt may turn aside from heading straight back.</param>
-    public static Tween ShakeRotation(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f) =>
-        new(ShakeTween.Start(transform, OffsetChannel.LocalRotation, strength, duration, vibrato, randomness));
+    /// <param name="fadeOut">Whether the jolts shrink to nothing, or stay full until the last.</param>
+    /// <param name="mode">How each jolt picks its way: about any axis, or balanced about one.</param>
+    public static Tween ShakeRotation(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f,
+        bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        new(ShakeTween.Start(transform, OffsetChannel.LocalRotation, strength, duration, vibrato, randomness, fadeOut, mode));
 
     /// <summary>Jolts the local scale by random offsets up to <paramref name="strength"/> per axis, dying away to where it started.</summary>
     /// <param name="vibrato">Jolts per second (at least two in all).</param>
     /// <param name="randomness">Degrees (0..180) each jolt may turn aside from heading straight back.</param>
-    public static Tween ShakeScale(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f) =>
-        new(ShakeTween.Start(transform, OffsetChannel.Scale, strength, duration, vibrato, randomness));
+    /// <param name="fadeOut">Whether the jolts shrink to nothing, or stay full until the last.</param>
+    /// <param name="mode">How each jolt picks its way: about any axis, or balanced about one.</param>
+    public static Tween ShakeScale(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float randomness = 90f,
+        bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        new(ShakeTween.Start(transform, OffsetChannel.Scale, strength, duration, vibrato, randomness, fadeOut, mode));
 
     /// <summary>Moves the world position to <paramref name="to"/> in <paramref name="jumps"/> hops, each rising <paramref name="power"/> above the straight line.</summary>
     public static Tween Jump(this Transform transform, Vector3 to, float power, int jumps, float duration) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 
@@ -7,10 +8,13 @@ namespace Brewlings.Engine.Ui;
 /// <summary>
 /// A control that calls its <see cref="OnClick"/> listeners when the pointer goes down and up on it
 /// while it is interactable. It shrinks a little while pressed and tints the image on its object: the
-/// image's colour when the button wakes is multiplied by the normal, pressed or disabled colour.
+/// image's colour when the button wakes is multiplied by the normal, pressed or disabled colour, and
+/// every press sounds <see cref="PressCue"/>.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    public const string PressCue = "button_press";
+
     const float PressedScale = 0.92f;
 
     bool interactable = true;
@@ -56,6 +60,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         restScale = Transform.LocalScale;
         Transform.LocalScale = restScale * PressedScale;
         ApplyTint();
+        AudioCues.Play(PressCue);
     }
 
     public void OnPointerUp(PointerEventData eventData) => Unpress();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Physics;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Battle;
 
@@ -66,6 +68,7 @@ public sealed class Projectile : Component, ITriggerHandler
     {
         if (!Exists(enemyUnit))
             return;
+        AudioCues.Play(SoundCues.ProjectileImpact);
         enemyUnit.TakeDamage(_damage);
         if (Exists(_parentUnit))
             _parentUnit.OnAttackSuccessful();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Battle;
 
@@ -54,6 +56,7 @@ public class RangerUnit : Unit
         if (projectile is null)
             return;
         projectile.Init(this, GetProjectileVelocity(targetUnit), AttackDamage);
+        AudioCues.Play(SoundCues.Shot);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Battle;
 
@@ -77,6 +79,7 @@ public class RoamingUnit : Unit
     {
         if (!Exists(_closestEnemy) || MyState == UnitStates.Dead)
             return;
+        AudioCues.Play(SoundCues.MeleeStrike);
         targetUnit.TakeDamage(AttackDamage);
         OnAttackSuccessful();
     }

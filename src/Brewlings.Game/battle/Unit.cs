@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Navigation;
 using Brewlings.Engine.Physics;
@@ -7,6 +8,7 @@ using Brewlings.Engine.Tweens;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Battle;
 
@@ -247,6 +249,7 @@ public class Unit : Component
         if (MyState == UnitStates.Dead)
             return;
         MyState = UnitStates.Dead;
+        AudioCues.Play(SoundCues.UnitDeath);
         OnUnitDied?.Invoke(this);
         if (Exists(_unitAnimController))
             _unitAnimController.PlayDeadAnimation();

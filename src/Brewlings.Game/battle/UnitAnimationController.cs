@@ -18,7 +18,7 @@ public sealed class UnitAnimationController : Component
     internal const string _meleeAttackBoolKey = "Melee Attack";
     internal const string _rangedAttackBoolKey = "Ranged Attack";
 
-    const float EnemyAttackSlowdown = 0.95f;
+    internal const float EnemyAttackSlowdown = 0.95f;
     const float FlashSeconds = 0.25f;
     static readonly Color FlashColor = new(1f, 1f, 1f, 1f);
     static readonly Color DeathGlow = new(0.5f, 0f, 0f, 1f);

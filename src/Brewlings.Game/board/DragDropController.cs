@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Physics;
@@ -41,6 +42,7 @@ public sealed class DragDropController : Component
         if (slot is null || slot.IsSlotEmpty())
             return;
         HapticManager.Instance.PlaySelectionHaptic();
+        AudioCues.Play(SoundCues.Grab);
         _holdingItem = slot.HoldingItem!;
         // A unit still gliding home or popping in would fight the pointer for its position.
         Tweening.Complete(_holdingItem.Transform, withCallbacks: false);
@@ -82,7 +84,10 @@ public sealed class DragDropController : Component
             if (slot is not null)
                 slot.TryReceiveItem(_holdingItem);
             else
+            {
+                AudioCues.Play(SoundCues.Drop);
                 _holdingItem.ReturnToOriginalSlot();
+            }
         }
         _holdingItem = null;
         DehiglightCurrentSlot();

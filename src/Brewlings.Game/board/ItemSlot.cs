@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -23,6 +24,12 @@ public class ItemSlot : Component
     Collider? slotCollider;
 
     Color _defaultSlotColor = Color.White;
+
+    /// <summary>
+    /// False for a slot only the game fills (the cauldron's): no unit is dropped or bought into it while it
+    /// is empty, though an equal unit still merges with the one standing there.
+    /// </summary>
+    public bool AcceptsMoves = true;
 
     /// <summary>The renderer whose own material shows the slot's state.</summary>
     internal MeshRenderer? slotMeshRenderer;
@@ -61,9 +68,15 @@ public class ItemSlot : Component
     {
         var held = HoldingItem;
         // An item still standing here was never lifted; putting it back must not merge it with itself.
-        if (held is null || held == item)
+        if (held == item || (held is null && (AcceptsMoves || item.Slot == this)))
         {
+            AudioCues.Play(item.Slot == this ? SoundCues.Drop : SoundCues.Move);
             UpdateHoldingItem(item);
+            return;
+        }
+        if (held is null)
+        {
+            item.ReturnToOriginalSlot();
             return;
         }
         if (item.ItemID == held.ItemID && ItemManager.Instance.GetNewMergedItem(held.ItemID) is { } merged)
@@ -74,8 +87,10 @@ public class ItemSlot : Component
             OnItemsMerged?.Invoke(this);
             ItemManager.Instance.CreateItem(ItemManager.ItemOf(merged).ItemID, this);
             HapticManager.Instance.PlaySoftHaptic();
+            AudioCues.Play(SoundCues.Merge);
             return;
         }
+        AudioCues.Play(SoundCues.Drop);
         item.ReturnToOriginalSlot();
     }
 

@@ -1,3 +1,4 @@
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Ui;
 using Brewlings.Game.Core;
@@ -54,6 +55,7 @@ public sealed class ItemSpawnButton : Component
         if (CanBuyItem())
         {
             HapticManager.Instance.PlayLightHaptic();
+            AudioCues.Play(SoundCues.Buy);
             ItemManager.Instance.SpawnRandomItem();
             // The price is read after the spawn and before the purchase is counted: the one the label showed.
             GameData.ModifyCoinCount(IsFree ? 0 : -EconomyManager.Instance.GetCost());

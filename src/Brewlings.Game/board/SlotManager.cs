@@ -33,11 +33,12 @@ public sealed class SlotManager : Singleton<SlotManager>
 
     static string SlotKey(int index) => "Slot_" + index + "_Unit";
 
+    /// <summary>The first empty slot in board order that a unit may be put into; the cauldron's slot is never one.</summary>
     public ItemSlot? GetAvailableSlot()
     {
         foreach (var slot in slots)
         {
-            if (slot.IsSlotEmpty())
+            if (slot.AcceptsMoves && slot.IsSlotEmpty())
                 return slot;
         }
         return null;

@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Brewlings.Game.ContentLoad;
 
-/// <summary>Reads and checks content/levels.json against the creature catalogue.</summary>
+/// <summary>
+/// Reads and checks content/levels.json against the creature catalogue. The file's "cauldron" names the
+/// creature every level's cauldron reveals unless the level names its own.
+/// </summary>
 public static class LevelContentLoader
 {
     public const string FileName = "levels.json";
@@ -16,6 +19,7 @@ public static class LevelContentLoader
         var content = new JsonContent(FileName);
         using var doc = content.Parse(json);
         var levels = new List<LevelData>();
+        var cauldron = Cauldron(content, doc.RootElement, "cauldron", catalogue);
         foreach (var element in content.Array(doc.RootElement, "levels", "the file").EnumerateArray())
         {
             var entry = $"level {levels.Count + 1}";
@@ -24,12 +28,25 @@ public static class LevelContentLoader
             // The background owns the ground; a level that still names one would be silently ignored.
             if (element.TryGetProperty("ground", out _))
                 throw content.Fail(entry, $"\"ground\" is not a level's: the ground comes with the background (content/{BackgroundContentLoader.FileName}); remove it");
-            levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry)));
+            levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry),
+                element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron));
         }
         // The random choice after the authored levels needs two templates to alternate between.
         if (levels.Count < 2)
             throw content.Fail($"needs at least two levels, has {levels.Count}");
         return levels;
+    }
+
+    // The shown name is the kind's own unless the entry gives another.
+    static CauldronCreature Cauldron(JsonContent content, JsonElement parent, string entry, CreatureCatalogueData catalogue)
+    {
+        if (!parent.TryGetProperty("cauldron", out var cauldron) || cauldron.ValueKind != JsonValueKind.Object)
+            throw content.Fail(entry, "needs an object with the \"creature\" the cauldron reveals");
+        var id = content.String(cauldron, "creature", entry);
+        if (catalogue.Find(id) is null)
+            throw content.Fail(entry, $"names unknown kind \"{id}\"");
+        var name = content.String(cauldron, "name", entry, required: false);
+        return new CauldronCreature(id, name.Length > 0 ? name : id);
     }
 
     static List<string?> Formation(JsonContent content, JsonElement level, string entry, CreatureCatalogueData catalogue)

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Economy;
 
@@ -62,6 +64,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
             baseCoins.TryFormat(amount, out var written, default, CultureInfo.InvariantCulture);
             FloatingTextSpawner.Spawn(0, at, amount[..written], Vector3.UnitY, 1f,
                 forceLifetime: false, lifetime: 1f, forceColor: false, colorGradient: null, useUnscaledTime: false);
+            AudioCues.Play(SoundCues.CoinPopup);
         }
         GameData.ModifyCoinCount(baseCoins);
         CoinsEarntFromDamage += baseCoins;

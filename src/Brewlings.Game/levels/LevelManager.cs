@@ -93,9 +93,12 @@ public sealed class LevelManager : Singleton<LevelManager>
             Log.Error("No level prefabs found in array, please add some.");
             return;
         }
-        TemplateIndex = Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, LevelPrefabs.Length - 1);
+        TemplateIndex = TemplateIndexToLoad(LevelPrefabs.Length);
         currentLevel = LevelPrefabs[TemplateIndex].Instantiate().GetComponent<Level>();
     }
+
+    /// <summary>The template the stored data names, kept inside the list of <paramref name="templateCount"/> templates.</summary>
+    public static int TemplateIndexToLoad(int templateCount) => Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, Math.Max(0, templateCount - 1));
 
     public void SetLevelComplete()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.Board;
@@ -9,21 +10,23 @@ namespace Brewlings.Game.Presentation;
 
 /// <summary>
 /// Fits the game to the window whenever its size changes: picks the HUD layout that leaves the board the
-/// most room, then gives the play camera the field of view that shows every slot, the tallest creature on
-/// any of them and the whole enemy line-up inside the part of the window the HUD leaves free, with the
-/// tall-screen zoom-out on top.
+/// most room, then gives the play view the field of view and lens shift that show every slot, the largest
+/// creature on any of them, the cauldron and the whole enemy line-up inside the part of the window the HUD
+/// leaves free, with the tall-screen zoom-out on top; the other views keep their own framing and zoom out
+/// on a tall window.
 /// </summary>
 public sealed class WindowFit : Component
 {
     // Creatures bob, lean and squash: room around the largest one's resting shape.
     const float PoseRoom = 1.15f;
 
-    internal Camera? playCamera;
-    internal iPhoneXZoomAdjust? zoomAdjust;
+    internal VirtualCamera? playCamera;
+    internal VirtualCamera[] otherCameras = [];
     internal HudLayout? layout;
     internal SlotManager? board;
     internal EnemyUnitFormationManager? formation;
     internal ItemManager? catalogue;
+    internal Transform? cauldron;
 
     ViewFit.Box[] boxes = [];
     int fittedWidth;
@@ -51,7 +54,8 @@ public sealed class WindowFit : Component
         iPhoneXCompliance.ScreenChanged(fittedWidth, fittedHeight);
         if (!Exists(playCamera))
             return;
-        var view = playCamera.ViewMatrix;
+        var pose = playCamera.Transform;
+        var view = Matrix4x4.CreateLookAt(pose.Position, pose.Position + pose.Forward, pose.Up);
         var best = new ViewFit.Result(float.MaxValue, Vector2.Zero);
         if (Exists(layout))
         {
@@ -74,10 +78,18 @@ public sealed class WindowFit : Component
             best = ViewFit.Fit(view, fittedWidth, fittedHeight, new Engine.Ui.ScreenRect(0f, 0f, fittedWidth, fittedHeight), boxes);
         }
         FittedFieldOfView = best.FieldOfView;
-        playCamera.FieldOfView = best.FieldOfView;
-        playCamera.LensShift = best.LensShift;
-        if (Exists(zoomAdjust))
-            zoomAdjust.Readjust();
+        playCamera.Lens.FieldOfView = best.FieldOfView;
+        playCamera.Lens.LensShift = best.LensShift;
+        if (playCamera.GetComponent<iPhoneXZoomAdjust>() is { } zoom)
+        {
+            zoom.BaseFieldOfView = best.FieldOfView;
+            zoom.Readjust();
+        }
+        foreach (var other in otherCameras)
+        {
+            if (Exists(other) && other.GetComponent<iPhoneXZoomAdjust>() is { } otherZoom)
+                otherZoom.Readjust();
+        }
     }
 
     static readonly HudMode[] Modes = [HudMode.Portrait, HudMode.Wide];
@@ -97,6 +109,8 @@ public sealed class WindowFit : Component
             foreach (var point in formation.UnitSpawnPoints)
                 list.Add(Around(point.Position, reach, null));
         }
+        if (cauldron is not null && Exists(cauldron.SceneObject) && RenderBounds.TryGet(cauldron.SceneObject, new List<MeshRenderer>(), out var min, out var max))
+            list.Add(new ViewFit.Box(min, max));
         return list.ToArray();
     }
 

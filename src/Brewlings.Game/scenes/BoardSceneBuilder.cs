@@ -8,7 +8,7 @@ using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Game.Scenes;
 
-/// <summary>The merge board: the slots in store order, the creature catalogue and the board manager.</summary>
+/// <summary>The merge board: the slots in store order (the cauldron's last), the creature catalogue and the board manager.</summary>
 public static class BoardSceneBuilder
 {
     const float TileWidth = 1.45f;
@@ -29,8 +29,8 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
-    /// <summary>The board's pieces that others use: its managers and the tile material every slot starts from.</summary>
-    public readonly record struct Built(SlotManager Slots, ItemManager Catalogue, Material SlotMaterial);
+    /// <summary>The board's pieces that others use: its managers, the tile material every slot starts from, and the cauldron's slot.</summary>
+    public readonly record struct Built(SlotManager Slots, ItemManager Catalogue, Material SlotMaterial, ItemSlot CauldronSlot);
 
     public static Built Build()
     {
@@ -38,7 +38,10 @@ public static class BoardSceneBuilder
         var board = SceneObject.Create("Board");
         var tileMaterial = new Material("Slot Tile", Palette.SlotTile);
         for (var i = 0; i < BoardLayout.SlotCount; i++)
-            BuildSlot(i, board.Transform, tileMaterial);
+            BuildSlot("Slot " + i, BoardLayout.SlotPosition(i), board.Transform, tileMaterial, Primitives.RoundedBox);
+        // Round, so it reads as the cauldron's own and not one more square of the board.
+        var cauldronSlot = BuildSlot("Cauldron Slot", BoardLayout.CauldronSlotPosition, board.Transform, tileMaterial, Primitives.Cylinder);
+        cauldronSlot.AcceptsMoves = false;
 
         var items = SceneObject.Create("Items");
         var itemManager = SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
@@ -48,22 +51,22 @@ public static class BoardSceneBuilder
         });
         var slots = SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
-        return new Built(slots, itemManager, tileMaterial);
+        return new Built(slots, itemManager, tileMaterial, cauldronSlot);
     }
 
     // The slot stands on the tile's top face, where its creature's feet go; the tile is a child so that
     // the slot's own scale stays free for showing and hiding.
-    static void BuildSlot(int index, Transform board, Material tileMaterial)
+    static ItemSlot BuildSlot(string name, Vector3 position, Transform board, Material tileMaterial, Mesh tileMesh)
     {
-        var slot = SceneObject.Create("Slot " + index, board);
+        var slot = SceneObject.Create(name, board);
         slot.Layer = GameLayers.Slots;
-        slot.Transform.Position = BoardLayout.SlotPosition(index) + new Vector3(0f, TileHeight, 0f);
+        slot.Transform.Position = position + new Vector3(0f, TileHeight, 0f);
         var tile = SceneObject.Create("Tile", slot.Transform);
         tile.Transform.LocalPosition = new Vector3(0f, -TileHeight / 2f, 0f);
         tile.Transform.LocalScale = new Vector3(TileWidth, TileHeight, TileWidth);
         var renderer = tile.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.RoundedBox;
+            r.Mesh = tileMesh;
             r.SharedMaterial = tileMaterial;
         });
         slot.AddComponent<BoxCollider>(c =>
@@ -71,6 +74,6 @@ public static class BoardSceneBuilder
             c.Center = tile.Transform.LocalPosition;
             c.Size = tile.Transform.LocalScale;
         });
-        slot.AddComponent<ItemSlot>(s => s.slotMeshRenderer = renderer);
+        return slot.AddComponent<ItemSlot>(s => s.slotMeshRenderer = renderer);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
@@ -6,8 +5,8 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.DevTools;
 using Brewlings.Game.Presentation;
-using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
@@ -22,39 +21,37 @@ public static class GameSceneBuilder
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
-        var camera = BuildCamera();
+        var views = CameraSceneBuilder.Build();
         var light = BuildLight();
         var formation = LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
+        SceneObject.Create("CreativeManager").AddComponent<CreativeManager>(c =>
+        {
+            c.cauldronSlot = board.CauldronSlot;
+            if (!Application.IsEditor)
+                return;
+            c.HideHealthBars = EditorSettings.HideHealthBars;
+            c.HideCoinPopup = EditorSettings.HideCoinPopup;
+            c.ForceSpawnUnitType = EditorSettings.ForceSpawnUnitType;
+        });
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
+        var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
         var economy = HudSceneBuilder.Build();
         var layout = ScreensSceneBuilder.Build(economy);
+        CameraSceneBuilder.BuildManager(views);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
         {
-            f.playCamera = camera;
-            f.zoomAdjust = camera.GetComponent<iPhoneXZoomAdjust>();
+            f.playCamera = views.Play;
+            f.otherCameras = [views.Victory, views.Defeat, views.Cauldron];
             f.layout = layout;
             f.board = board.Slots;
             f.formation = formation;
             f.catalogue = board.Catalogue;
+            f.cauldron = cauldron.cauldronTransform;
         });
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build(board.SlotMaterial, light);
-    }
-
-    static Camera BuildCamera()
-    {
-        var obj = SceneObject.Create("Main Camera");
-        obj.Transform.Position = new Vector3(0f, 13.5f, -13.5f);
-        obj.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
-        var camera = obj.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 52f;
-            c.ClearColor = Palette.Sky;
-        });
-        obj.AddComponent<iPhoneXZoomAdjust>();
-        return camera;
     }
 
     // The ground and the sky come with the background; the scene sets the light the backgrounds start from.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Game.ContentLoad;
+using Brewlings.Game.DevTools;
 using Brewlings.Game.Levels;
 
 namespace Brewlings.Game.Scenes;
@@ -16,6 +17,9 @@ public static class LevelSceneBuilder
     {
         // Level templates are recipes and never change, so one set serves every load of the scene.
         levelTemplates ??= LevelTemplates.BuildAll(GameContent.Levels, GameContent.Creatures);
+        // In developer mode a level can be placed by hand, before the manager looks for one.
+        if (Application.IsEditor && EditorSettings.PlacedLevel is int placed && placed >= 0 && placed < levelTemplates.Length)
+            levelTemplates[placed].Instantiate();
         SceneObject.Create("LevelManager").AddComponent<LevelManager>(m => m.LevelPrefabs = levelTemplates);
 
         var spawns = SceneObject.Create("Enemy Spawn Points");

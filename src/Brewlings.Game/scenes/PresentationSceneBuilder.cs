@@ -66,12 +66,12 @@ public static class PresentationSceneBuilder
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
         victoryPlayer.Feedbacks.Add(new WhiteFlashFeedback { Speed = FlashSpeed.Medium });
         victoryPlayer.Feedbacks.Add(new ParticlesFeedback { Settings = Confetti });
-        victoryPlayer.Feedbacks.Add(new SoundFeedback { Cue = "Victory" });
+        victoryPlayer.Feedbacks.Add(new SoundFeedback { Cue = SoundCues.Victory });
 
         var defeat = SceneObject.Create("Game Over Feedbacks", feedbacks.Transform);
         var defeatPlayer = defeat.AddComponent<FeedbackPlayer>();
         defeatPlayer.Feedbacks.Add(new CameraShakeFeedback { Duration = 0.35f, Amplitude = 0.25f });
-        defeatPlayer.Feedbacks.Add(new SoundFeedback { Cue = "Defeat" });
+        defeatPlayer.Feedbacks.Add(new SoundFeedback { Cue = SoundCues.Defeat });
 
         feedbacks.AddComponent<FeedbacksManager>(f =>
         {

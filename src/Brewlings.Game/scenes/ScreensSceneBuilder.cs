@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Ui;
+using Brewlings.Game.DevTools;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -26,6 +27,7 @@ public static class ScreensSceneBuilder
         var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
         SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
         {
+            m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
             m.GameUI = hud.Panel;
             m.LevelCompleteUI = victory.Panel;
             m.GameOverUI = defeat.Panel;
@@ -41,10 +43,11 @@ public static class ScreensSceneBuilder
             l.actions = hud.Actions;
             l.buyButton = economy.BuyButton.GetComponent<RectTransform>();
             l.battleButton = hud.BattleButton;
+            l.cauldronButton = hud.CauldronButton;
         });
     }
 
-    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, HorizontalLayout Actions, RectTransform BattleButton);
+    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);
 
     static GameScreen BuildGameUI(Transform canvas, Button buyButton)
     {
@@ -62,6 +65,7 @@ public static class ScreensSceneBuilder
             t.OutlineColor = UiTheme.Outline;
         });
         var reset = BuildResetButton(safe.Transform);
+        var cauldron = CauldronSceneBuilder.BuildOpenButton(safe.Transform).GetComponent<RectTransform>()!;
         var actions = ScreenWidgets.Rect("Actions", safe.Transform, new Vector2(0.5f, 0f), new Vector2(0f, UiTheme.ActionButton.Y), Vector2.Zero);
         var row = actions.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = UiTheme.ActionSpacing);
         buyButton.Transform.SetParent(actions.Transform, keepWorldPosition: false);
@@ -77,7 +81,7 @@ public static class ScreensSceneBuilder
             g._spawnRandomButton = buyButton;
         });
         reset.Button.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
-        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, row, battle.Rect);
+        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, cauldron, row, battle.Rect);
     }
 
     static (Button Button, RectTransform Rect) BuildResetButton(Transform parent)

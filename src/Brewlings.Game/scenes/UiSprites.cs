@@ -20,7 +20,7 @@ public static class UiSprites
     /// <summary>Soft rays fading out from the centre, for a glow behind a victory banner.</summary>
     public static Texture Sunburst { get; } = Paint("Sunburst", BurstSize, BurstCoverage);
 
-    static Texture Paint(string name, int size, Func<Vector2, float, float> coverage)
+    internal static Texture Paint(string name, int size, Func<Vector2, float, float> coverage)
     {
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -71,7 +71,7 @@ public static class UiSprites
     }
 
     // Coverage of a triangle with a one-pixel soft edge: the distance inside its nearest side.
-    static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    internal static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         var winding = MathF.Sign(Cross(b - a, c - a));
         var inside = MathF.Min(EdgeDistance(p, a, b, winding), MathF.Min(EdgeDistance(p, b, c, winding), EdgeDistance(p, c, a, winding)));

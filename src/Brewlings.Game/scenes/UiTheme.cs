@@ -22,6 +22,7 @@ public static class UiTheme
     public static readonly ButtonColors Go = new(Color.FromBytes(46, 140, 62), Color.FromBytes(98, 204, 92));
     public static readonly ButtonColors Fight = new(Color.FromBytes(178, 62, 36), Color.FromBytes(255, 122, 64));
     public static readonly ButtonColors Retry = new(Color.FromBytes(200, 110, 20), Color.FromBytes(255, 170, 50));
+    public static readonly ButtonColors Brew = new(Color.FromBytes(120, 46, 150), Color.FromBytes(186, 92, 232));
 
     // Pieces, in reference pixels.
     public const float Margin = 36f;
@@ -38,7 +39,9 @@ public static class UiTheme
     public const float LevelText = 84f;
     public const float CoinText = 66f;
     public const float ActionText = 92f;
-    public const float BuyText = 58f;
+    // The smallest text: 12 pixels tall on the smallest window.
+    public const float SmallText = 60f;
+    public const float BuyText = SmallText;
     public const float PriceText = 76f;
     public const float PopupText = 60f;
     public const float BannerText = 150f;

@@ -6,9 +6,9 @@ using Brewlings.Game.Scenes;
 namespace Brewlings.Game.UI;
 
 /// <summary>
-/// Places the HUD for the window's shape: in portrait the level, coins and reset above the board and the
-/// actions below it; on a wide window the counters in a column on the left and the actions stacked on the
-/// right, beside the board. It says what part of the window the HUD leaves free for the board.
+/// Places the HUD for the window's shape: in portrait the level, coins, reset and cauldron controls above
+/// the board and the actions below it; on a wide window the counters in a column on the left and the
+/// actions stacked on the right, beside the board. It says what part of the window the HUD leaves free for the board.
 /// </summary>
 public sealed class HudLayout : Component
 {
@@ -23,6 +23,7 @@ public sealed class HudLayout : Component
     internal RectTransform? levelLabel;
     internal RectTransform? coinCounter;
     internal RectTransform? resetButton;
+    internal RectTransform? cauldronButton;
     internal HorizontalLayout? actions;
     internal RectTransform? buyButton;
     internal RectTransform? battleButton;
@@ -61,11 +62,11 @@ public sealed class HudLayout : Component
         if (Mode == HudMode.Wide)
         {
             left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left))) + Gap);
-            right = MathF.Min(right, LeftEdge(buyButton, LeftEdge(battleButton, right)) - Gap);
+            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right))) - Gap);
         }
         else
         {
-            top = MathF.Max(top, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top))) + Gap);
+            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top)))) + Gap);
             bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom)) - Gap);
         }
         if (iPhoneXCompliance.IsTallScreen)
@@ -85,6 +86,7 @@ public sealed class HudLayout : Component
     {
         var m = UiTheme.Margin;
         Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0.5f, 1f), new Vector2(0f, -40f));
         Place(coinCounter, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
         if (actions?.GetComponent<RectTransform>() is { } row)
@@ -102,6 +104,7 @@ public sealed class HudLayout : Component
     {
         var m = UiTheme.Margin;
         Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0f, 1f), new Vector2(m, -(2f * m + UiTheme.ResetButton.Y)));
         Place(coinCounter, new Vector2(0f, 1f), new Vector2(m, -(3f * m + UiTheme.ResetButton.Y + UiTheme.LevelLabel.Y)));
         if (actions?.GetComponent<RectTransform>() is { } row)
@@ -136,11 +139,27 @@ public sealed class HudLayout : Component
     // Hidden pieces count too: the board must not jump when the buttons go away for the battle.
     static bool Shown(RectTransform? rect) => rect is not null && Exists(rect);
 
-    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, rect!.ScreenRect.X + rect.ScreenRect.Width) : other;
+    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Right) : other;
 
-    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, rect!.ScreenRect.X) : other;
+    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Left) : other;
 
-    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, rect!.ScreenRect.Y + rect.ScreenRect.Height) : other;
+    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Bottom) : other;
 
-    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, rect!.ScreenRect.Y) : other;
+    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Top) : other;
+
+    /// <summary>The screen area a piece and everything in it covers: a caption may stand outside its button.</summary>
+    static (float Left, float Top, float Right, float Bottom) Extent(RectTransform rect)
+    {
+        var r = rect.ScreenRect;
+        var extent = (Left: r.X, Top: r.Y, Right: r.X + r.Width, Bottom: r.Y + r.Height);
+        var node = rect.Transform;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i).SceneObject.GetComponent<RectTransform>() is not { } child)
+                continue;
+            var inner = Extent(child);
+            extent = (MathF.Min(extent.Left, inner.Left), MathF.Min(extent.Top, inner.Top), MathF.Max(extent.Right, inner.Right), MathF.Max(extent.Bottom, inner.Bottom));
+        }
+        return extent;
+    }
 }

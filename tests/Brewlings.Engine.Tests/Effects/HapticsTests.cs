@@ -12,7 +12,7 @@ using Haptics = Brewlings.Engine.Haptics.Haptics;
 public sealed class HapticsTests : EngineFixture
 {
     [Fact]
-    public void Each_pulse_is_recorded_with_its_time_and_clicks_quietly_at_a_pitch_of_its_own()
+    public void Each_pulse_is_recorded_with_its_time_and_clicks_with_a_cue_of_its_own()
     {
         var kinds = Enum.GetValues<HapticKind>();
         foreach (var kind in kinds)
@@ -24,9 +24,9 @@ public sealed class HapticsTests : EngineFixture
         var pulses = Haptics.Pulses;
         Assert.Equal(kinds, pulses.Select(p => p.Kind));
         Assert.Equal(Frame * kinds.Length, pulses[^1].Time, 4);
-        Assert.All(AudioCues.Played, c => Assert.Equal(Haptics.ClickCue, c.Name));
-        Assert.All(AudioCues.Played, c => Assert.InRange(c.Volume, 0.01f, 0.3f));
-        Assert.Equal(kinds.Length, AudioCues.Played.Select(c => c.Pitch).Distinct().Count());
+        Assert.Equal(kinds.Select(Haptics.ClickCue), AudioCues.Played.Select(c => c.Name));
+        Assert.Equal(kinds.Length, AudioCues.Played.Select(c => c.Name).Distinct().Count());
+        Assert.All(AudioCues.Played, c => Assert.InRange(c.Volume, 0.01f, 0.6f));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Tests.Battle;
 
@@ -43,10 +45,24 @@ public sealed class HeadlessBattleTests : BattleHarness
             Enemy<RoamingUnit>("Spider Toxin", new Vector3(2f, 0f, 4f)),
         };
 
-        Assert.True(PressBeginBattle());
-        RunUntil(() => GameState != GameManager.GameStates.Game, 60 * 60, "the battle ending");
-        Step(4 * 60);
+        var heard = new Dictionary<string, int>();
+        void Hear(AudioCue cue) => heard[cue.Name] = heard.GetValueOrDefault(cue.Name) + 1;
+        AudioCues.CuePlayed += Hear;
+        try
+        {
+            Assert.True(PressBeginBattle());
+            RunUntil(() => GameState != GameManager.GameStates.Game, 60 * 60, "the battle ending");
+            Step(4 * 60);
+        }
+        finally
+        {
+            AudioCues.CuePlayed -= Hear;
+        }
 
+        // Every strike, shot, hit, death and paid hit is heard, and the result once.
+        Assert.All([SoundCues.MeleeStrike, SoundCues.Shot, SoundCues.ProjectileImpact, SoundCues.CoinPopup], cue => Assert.True(heard.GetValueOrDefault(cue) > 0, cue));
+        Assert.Equal(enemies.Count(u => u.IsDead()) + players.Count(u => u.IsDead()), heard[SoundCues.UnitDeath]);
+        Assert.Equal(1, heard.GetValueOrDefault(SoundCues.Victory) + heard.GetValueOrDefault(SoundCues.Defeat));
         var (winners, losers) = GameState == GameManager.GameStates.LevelComplete ? (players, enemies) : (enemies, players);
         Assert.All(losers, u => Assert.True(u.IsDead()));
         Assert.All(winners, u => Assert.True(u.IsDead() || u.MyState == Unit.UnitStates.Idle));

@@ -15,7 +15,7 @@ public sealed class BoardPersistenceTests : BoardHarness
     {
         StartGame();
 
-        Assert.Equal(BoardLayout.SlotCount, Slots.Length);
+        Assert.Equal(BoardLayout.SlotCount + 1, Slots.Length);
         Assert.Equal(new[] { "Wolf Pup" }, Board().Where(k => k is not null));
         Assert.Equal("Wolf Pup", Board()[0]);
         Assert.Equal(new Dictionary<int, string> { [0] = "Wolf Pup" }, StoredBoard());

@@ -150,7 +150,8 @@ public sealed class BuyButtonTests : BoardHarness
         BuyButton.OnItemSpawnButtonClicked();
         Step();
 
-        Assert.All(Board(), kind => Assert.Equal("Sprout", kind));
+        Assert.All(Board()[..BoardLayout.SlotCount], kind => Assert.Equal("Sprout", kind));
+        Assert.Null(Board()[BoardLayout.CauldronSlotIndex]);
         Assert.Equal(0, GameData.UnitsPurchasedCount);
     }
 

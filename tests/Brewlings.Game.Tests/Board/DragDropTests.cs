@@ -1,12 +1,12 @@
 using System.Numerics;
+using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
-using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
+using Brewlings.Game.Presentation;
 using Brewlings.Game.Scenes;
 
 namespace Brewlings.Game.Tests.Board;
@@ -52,7 +52,7 @@ public sealed class DragDropTests : BoardHarness
 
         Drag(SlotOnScreen(Home), SlotOnScreen(Other));
 
-        Assert.NotNull(SceneManager.ActiveScene.FindFirst<ParticleEffect>());
+        Assert.NotNull(PlayingEffect());
         Step(30);
         Assert.Equal("Wolf", Slots[Other].HoldingItem?.ItemID);
         Assert.Null(Slots[Home].HoldingItem);
@@ -75,6 +75,21 @@ public sealed class DragDropTests : BoardHarness
         Assert.Same(dragged, Slots[endsOn].HoldingItem);
         Assert.Equal(onTarget, Slots[emptyAfter].HoldingItem?.ItemID);
         Assert.True(Vector3.Distance(Slots[endsOn].Transform.Position, dragged.Transform.Position) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(Home, null, SoundCues.Drop)]
+    [InlineData(Other, null, SoundCues.Move)]
+    [InlineData(Other, "Wolf Pup", SoundCues.Merge)]
+    [InlineData(Other, "Sprout", SoundCues.Drop)]
+    public void Each_drop_sounds_as_what_it_did(int target, string? onTarget, string cue)
+    {
+        StartWith(onTarget is null ? new[] { (Home, "Wolf Pup") } : new[] { (Home, "Wolf Pup"), (target, onTarget) });
+
+        Drag(SlotOnScreen(Home), SlotOnScreen(target));
+
+        var sounds = AudioCues.Played.Select(c => c.Name).Where(n => !Haptics.ClickCues.Contains(n));
+        Assert.Equal(new[] { SoundCues.Grab, cue }, sounds);
     }
 
     public static TheoryData<string> MissedPresses => new() { "empty slot", "sky" };

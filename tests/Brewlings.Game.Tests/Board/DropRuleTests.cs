@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
@@ -115,7 +114,7 @@ public sealed class DropRuleTests : BoardHarness
         dragged.RemoveFromSlot();
         Slots[Target].TryReceiveItem(dragged);
 
-        var burst = SceneManager.ActiveScene.FindFirst<ParticleEffect>();
+        var burst = PlayingEffect();
         Assert.NotNull(burst);
         Assert.Equal(Slots[Target].Transform.Position + Vector3.UnitY, burst.Transform.Position);
         Assert.Equal(new[] { HapticKind.SoftImpact }, Haptics.Pulses.Select(p => p.Kind));

@@ -12,7 +12,11 @@ public sealed class LevelContentLoaderTests
 
     const string OneSprout = """["Sprout", null, null, null, null, null, null, null, null, null]""";
 
-    static string File(params string[] levels) => $$"""{ "levels": [ {{string.Join(",", levels)}} ] }""";
+    const string DefaultCauldron = """ "cauldron": { "creature": "Ember Drake" }, """;
+
+    static string File(params string[] levels) => FileWith(DefaultCauldron, levels);
+
+    static string FileWith(string cauldron, params string[] levels) => $$"""{ {{cauldron}} "levels": [ {{string.Join(",", levels)}} ] }""";
 
     [Fact]
     public void The_shipped_levels_load_and_grow_from_one_enemy()
@@ -43,6 +47,26 @@ public sealed class LevelContentLoaderTests
             LevelContentLoader.Load(File(Level(OneSprout, extra: "\"ground\": \"#88cc66\","), Level(OneSprout)), Catalogue));
         Assert.Contains("level 1 (\"Test\"): \"ground\" is not a level's", error.Message);
         Assert.Contains("backgrounds.json", error.Message);
+    }
+
+    [Fact]
+    public void A_level_reveals_its_own_cauldron_creature_or_the_file_default()
+    {
+        var levels = LevelContentLoader.Load(File(Level(OneSprout), Level(OneSprout, extra: """ "cauldron": { "creature": "Spider", "name": "Webby" }, """)), Catalogue);
+
+        Assert.Equal(new CauldronCreature("Ember Drake", "Ember Drake"), levels[0].Cauldron);
+        Assert.Equal(new CauldronCreature("Spider", "Webby"), levels[1].Cauldron);
+    }
+
+    [Theory]
+    [InlineData(""" "cauldron": { "creature": "Goblin" }, """, "", "content/levels.json: cauldron: names unknown kind \"Goblin\".")]
+    [InlineData("", "", "content/levels.json: cauldron: needs an object with the \"creature\" the cauldron reveals.")]
+    [InlineData(DefaultCauldron, """ "cauldron": { "creature": "Gryphon" }, """, "content/levels.json: level 1 (\"Test\") cauldron: names unknown kind \"Gryphon\".")]
+    [InlineData(DefaultCauldron, """ "cauldron": { "name": "Nobody" }, """, "content/levels.json: level 1 (\"Test\") cauldron: is missing \"creature\".")]
+    public void A_cauldron_creature_the_catalogue_does_not_know_stops_the_start_in_one_line(string fileCauldron, string levelCauldron, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => LevelContentLoader.Load(FileWith(fileCauldron, Level(OneSprout, extra: levelCauldron), Level(OneSprout)), Catalogue));
+        Assert.Equal(message, error.Message);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brewlings.Engine.Audio;
+using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
@@ -98,23 +99,26 @@ public sealed class FeedbacksManagerTests : GameHarness
 
         GameManager.Instance.LevelComplete();
 
-        Assert.Equal(new[] { "Victory" }, Cues());
+        Assert.Equal(new[] { SoundCues.Victory }, Cues());
         Assert.Equal(1f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
-        Assert.True(SceneManager.ActiveScene.FindFirst<ParticleEffect>()!.IsPlaying);
+        Assert.NotNull(PlayingEffect());
     }
 
     [Fact]
     public void In_the_game_scene_a_loss_shakes_the_camera_and_plays_the_defeat_sound()
     {
         StartGame();
-        var rest = Camera.Main!.Transform.Position;
+        var brain = Camera.Main!.GetComponent<CameraBrain>()!;
 
         GameManager.Instance.GameOver();
         Step();
 
-        Assert.Equal(new[] { "Defeat" }, Cues());
-        Assert.NotEqual(rest, Camera.Main!.Transform.Position);
+        Assert.Equal(new[] { SoundCues.Defeat }, Cues());
+        // The shake sits on top of the view the camera rig puts the camera at, and leaves it there.
+        Assert.NotEqual(brain.View.RawPosition, Camera.Main!.Transform.Position);
         Assert.Equal(0f, WhiteOverlay.OverlayCanvasGroup!.Alpha);
-        RunUntil(() => Camera.Main!.Transform.Position == rest, 60, "the camera settling");
+        Step(60);
+        Assert.False(brain.IsBlending);
+        Assert.Equal(brain.View.RawPosition, Camera.Main!.Transform.Position);
     }
 }

@@ -4,9 +4,9 @@ namespace Brewlings.Desktop.Hosting.Autoplay;
 
 /// <summary>
 /// A built-in player for tests and demonstrations. It only looks at the scene and acts through the
-/// pointer, as a person would: it merges equal units by dragging one onto the other, buys while it can
-/// keep a slot free for merging, begins the battle, and presses the result screen's button once that
-/// can be clicked.
+/// pointer, as a person would: once a run it sets a unit down and moves it away and back, it merges
+/// equal units by dragging one onto the other, buys while it can keep a slot free for merging, begins
+/// the battle, and presses the result screen's button once that can be clicked.
 /// </summary>
 public sealed class Autoplayer : IScriptedInput
 {
@@ -25,6 +25,11 @@ public sealed class Autoplayer : IScriptedInput
     readonly PointerGesture gesture = new();
     int settle;
     int boardGestures;
+
+    /// <summary>Steps of the one-off tour of the board's moves done so far; see <see cref="TourTheBoard"/>.</summary>
+    int tourStep;
+    int tourFrom = -1;
+    int tourTo = -1;
 
     public void BeforeStep(int frame)
     {
@@ -70,6 +75,8 @@ public sealed class Autoplayer : IScriptedInput
     /// <summary>Starts a merge or a purchase when there is one to make.</summary>
     bool PrepareBoard()
     {
+        if (TourTheBoard())
+            return true;
         if (FindMerge(out var from, out var to) && scene.SlotOnScreen(from) is Vector2 start && scene.SlotOnScreen(to) is Vector2 end)
         {
             gesture.Begin(start, end, DragFrames);
@@ -100,6 +107,44 @@ public sealed class Autoplayer : IScriptedInput
         }
         from = to = -1;
         return false;
+    }
+
+    /// <summary>
+    /// Once a run, at the first board with a unit and a free slot: sets the unit down where it stands,
+    /// moves it to the free slot and back again, so every way of dropping a unit is played and heard,
+    /// and the board ends as it was.
+    /// </summary>
+    bool TourTheBoard()
+    {
+        if (tourStep == 0)
+        {
+            tourFrom = FirstSlot(occupied: true);
+            tourTo = FirstSlot(occupied: false);
+            if (tourFrom < 0 || tourTo < 0)
+                return false;
+        }
+        (int From, int To)? drag = tourStep switch
+        {
+            0 => (tourFrom, tourFrom),
+            1 => (tourFrom, tourTo),
+            2 => (tourTo, tourFrom),
+            _ => null,
+        };
+        if (drag is not (int from, int to) || scene.SlotOnScreen(from) is not Vector2 start || scene.SlotOnScreen(to) is not Vector2 end)
+            return false;
+        gesture.Begin(start, end, DragFrames);
+        tourStep++;
+        return true;
+    }
+
+    int FirstSlot(bool occupied)
+    {
+        for (var i = 0; i < scene.SlotCount; i++)
+        {
+            if (scene.ItemAt(i) is not null == occupied)
+                return i;
+        }
+        return -1;
     }
 
     int FreeSlots()

@@ -1,3 +1,4 @@
+using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 
 namespace Brewlings.Desktop.Hosting.Replay;
@@ -6,6 +7,11 @@ namespace Brewlings.Desktop.Hosting.Replay;
 public sealed class ReplayPlayer(ReplayScript script) : IScriptedInput
 {
     int next;
+
+    /// <summary>Sizes the screen as the script says; only without a window, whose own size rules otherwise.</summary>
+    public bool SizesScreen { get; init; }
+
+    public float? StepTime { get; private set; }
 
     public void BeforeStep(int frame)
     {
@@ -23,6 +29,14 @@ public sealed class ReplayPlayer(ReplayScript script) : IScriptedInput
                     GameInput.QueuePointerPosition(e.Position);
                     GameInput.QueuePointerUp();
                     break;
+                case ReplayAction.SecondaryDown:
+                    GameInput.QueuePointerPosition(e.Position);
+                    GameInput.QueuePointerDown(PointerButton.Secondary);
+                    break;
+                case ReplayAction.SecondaryUp:
+                    GameInput.QueuePointerPosition(e.Position);
+                    GameInput.QueuePointerUp(PointerButton.Secondary);
+                    break;
                 case ReplayAction.PointerMove:
                     GameInput.QueuePointerPosition(e.Position);
                     break;
@@ -31,6 +45,12 @@ public sealed class ReplayPlayer(ReplayScript script) : IScriptedInput
                     break;
                 case ReplayAction.KeyUp:
                     GameInput.QueueKeyUp(e.Key);
+                    break;
+                case ReplayAction.StepTime:
+                    StepTime = e.Position.X;
+                    break;
+                case ReplayAction.ScreenSize when SizesScreen:
+                    Screen.SetSize((int)e.Position.X, (int)e.Position.Y);
                     break;
             }
         }

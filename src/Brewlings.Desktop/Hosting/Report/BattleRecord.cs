@@ -1,7 +1,7 @@
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>One fight from the begin-battle click to its result; the closing values stay unset while it runs.</summary>
-public sealed class BattleRecord(int level, int? template, float startTime, int playerUnitsAtStart)
+public sealed class BattleRecord(int level, int? template, float startTime, int playerUnitsAtStart, BattleOpening opening)
 {
     public int Level { get; } = level;
 
@@ -11,6 +11,8 @@ public sealed class BattleRecord(int level, int? template, float startTime, int 
     public float StartTime { get; } = startTime;
 
     public int PlayerUnitsAtStart { get; } = playerUnitsAtStart;
+
+    public BattleOpening Opening { get; } = opening;
 
     /// <summary>"won", "lost", "abandoned" (its scene was left mid-fight), or none while it runs.</summary>
     public string? Result { get; private set; }

@@ -14,7 +14,10 @@ namespace Brewlings.Desktop.Hosting.Report;
 /// </summary>
 public sealed class BattleTracker : IDisposable
 {
-    readonly List<BattleRecord> battles = new();
+    /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
+    public const int KeptBattles = 1000;
+
+    readonly Queue<BattleRecord> battles = new();
     readonly List<Unit> units = new();
     BattleRecord? running;
     BattleRecord? settling;
@@ -31,7 +34,8 @@ public sealed class BattleTracker : IDisposable
 
     public int LevelsLost { get; private set; }
 
-    public IReadOnlyList<BattleRecord> Battles => battles;
+    /// <summary>The latest battles, oldest first.</summary>
+    public IReadOnlyCollection<BattleRecord> Battles => battles;
 
     /// <summary>Living player units in the loaded scene.</summary>
     public int PlayerUnitsAlive()
@@ -59,8 +63,10 @@ public sealed class BattleTracker : IDisposable
     void OnBattleBegin()
     {
         var template = SceneManager.ActiveScene.FindFirst<LevelManager>()?.TemplateIndex;
-        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive());
-        battles.Add(running);
+        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive(), BattleOpening.Read());
+        if (battles.Count == KeptBattles)
+            battles.Dequeue();
+        battles.Enqueue(running);
     }
 
     void OnLevelComplete()

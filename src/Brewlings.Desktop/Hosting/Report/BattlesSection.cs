@@ -26,6 +26,17 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("player_units_at_start", battle.PlayerUnitsAtStart);
             writer.WriteNumber("player_units_alive", finished ? battle.PlayerUnitsAlive : tracker.PlayerUnitsAlive());
             writer.WriteNumber("coins_earned", finished ? battle.CoinsEarned : BattleTracker.CoinsEarnedInLevel());
+            writer.WriteNumber("started", Math.Round(battle.StartTime, 2));
+            var opening = battle.Opening;
+            writer.WriteNumber("coins_at_start", opening.Coins);
+            if (opening.Price is int price)
+                writer.WriteNumber("price", price);
+            else
+                writer.WriteNull("price");
+            writer.WriteNumber("player_strength", Math.Round(opening.PlayerStrength));
+            writer.WriteNumber("enemy_strength", Math.Round(opening.EnemyStrength));
+            writer.WriteNumber("free_slots", opening.FreeSlots);
+            writer.WriteNumber("open_merges", opening.OpenMerges);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

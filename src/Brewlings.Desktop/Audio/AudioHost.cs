@@ -1,0 +1,176 @@
+using Brewlings.Desktop.Settings;
+using Brewlings.Engine.Audio;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Input;
+
+namespace Brewlings.Desktop.Audio;
+
+/// <summary>
+/// The game's sound: hears every cue the engine raises, mixes one frame of sound after each frame of the
+/// game, and hands it to the sound device when there is one and to the --record-audio file when asked.
+/// M mutes and unmutes, and the choice is kept in settings.json.
+/// </summary>
+public sealed class AudioHost : IDisposable
+{
+    /// <summary>About 370 ms of sound between the game and the device.</summary>
+    const int RingSamples = 16384;
+
+    /// <summary>Silence put before the mix whenever the device ran dry: about 46 ms of slack for a slow frame.</summary>
+    const int Cushion = 2048;
+
+    /// <summary>More waiting than this and a frame's sound is dropped for the device, so the delay stays short.</summary>
+    const int MostWaiting = 6144;
+
+    readonly SettingsFile settings;
+    readonly SoundBank bank;
+    readonly Dictionary<string, int> cueIndex = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> unknownCues = new(StringComparer.Ordinal);
+    readonly float[] frame = new float[Synth.SampleRate / 5];
+    readonly Action<AudioCue> onCue;
+    readonly bool exact;
+    SampleRing? ring;
+    AudioDevice? device;
+    WavWriter? recording;
+    double owedSamples;
+    long deviceTaken;
+    bool disposed;
+
+    /// <summary>
+    /// Starts making the sounds in the background and reads the volumes and mute from
+    /// <paramref name="settings"/>; <paramref name="startMuted"/> mutes this run only. With
+    /// <paramref name="exact"/> the first cue or frame waits for the sounds, so a run repeats sample for
+    /// sample; otherwise nothing sounds until they are made.
+    /// </summary>
+    public AudioHost(SettingsFile settings, bool startMuted, string? recordPath, bool exact)
+    {
+        this.settings = settings;
+        this.exact = exact;
+        bank = SoundBank.Start(inBackground: true);
+        Mixer = new Mixer(bank);
+        var audio = settings.Audio;
+        Mixer.Master = audio.Master;
+        Mixer.Effects = audio.Effects;
+        Mixer.Music = audio.Music;
+        Mixer.Muted = audio.Muted || startMuted;
+        for (var i = 0; i < bank.Cues.Count; i++)
+            cueIndex.Add(bank.Cues[i].Name, i);
+        RecordPath = recordPath;
+        if (recordPath is not null)
+            recording = new WavWriter(recordPath);
+        onCue = OnCue;
+        AudioCues.CuePlayed += onCue;
+    }
+
+    public Mixer Mixer { get; }
+
+    public bool DeviceOpened { get; private set; }
+
+    /// <summary>Seconds of the mix the device has taken; it also took the silence put in when it ran dry.</summary>
+    public double DeviceSeconds => (ring?.Taken ?? deviceTaken) / (double)Synth.SampleRate;
+
+    public string? RecordPath { get; }
+
+    /// <summary>Cue names the game raised that have no sound, with how often.</summary>
+    public IReadOnlyDictionary<string, int> UnknownCues => unknownCues;
+
+    /// <summary>Opens the sound device beside the window; without one the game goes on silent and says so once.</summary>
+    public void OpenDevice()
+    {
+        if (device is not null)
+            return;
+        var samples = new SampleRing(RingSamples);
+        device = AudioDevice.TryOpen(samples, out var problem);
+        if (device is null)
+        {
+            Log.Info($"Sound is off: {problem}; the game plays on silent.");
+            return;
+        }
+        ring = samples;
+        DeviceOpened = true;
+    }
+
+    /// <summary>After a frame of <paramref name="seconds"/>: handles the mute key and mixes that much sound.</summary>
+    public void EndFrame(float seconds)
+    {
+        if (GameInput.GetKeyDown(Key.M))
+            ToggleMute();
+        owedSamples += seconds * Synth.SampleRate;
+        var count = (int)owedSamples;
+        owedSamples -= count;
+        WaitIfExact();
+        while (count > 0)
+        {
+            var part = frame.AsSpan(0, Math.Min(count, frame.Length));
+            Mixer.Render(part);
+            Deliver(part);
+            count -= part.Length;
+        }
+    }
+
+    public void ToggleMute()
+    {
+        Mixer.Muted = !Mixer.Muted;
+        settings.Audio = settings.Audio with { Muted = Mixer.Muted };
+        settings.Save();
+    }
+
+    void Deliver(ReadOnlySpan<float> mix)
+    {
+        if (recording is not null)
+            Record(mix);
+        if (ring is null)
+            return;
+        if (ring.TakeStarved())
+            ring.WriteSilence(Cushion);
+        if (ring.Count <= MostWaiting)
+            ring.Write(mix);
+    }
+
+    void Record(ReadOnlySpan<float> mix)
+    {
+        try
+        {
+            recording!.Write(mix);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The sound recording to {RecordPath} stopped: {e.Message.TrimEnd('.')}.");
+            recording!.Dispose();
+            recording = null;
+        }
+    }
+
+    void OnCue(AudioCue cue)
+    {
+        if (cueIndex.TryGetValue(cue.Name, out var index))
+        {
+            WaitIfExact();
+            Mixer.Start(index, cue.Volume, cue.Pitch);
+            return;
+        }
+        if (!unknownCues.TryGetValue(cue.Name, out var count))
+            Log.Info($"No sound is made for the cue \"{cue.Name}\".");
+        unknownCues[cue.Name] = count + 1;
+    }
+
+    void WaitIfExact()
+    {
+        if (exact && !bank.IsReady)
+            bank.Wait();
+    }
+
+    /// <summary>Closes the device and finishes the recording.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        AudioCues.CuePlayed -= onCue;
+        device?.Dispose();
+        device = null;
+        deviceTaken = ring?.Taken ?? 0;
+        ring = null;
+        recording?.Dispose();
+        recording = null;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Brewlings.Desktop.Audio;
+
+/// <summary>
+/// Every cue's variations and the background tune, made once. Making them takes a moment, so a window
+/// starts it on another thread and plays nothing until it is done, rather than waiting for it.
+/// </summary>
+public sealed class SoundBank
+{
+    readonly Task build;
+    float[][][] variations = [];
+    float[] tune = [];
+    volatile bool ready;
+
+    SoundBank(IReadOnlyList<CueSound> cues, bool inBackground)
+    {
+        Cues = cues;
+        build = inBackground ? Task.Run(Make) : Task.CompletedTask;
+        if (!inBackground)
+            Make();
+    }
+
+    public IReadOnlyList<CueSound> Cues { get; }
+
+    /// <summary>True once every sound is made; reading them before then finds none.</summary>
+    public bool IsReady => ready;
+
+    /// <summary>The game's own cues; <paramref name="inBackground"/> leaves the calling thread free meanwhile.</summary>
+    public static SoundBank Start(bool inBackground) => new(CueSounds.All, inBackground);
+
+    /// <summary>For tests: a bank of chosen cues, made at once.</summary>
+    internal static SoundBank Of(IReadOnlyList<CueSound> cues) => new(cues, inBackground: false);
+
+    public float[] Variation(int cue, int variation) => variations[cue][variation];
+
+    public float[] Tune => tune;
+
+    /// <summary>Blocks until the bank is made; a failure to make it is rethrown here.</summary>
+    public void Wait() => build.GetAwaiter().GetResult();
+
+    /// <summary>The tune and every variation of every cue, made side by side on the machine's cores.</summary>
+    void Make()
+    {
+        var made = new float[Cues.Count][][];
+        for (var cue = 0; cue < made.Length; cue++)
+            made[cue] = new float[CueSounds.Variations][];
+        float[] loop = [];
+        Parallel.For(-1, made.Length * CueSounds.Variations, job =>
+        {
+            if (job < 0)
+                loop = BackgroundTune.Make();
+            else
+                made[job / CueSounds.Variations][job % CueSounds.Variations] = Cues[job / CueSounds.Variations].Make(job % CueSounds.Variations);
+        });
+        tune = loop;
+        variations = made;
+        ready = true;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Brewlings.Desktop.Audio;
+
+/// <summary>The shapes a tone can have; all soft, none with a harsh edge.</summary>
+public enum Wave
+{
+    Sine,
+    Triangle,
+
+    /// <summary>A square with its corners rounded off: hollow, not buzzing.</summary>
+    SoftSquare,
+
+    /// <summary>A sine with two quieter, faster-fading inharmonic partials: a small chime.</summary>
+    Bell,
+}

@@ -1,0 +1,6 @@
+using Brewlings.Engine.CameraRig;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>The game scene's four virtual cameras, one per situation.</summary>
+public sealed record CameraViews(VirtualCamera Play, VirtualCamera Victory, VirtualCamera Defeat, VirtualCamera Cauldron);
