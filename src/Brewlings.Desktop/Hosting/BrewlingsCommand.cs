@@ -16,6 +16,7 @@ public static class BrewlingsCommand
     public const int Success = 0;
     public const int Crashed = 1;
     public const int BadInput = 2;
+    public const int NotSaved = 3;
 
     const string Prefix = "brewlings: ";
 
@@ -94,6 +95,7 @@ public static class BrewlingsCommand
         var fullscreen = false;
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
+        string? notSaved;
         try
         {
             using var stop = new StopSignal();
@@ -113,6 +115,12 @@ public static class BrewlingsCommand
                 audio.Dispose();
             }
             session.Quit();
+            notSaved = session.SaveAtQuit();
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
         }
         catch (UsageException e)
         {
@@ -129,6 +137,11 @@ public static class BrewlingsCommand
             stderr.WriteLine($"{Prefix}{e.Message.TrimEnd('.')}; run under xvfb-run or pass --headless.");
             return BadInput;
         }
+        catch (Exception e) when (NativeLibraryProblem.Of(e) is string problem)
+        {
+            stderr.WriteLine($"{Prefix}{problem}; reinstall the game, or pass --headless.");
+            return BadInput;
+        }
         catch (Exception e)
         {
             // The save is already written by now; the whole exception, inner ones included, is for the bug report.
@@ -140,7 +153,11 @@ public static class BrewlingsCommand
         {
             audio?.Dispose();
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
+        if (notSaved is null)
+            return reported;
+        stderr.WriteLine(Prefix + notSaved);
+        return NotSaved;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -176,6 +193,7 @@ public static class BrewlingsCommand
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
+        report.Add(new CauldronSection());
         report.Add(new CameraSection());
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Storage;
 
@@ -7,6 +6,9 @@ namespace Brewlings.Engine.Storage;
 internal sealed class PrefsFile
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A save holds a few dozen keys; anything far larger is not one, and is never read into memory.</summary>
+    public const int MaxBytes = 1 << 20;
 
     readonly string folder;
 
@@ -25,42 +27,30 @@ internal sealed class PrefsFile
     internal Action<Stream, byte[]> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes);
 
     /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
-    internal Action<string, string> MoveFile { get; init; } = static (from, to) => File.Move(from, to);
+    internal Action<string, string> MoveFile { get; init; } = CorruptFile.Move;
 
-    /// <summary>True once <see cref="Load"/> met a file it could neither read nor set aside; nothing may be saved over it.</summary>
-    public bool MustNotBeReplaced { get; private set; }
-
-    /// <summary>The saved values; empty on a first launch or when the file could not be read.</summary>
+    /// <summary>
+    /// The saved values; empty on a first launch or when the file could not be read, which is then kept aside.
+    /// Throws <see cref="StoreUnavailableException"/> when it can be neither read nor kept aside.
+    /// </summary>
     public PrefsValues Load()
     {
-        byte[] bytes;
+        string reason;
         try
         {
-            bytes = File.ReadAllBytes(Path);
+            var bytes = ReadBounded();
+            return bytes is null ? new PrefsValues() : PrefsJson.Read(bytes);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
-            return new PrefsValues();
+            reason = e.Message;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
-            return new PrefsValues();
-        }
-
-        try
-        {
-            return PrefsJson.Read(bytes);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
-            return new PrefsValues();
-        }
+        CorruptFile.KeepAside(Path, reason, MoveFile);
+        return new PrefsValues();
     }
 
-    /// <summary>Writes all values so the old file stays intact until the new one is fully on disk; false after logging why it could not.</summary>
-    public bool TrySave(PrefsValues values)
+    /// <summary>Writes all values so the old file stays intact until the new one is fully on disk; false with the reason when it could not.</summary>
+    public bool TrySave(PrefsValues values, out string? problem)
     {
         var bytes = PrefsJson.Write(values);
         try
@@ -72,14 +62,72 @@ internal sealed class PrefsFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TempPath, Path, overwrite: true);
+            problem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save preferences to {Path} ({e.Message.TrimEnd('.')}); the changes are kept in memory and will be saved again.");
+            problem = e.Message.TrimEnd('.');
             DeleteTemp();
             return false;
         }
+    }
+
+    /// <summary>
+    /// The file's bytes, or none when there is no file. Only a regular file of at most <see cref="MaxBytes"/>
+    /// is opened: a pipe would hold up the start for ever and a device never ends. Links are followed.
+    /// </summary>
+    byte[]? ReadBounded()
+    {
+        FileSystemInfo entry = new FileInfo(Path);
+        if (!entry.Exists)
+        {
+            if (Directory.Exists(Path))
+            {
+                throw new InvalidDataException("it is a folder, not a file");
+            }
+            if (entry.LinkTarget is null)
+            {
+                return null;
+            }
+        }
+        if (entry.LinkTarget is not null)
+        {
+            entry = entry.ResolveLinkTarget(returnFinalTarget: true) ?? entry;
+        }
+        if (entry is not FileInfo { Exists: true } file)
+        {
+            throw new InvalidDataException($"it is a link to {entry.FullName}, which is not a file");
+        }
+        // Pipes, sockets and devices all report a size of 0, so they are turned away before they are opened.
+        var length = file.Length;
+        if (length == 0)
+        {
+            throw new InvalidDataException("it is empty or not a regular file");
+        }
+        if (length > MaxBytes)
+        {
+            throw new InvalidDataException($"it is {length} bytes, more than the {MaxBytes} a save may have");
+        }
+
+        using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (!stream.CanSeek)
+        {
+            throw new InvalidDataException("it is not a regular file");
+        }
+        // One byte more than allowed tells a file that grew past the limit since it was measured.
+        var buffer = new byte[MaxBytes + 1];
+        var total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+        }
+        if (total > MaxBytes)
+        {
+            throw new InvalidDataException($"it is more than the {MaxBytes} bytes a save may have");
+        }
+        return buffer[..total];
     }
 
     void DeleteTemp()

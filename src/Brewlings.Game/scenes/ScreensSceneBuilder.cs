@@ -79,6 +79,7 @@ public static class ScreensSceneBuilder
             g.currentLevelText = level;
             g._beginBattleButton = battle.Button;
             g._spawnRandomButton = buyButton;
+            g._resetButton = reset.Button;
         });
         reset.Button.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
         return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, cauldron, row, battle.Rect);

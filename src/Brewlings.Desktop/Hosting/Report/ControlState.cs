@@ -23,10 +23,16 @@ public readonly record struct ControlState(bool Shown, bool Interactable, float 
     public void Write(Utf8JsonWriter writer, string name)
     {
         writer.WriteStartObject(name);
+        WriteFields(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The state's properties, into an object the caller has opened.</summary>
+    public void WriteFields(Utf8JsonWriter writer)
+    {
         writer.WriteBoolean("shown", Shown);
         writer.WriteBoolean("interactable", Interactable);
         writer.WriteNumber("alpha", Math.Round(Alpha, 3));
         RectJson.Write(writer, "rect", Rect);
-        writer.WriteEndObject();
     }
 }
