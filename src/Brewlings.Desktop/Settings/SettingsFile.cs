@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Settings;
 
@@ -76,34 +77,20 @@ public sealed class SettingsFile
     {
         if (mustNotBeReplaced)
             return false;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions);
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Replace(Path, TempPath, stream =>
             {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+                stream.Write(bytes);
                 stream.Write("\n"u8);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the settings to {Path} ({e.Message.TrimEnd('.')}); they stay as they are for this session.");
-            DeleteTemp();
             return false;
-        }
-    }
-
-    void DeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is harmless: the next write replaces it.
         }
     }
 

@@ -66,31 +66,13 @@ internal sealed class PrefsFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteBytes(stream, bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            AtomicFile.Replace(Path, TempPath, stream => WriteBytes(stream, bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save preferences to {Path} ({e.Message.TrimEnd('.')}); the changes are kept in memory and will be saved again.");
-            DeleteTemp();
             return false;
-        }
-    }
-
-    void DeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is harmless: the next save recreates it.
         }
     }
 }
