@@ -42,7 +42,7 @@ public static class BoardSaveBench
         store.SetInt("FirstSession", 1);
         for (var i = 0; i < BoardLayout.SlotCount; i++)
             store.SetString("Slot_" + i + "_Unit", i % 2 == 0 ? "Wolf Pup" : "Sprout");
-        store.Save();
+        store.Flush();
 
         SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
@@ -59,6 +59,7 @@ public static class BoardSaveBench
             changed.ItemID = i % 2 == 0 ? "Wolf" : "Wolf Pup";
             var start = Stopwatch.GetTimestamp();
             board.SaveUnits();
+            store.Flush();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i >= 0)
                 samples[i] = elapsed;

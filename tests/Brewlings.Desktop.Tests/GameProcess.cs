@@ -50,6 +50,27 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>Starts the built game without a window and returns at once, for a test that talks to it while it runs.</summary>
+    public static Process StartHeadless(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(BuiltGame, "brewlings.dll"));
+        start.ArgumentList.Add("--headless");
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits for a process started by <see cref="StartHeadless"/>, failing (never timing) a child that hangs.</summary>
+    public static void WaitForExit(Process process)
+    {
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("brewlings did not exit.");
+        }
+    }
+
     public static Result RunFrom(string gameFolder, bool window, params string[] args)
     {
         var game = Path.Combine(gameFolder, "brewlings.dll");

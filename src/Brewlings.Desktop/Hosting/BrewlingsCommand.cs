@@ -16,6 +16,7 @@ public static class BrewlingsCommand
     public const int Success = 0;
     public const int Crashed = 1;
     public const int BadInput = 2;
+    public const int NotSaved = 3;
 
     const string Prefix = "brewlings: ";
 
@@ -93,6 +94,7 @@ public static class BrewlingsCommand
         using var tracker = new BattleTracker();
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
+        string? notSaved;
         try
         {
             using var stop = new StopSignal();
@@ -111,6 +113,12 @@ public static class BrewlingsCommand
                 audio.Dispose();
             }
             session.Quit();
+            notSaved = session.SaveAtQuit();
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
         }
         catch (UsageException e)
         {
@@ -138,7 +146,11 @@ public static class BrewlingsCommand
         {
             audio?.Dispose();
         }
-        return options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio), path, stderr) : Success;
+        if (notSaved is null)
+            return reported;
+        stderr.WriteLine(Prefix + notSaved);
+        return NotSaved;
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -171,6 +183,7 @@ public static class BrewlingsCommand
         report.Add(new TutorialSection());
         report.Add(new HandPointerSection());
         report.Add(new CreativeSection());
+        report.Add(new CauldronSection());
         report.Add(new CameraSection());
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)

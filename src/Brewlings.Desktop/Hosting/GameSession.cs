@@ -11,10 +11,13 @@ public sealed class GameSession : IDisposable
 {
     readonly KeyValueStore store;
 
-    /// <summary>Points the log at the console and opens the store, so whatever happens next can be told and saved.</summary>
+    /// <summary>
+    /// Points the log at the console and opens the store, so whatever happens next can be told and saved.
+    /// Throws <see cref="StoreUnavailableException"/> when the save can be neither read nor set aside.
+    /// </summary>
     public GameSession(string dataDir, TextWriter stdout, TextWriter stderr)
     {
-        Log.Sink = (line, isError) => (isError ? stderr : stdout).WriteLine(line);
+        Log.Sink = (line, isError) => WriteQuietly(isError ? stderr : stdout, line);
         store = KeyValueStore.Open(dataDir);
         Prefs.Current = store;
         PublisherSdk.UseEventsFile(Path.Combine(dataDir, PublisherSdk.EventsFileName));
@@ -33,6 +36,24 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Tells the game it is quitting, while everything is still in place for it to save.</summary>
     public void Quit() => Application.NotifyQuitting();
+
+    /// <summary>Writes what is not on disk yet; when it cannot, the one line that says what was lost.</summary>
+    public string? SaveAtQuit() => store.Flush()
+        ? null
+        : $"your progress could not be saved to {store.FilePath} ({store.LastSaveProblem}); not saved: {string.Join(", ", store.UnsavedKeys)}.";
+
+    // A closed terminal (the reason for a SIGHUP) fails every write; the game still has to save and quit.
+    static void WriteQuietly(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // The line is still in the kept log and the report.
+        }
+    }
 
     public void Dispose() => store.Dispose();
 }

@@ -5,7 +5,6 @@ using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting;
 
@@ -63,7 +62,6 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             var stepTicks = Stopwatch.GetTimestamp() - stepStart;
-            Prefs.Current.Tick();
             Audio?.EndFrame(dt);
 
             var last = frame == frameLimit

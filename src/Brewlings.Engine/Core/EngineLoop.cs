@@ -1,5 +1,6 @@
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Engine.Core;
 
@@ -62,8 +63,8 @@ public static class EngineLoop
         // 10. the camera rig: each brain moves its camera to the live virtual camera (blends included),
         //     with the virtual camera's extensions called after its body, aim, noise and finalize stages;
         // 11. destruction of everything destroyed during the frame (disable, then destroy callbacks);
-        // 12. saves requested during the frame are flushed once, together (for now the host ticks the
-        //     store right after the step);
+        // 12. saves requested during the frame are flushed once, together, with every other change of the
+        //     frame (unrequested changes once they are a second old), so no crash splits a purchase;
         // 13. a requested scene load, if any (the old scene is disabled and destroyed first);
         // 14. the before-render stage, then the host draws and mixes the audio from the frame's final
         //     state, which they never change.
@@ -81,6 +82,7 @@ public static class EngineLoop
         Run(FrameStage.Camera, dt);
         Lifecycle.FlushDestroyed();
         scene.Compact();
+        Prefs.Current.EndFrame();
         SceneManager.LoadRequested();
         Run(FrameStage.BeforeRender, dt);
     }

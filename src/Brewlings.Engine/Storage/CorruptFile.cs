@@ -1,37 +1,79 @@
+using System.Globalization;
 using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Storage;
 
-/// <summary>Moves an unreadable prefs file out of the way so a fresh start never destroys what the player had.</summary>
-internal static class CorruptFile
+/// <summary>Moves an unreadable file (the save, the settings) out of the way so a fresh start never destroys what the player had.</summary>
+public static class CorruptFile
 {
-    /// <summary>False when the file could not be moved: it is then the only copy of the player's progress and must not be replaced.</summary>
-    public static bool KeepAside(string path, string reason, Action<string, string> move)
+    /// <summary>
+    /// Renames the file (or whatever stands at its path) to a free aside name and logs one line.
+    /// Throws <see cref="StoreUnavailableException"/> when it cannot be moved: it is then the only copy of
+    /// the player's progress and must not be replaced.
+    /// </summary>
+    internal static void KeepAside(string path, string reason, Action<string, string> move)
     {
         reason = reason.TrimEnd('.');
+        var aside = AsidePath(path, DateTime.Now);
         try
         {
-            var aside = AsidePath(path, DateTime.Now);
             move(path, aside);
-            Log.Error($"Saved preferences in {path} could not be read ({reason}); kept them as {aside} and started fresh.");
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Saved preferences in {path} could not be read ({reason}) nor kept aside ({e.Message.TrimEnd('.')}); started fresh and will save nothing this session, so the file stays as it is.");
-            return false;
+            // A move that copied but could not remove the original leaves a copy behind; another launch
+            // would make another, so the half-done move is undone.
+            if (Path.Exists(path))
+            {
+                DeleteQuietly(aside);
+            }
+            throw new StoreUnavailableException(
+                $"the save {path} could not be read ({reason}) nor moved aside ({e.Message.TrimEnd('.')}); move it out of the data folder or pass --data-dir DIR.");
+        }
+        Log.Error($"Saved preferences in {path} could not be read ({reason}); kept them as {aside} and started fresh.");
+    }
+
+    /// <summary>Renames a file, a link or a folder; never replaces what stands at <paramref name="to"/>.</summary>
+    public static void Move(string from, string to)
+    {
+        // Renaming a link to a folder moves the link, as it does for a link to a file.
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: false);
         }
     }
 
-    /// <summary>The first free name of the form <c>prefs.json.corrupt-yyyyMMdd-HHmmss</c>, counting up when that second is taken.</summary>
+    /// <summary>
+    /// The first free name of the form <c>prefs.json.corrupt-yyyyMMdd-HHmmss</c>, counting up when that
+    /// second is taken. The stamp is written with Gregorian digits whatever the player's culture.
+    /// </summary>
     public static string AsidePath(string path, DateTime stamp)
     {
-        var baseName = $"{path}.corrupt-{stamp:yyyyMMdd-HHmmss}";
+        var baseName = $"{path}.corrupt-{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var candidate = baseName;
-        for (var counter = 2; File.Exists(candidate); counter++)
+        for (var counter = 2; Path.Exists(candidate); counter++)
         {
-            candidate = $"{baseName}-{counter}";
+            candidate = string.Create(CultureInfo.InvariantCulture, $"{baseName}-{counter}");
         }
         return candidate;
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done about a copy the system will not let go of.
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Storage;
 
@@ -7,6 +6,9 @@ namespace Brewlings.Engine.Storage;
 internal sealed class PrefsFile
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A save holds a few dozen keys; anything far larger is not one, and is never read into memory.</summary>
+    public const int MaxBytes = 1 << 20;
 
     readonly string folder;
 
@@ -25,53 +27,42 @@ internal sealed class PrefsFile
     internal Action<Stream, byte[]> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes);
 
     /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
-    internal Action<string, string> MoveFile { get; init; } = static (from, to) => File.Move(from, to);
+    internal Action<string, string> MoveFile { get; init; } = CorruptFile.Move;
 
-    /// <summary>True once <see cref="Load"/> met a file it could neither read nor set aside; nothing may be saved over it.</summary>
-    public bool MustNotBeReplaced { get; private set; }
-
-    /// <summary>The saved values; empty on a first launch or when the file could not be read.</summary>
+    /// <summary>
+    /// The saved values; empty on a first launch or when the file could not be read, which is then kept aside.
+    /// Throws <see cref="StoreUnavailableException"/> when it can be neither read nor kept aside.
+    /// </summary>
     public PrefsValues Load()
     {
-        byte[] bytes;
+        string reason;
         try
         {
-            bytes = File.ReadAllBytes(Path);
+            var bytes = BoundedFile.Read(Path, MaxBytes, "a save");
+            return bytes is null ? new PrefsValues() : PrefsJson.Read(bytes);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
-            return new PrefsValues();
+            reason = e.Message;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
-            return new PrefsValues();
-        }
-
-        try
-        {
-            return PrefsJson.Read(bytes);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            MustNotBeReplaced = !CorruptFile.KeepAside(Path, e.Message, MoveFile);
-            return new PrefsValues();
-        }
+        CorruptFile.KeepAside(Path, reason, MoveFile);
+        return new PrefsValues();
     }
 
-    /// <summary>Writes all values so the old file stays intact until the new one is fully on disk; false after logging why it could not.</summary>
-    public bool TrySave(PrefsValues values)
+    /// <summary>Writes all values so the old file stays intact until the new one is fully on disk; false with the reason when it could not.</summary>
+    public bool TrySave(PrefsValues values, out string? problem)
     {
         var bytes = PrefsJson.Write(values);
         try
         {
             Directory.CreateDirectory(folder);
             AtomicFile.Replace(Path, TempPath, stream => WriteBytes(stream, bytes));
+            problem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save preferences to {Path} ({e.Message.TrimEnd('.')}); the changes are kept in memory and will be saved again.");
+            problem = e.Message.TrimEnd('.');
             return false;
         }
     }

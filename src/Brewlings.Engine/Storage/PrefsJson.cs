@@ -46,6 +46,19 @@ internal static class PrefsJson
     /// <summary>Reads the file text; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
     public static PrefsValues Read(ReadOnlyMemory<byte> bytes)
     {
+        try
+        {
+            return ReadValues(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Valid UTF-8 may still escape half a UTF-16 pair ("\ud800"), which no string can hold.
+            throw new InvalidDataException($"a name or text in it is not valid Unicode ({e.Message.TrimEnd('.')})", e);
+        }
+    }
+
+    static PrefsValues ReadValues(ReadOnlyMemory<byte> bytes)
+    {
         // Editors such as Notepad add a byte order mark when someone fixes the file by hand.
         if (bytes.Span.StartsWith("\uFEFF"u8))
         {

@@ -12,6 +12,8 @@ public sealed class BrewButton : Component
     internal Button? _button;
     internal TextLabel? _caption;
 
+    public Button? Control => Exists(_button) ? _button : null;
+
     protected override void OnEnable()
     {
         if (!Exists(_button))

@@ -158,14 +158,25 @@ public sealed class CauldronManager : Singleton<CauldronManager>
         // Whatever is left of a reveal is over now, also when the cauldron was closed before it began.
         revealing = false;
         if (!IsCauldronOpen)
+        {
+            // A reveal that ran with the cauldron closed still lets its creature down onto its slot.
+            if (ReleaseSpawnedUnit())
+            {
+                ResetSpawnedUnitRotation();
+                SettleSpawnedUnit();
+            }
             return;
+        }
         IsCauldronOpen = false;
         SetActive(CauldronUI, false);
-        ResetToOriginalSize();
+        var released = ResetToOriginalSize();
         ResetSpawnedUnitRotation();
         // A close still scheduled by a reveal must not shut a cauldron opened again after this one.
         CancelInvoke();
         RaiseCauldronClosed();
+        // After the event: the units showing themselves again stop every tween they have.
+        if (released)
+            SettleSpawnedUnit();
     }
 
     /// <summary>
@@ -247,25 +258,34 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             _finishedBrewingFeedbacks.Play();
     }
 
-    /// <summary>
-    /// Lets go of the revealed creature at full size and shrinks the cauldron back to rest. A creature
-    /// still rising is first put where its rise ends: let go halfway, its rise would carry on below the
-    /// ground, since heights it moved to relative to the spawn point would then be world heights.
-    /// </summary>
-    public void ResetToOriginalSize()
+    /// <summary>Lets go of the revealed creature at full size and shrinks the cauldron back to rest; true when the creature was still held.</summary>
+    public bool ResetToOriginalSize()
     {
+        var released = ReleaseSpawnedUnit();
         if (SpawnedUnit is { } creature)
-        {
-            if (creature.Transform.Parent is not null)
-            {
-                Tweening.Complete(creature.Transform, withCallbacks: false);
-                creature.Transform.SetParent(null, keepWorldPosition: true);
-            }
             creature.Transform.LocalScale = Vector3.One;
-        }
         if (Alive(cauldronTransform))
             cauldronTransform.TweenScale(RestingSize, ResizeSeconds).SetEase(Ease.OutBack);
+        return released;
     }
+
+    /// <summary>
+    /// Detaches a creature the spawn point still holds, keeping its place. A rise still running is first
+    /// put to its end: let go halfway, it would carry on in world heights, since it moves relative to the
+    /// spawn point.
+    /// </summary>
+    bool ReleaseSpawnedUnit()
+    {
+        if (SpawnedUnit is not { } creature || creature.Transform.Parent is null)
+            return false;
+        Tweening.Complete(creature.Transform, withCallbacks: false);
+        creature.Transform.SetParent(null, keepWorldPosition: true);
+        creature.Transform.LocalScale = Vector3.One;
+        return true;
+    }
+
+    /// <summary>The rise ends in the air above the slot, where everyone can see it; once let go, the creature glides down onto its slot.</summary>
+    void SettleSpawnedUnit() => SpawnedUnit?.MoveToSlot();
 
     public void ResetSpawnedUnitRotation()
     {

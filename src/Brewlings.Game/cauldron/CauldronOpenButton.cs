@@ -9,6 +9,8 @@ public sealed class CauldronOpenButton : Component
 {
     internal Button? _button;
 
+    public Button? Control => Exists(_button) ? _button : null;
+
     protected override void OnEnable()
     {
         BattleManager.OnBattleBegin += Remove;

@@ -30,12 +30,13 @@ public static class CameraSceneBuilder
         main.AddComponent<CameraBrain>();
 
         var root = SceneObject.Create("Virtual Cameras");
-        var cauldron = BoardLayout.CauldronPosition;
+        // The revealed creature rises out of the cauldron into its slot beside it: both stay in frame.
+        var cauldron = (BoardLayout.CauldronPosition + BoardLayout.CauldronSlotPosition) / 2f;
         return new CameraViews(
             Virtual(root.Transform, "Game VCam", playPosition, playAim, PlayFieldOfView),
             Virtual(root.Transform, "Level Complete VCam", new Vector3(0f, 6.5f, -7.5f), new Vector3(0f, 0.5f, 4.5f), 46f),
             Virtual(root.Transform, "Game Over VCam", new Vector3(0f, 4.4f, 17.5f), new Vector3(0f, 0.4f, -1f), 42f),
-            Virtual(root.Transform, "Cauldron VCam", cauldron + new Vector3(0f, 3.4f, -5.6f), cauldron + new Vector3(0f, 0.6f, 1.3f), 42f));
+            Virtual(root.Transform, "Cauldron VCam", cauldron + new Vector3(0f, 4.2f, -8.6f), cauldron + new Vector3(0f, 0.8f, 0f), 42f));
     }
 
     /// <summary>The manager that switches between the views; it comes after the screens, which answer the results first.</summary>

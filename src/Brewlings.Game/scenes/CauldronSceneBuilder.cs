@@ -23,8 +23,12 @@ public static class CauldronSceneBuilder
     const float TileSize = 210f;
     const float TileSpacing = 36f;
 
-    /// <summary>The creature rises to this height over its slot: the spawn point stands this much above the slot's top.</summary>
-    const float RiseEnd = 0.3f;
+    /// <summary>
+    /// The revealed creature rises to about the rim's height above its slot, and glides down onto it once the
+    /// cauldron lets it go; its rise ends 0.3 below the spawn point.
+    /// </summary>
+    const float RiseAboveSlot = 1f;
+    const float RiseBelowSpawnPoint = 0.3f;
 
     static readonly Vector3 ingredientSpawnOffset = new(0f, 2.3f, -0.9f);
     static readonly Color panelColor = Color.FromBytes(52, 46, 70, 200);
@@ -80,7 +84,7 @@ public static class CauldronSceneBuilder
         var (pot, liquid) = CauldronModel.Build(model.Transform, glow);
 
         var spawnPoint = SceneObject.Create("Unit Spawn Point", root.Transform);
-        spawnPoint.Transform.Position = new Vector3(root.Transform.Position.X, cauldronSlot.Transform.Position.Y + RiseEnd, root.Transform.Position.Z);
+        spawnPoint.Transform.Position = new Vector3(root.Transform.Position.X, cauldronSlot.Transform.Position.Y + RiseAboveSlot + RiseBelowSpawnPoint, root.Transform.Position.Z);
         var ingredientPoint = SceneObject.Create("Ingredient Spawn Point", root.Transform);
         ingredientPoint.Transform.LocalPosition = ingredientSpawnOffset;
 

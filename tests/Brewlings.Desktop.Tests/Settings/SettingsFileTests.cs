@@ -55,7 +55,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(new AudioSettings(), settings.Audio);
         Assert.Contains("could not be read", Assert.Single(Log.ErrorLines));
-        var aside = Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".broken-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(settings.Save());
         Assert.Equal(new AudioSettings(), SettingsFile.Load(folder.Root).Audio);

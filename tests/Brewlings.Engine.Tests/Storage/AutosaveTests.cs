@@ -21,11 +21,11 @@ public sealed class AutosaveTests : IDisposable
         store.SetInt("coins", 1);
 
         now = 10.99;
-        store.Tick();
+        store.EndFrame();
         Assert.False(File.Exists(folder.PrefsPath));
 
         now = 11.01;
-        store.Tick();
+        store.EndFrame();
         Assert.Equal(1, SavedCoins());
         Assert.False(store.HasUnsavedChanges);
     }
@@ -41,7 +41,7 @@ public sealed class AutosaveTests : IDisposable
         store.SetInt("coins", 3);
 
         now = 1.01;
-        store.Tick();
+        store.EndFrame();
 
         Assert.Equal(3, SavedCoins());
     }
@@ -52,16 +52,16 @@ public sealed class AutosaveTests : IDisposable
         var store = NewStore();
         store.SetInt("coins", 1);
         now = 1.5;
-        store.Tick();
+        store.EndFrame();
 
         now = 5.0;
         store.SetInt("coins", 2);
         now = 5.5;
-        store.Tick();
+        store.EndFrame();
         Assert.Equal(1, SavedCoins());
 
         now = 6.01;
-        store.Tick();
+        store.EndFrame();
         Assert.Equal(2, SavedCoins());
     }
 
@@ -74,5 +74,40 @@ public sealed class AutosaveTests : IDisposable
         store.Dispose();
 
         Assert.Equal(9, SavedCoins());
+    }
+
+    [Fact]
+    public void ASaveAskedForMidFrameWritesEveryChangeOfTheFrameAtItsEnd()
+    {
+        var store = NewStore();
+        // A purchase: the unit lands (and asks for a save), then the price and the count follow.
+        store.SetString("Slot_1_Unit", "Wolf Pup");
+        store.Save();
+        store.SetInt("coins", 340);
+        store.SetInt("bought", 1);
+        Assert.False(File.Exists(folder.PrefsPath));
+
+        store.EndFrame();
+
+        var saved = KeyValueStore.Open(folder.Root);
+        Assert.Equal("Wolf Pup", saved.GetString("Slot_1_Unit"));
+        Assert.Equal(340, saved.GetInt("coins"));
+        Assert.Equal(1, saved.GetInt("bought"));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void AFrameThatAskedForNoSaveWritesNothingBeforeTheSecondIsUp()
+    {
+        var store = NewStore();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.EndFrame();
+        store.SetInt("coins", 2);
+
+        now = 0.5;
+        store.EndFrame();
+
+        Assert.Equal(1, SavedCoins());
     }
 }

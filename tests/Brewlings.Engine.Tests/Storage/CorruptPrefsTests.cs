@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Brewlings.Engine.Core;
@@ -40,9 +41,72 @@ public sealed class CorruptPrefsTests : IDisposable
         AssertKeptAside([(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
 
     [Theory]
+    [InlineData("{\"strings\": {\"name\": \"\\ud800\"}}")]
+    [InlineData("{\"strings\": {\"name\": \"Mira\\udc00\"}}")]
+    [InlineData("{\"strings\": {\"name\": \"\\udc00\\ud800\"}}")]
+    [InlineData("{\"strings\": {\"\\ud800\": \"Mira\"}}")]
+    [InlineData("{\"ints\": {\"coins\\ud83e\": 4}}")]
+    [InlineData("{\"ints\": {\"\\udc00\": \"not a number\"}}")]
+    public void HalfASurrogatePairIsKeptAside(string contents) =>
+        AssertKeptAside(Encoding.UTF8.GetBytes(contents));
+
+    [Fact]
+    public void NestingDeeperThanTheReaderAllowsIsKeptAside() =>
+        AssertKeptAside(Encoding.UTF8.GetBytes("{\"ints\": " + new string('[', 100) + new string(']', 100) + "}"));
+
+    [Fact]
+    public void EveryDamagedCopyOfASaveIsEitherReadOrKeptAside()
+    {
+        var valid = Encoding.UTF8.GetBytes("{\n  \"ints\": {\n    \"CoinCount\": 340\n  },\n  \"strings\": {\n    \"Slot_0_Unit\": \"Wolf Pup\"\n  }\n}\n");
+        string[] insertions = ["\\ud800", "\\udfff", "\\u0000", "\"", "\\", "{", "}", "[", ",", ":", "1e999", "-"];
+        var random = new Random(20250307);
+        for (var round = 0; round < 400; round++)
+        {
+            var bytes = Damage(valid, random, insertions);
+            File.WriteAllBytes(folder.PrefsPath, bytes);
+            Log.Clear();
+
+            KeyValueStore.Open(folder.Root);
+
+            var entries = Directory.GetFileSystemEntries(folder.Root);
+            if (Log.ErrorLines.Count == 0)
+            {
+                Assert.Equal([folder.PrefsPath], entries);
+                continue;
+            }
+            Assert.Single(Log.ErrorLines);
+            var aside = Assert.Single(entries);
+            Assert.Equal(bytes, File.ReadAllBytes(aside));
+            File.Delete(aside);
+        }
+    }
+
+    static byte[] Damage(byte[] valid, Random random, string[] insertions)
+    {
+        var bytes = new List<byte>(valid);
+        var at = random.Next(bytes.Count);
+        switch (random.Next(4))
+        {
+            case 0:
+                bytes.RemoveRange(at, bytes.Count - at);
+                break;
+            case 1:
+                bytes[at] = (byte)random.Next(256);
+                break;
+            case 2:
+                bytes.InsertRange(at, Encoding.UTF8.GetBytes(insertions[random.Next(insertions.Length)]));
+                break;
+            default:
+                bytes.RemoveAt(at);
+                break;
+        }
+        return bytes.ToArray();
+    }
+
+    [Theory]
     [InlineData(typeof(IOException))]
     [InlineData(typeof(UnauthorizedAccessException))]
-    public void AnUnreadableFileThatCannotBeKeptAsideIsNeverReplaced(Type exceptionType)
+    public void AnUnreadableFileThatCannotBeKeptAsideStopsTheStartAndIsNeverReplaced(Type exceptionType)
     {
         var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
         File.WriteAllBytes(folder.PrefsPath, bytes);
@@ -50,22 +114,39 @@ public sealed class CorruptPrefsTests : IDisposable
         {
             MoveFile = (_, _) => throw (Exception)Activator.CreateInstance(exceptionType, "Read-only file system")!,
         };
-        var now = 0.0;
 
-        var store = new KeyValueStore(file, () => now);
-        store.SetInt("coins", 8);
-        store.Save();
-        now = 5;
-        store.Tick();
-        store.Dispose();
+        var error = Assert.Throws<StoreUnavailableException>(() => new KeyValueStore(file, () => 0));
 
         Assert.Equal(bytes, File.ReadAllBytes(folder.PrefsPath));
         Assert.Single(Directory.GetFileSystemEntries(folder.Root));
-        Assert.Equal(8, store.GetInt("coins"));
-        var error = Assert.Single(Log.ErrorLines);
+        Assert.Empty(Log.ErrorLines);
         Assert.Matches(
-            $@"^Saved preferences in {Regex.Escape(folder.PrefsPath)} could not be read \(.+\) nor kept aside \(Read-only file system\); started fresh and will save nothing this session, so the file stays as it is\.$",
-            error);
+            $@"^the save {Regex.Escape(folder.PrefsPath)} could not be read \(.+\) nor moved aside \(Read-only file system\); move it out of the data folder or pass --data-dir DIR\.$",
+            error.Message);
+    }
+
+    [Fact]
+    public void AMoveThatCopiesButCannotRemoveLeavesNoCopyBehindLaunchAfterLaunch()
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
+        File.WriteAllBytes(folder.PrefsPath, bytes);
+        // What the runtime's move does when the file cannot be renamed: copy it, then fail to delete the original.
+        var file = new PrefsFile(folder.Root)
+        {
+            MoveFile = (from, to) =>
+            {
+                File.Copy(from, to);
+                throw new IOException("Device or resource busy");
+            },
+        };
+
+        for (var launch = 0; launch < 3; launch++)
+        {
+            Assert.Throws<StoreUnavailableException>(() => new KeyValueStore(file, () => 0));
+        }
+
+        Assert.Equal([folder.PrefsPath], Directory.GetFileSystemEntries(folder.Root));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.PrefsPath));
     }
 
     [Theory]
@@ -110,6 +191,25 @@ public sealed class CorruptPrefsTests : IDisposable
         Assert.Equal(baseName + suffix, CorruptFile.AsidePath(folder.PrefsPath, stamp));
     }
 
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    [InlineData("th-TH")]
+    [InlineData("de-DE")]
+    public void AsideNameUsesGregorianDigitsInEveryCulture(string culture)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(folder.PrefsPath + ".corrupt-20250307-090502", CorruptFile.AsidePath(folder.PrefsPath, new DateTime(2025, 3, 7, 9, 5, 2)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
     void AssertKeptAside(byte[] bytes)
     {
         File.WriteAllBytes(folder.PrefsPath, bytes);
@@ -127,7 +227,7 @@ public sealed class CorruptPrefsTests : IDisposable
         Assert.False(store.HasKey("name"));
 
         store.SetInt("coins", 8);
-        store.Save();
+        store.Flush();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Equal(8, KeyValueStore.Open(folder.Root).GetInt("coins"));
     }

@@ -49,7 +49,7 @@ public sealed class FailedSaveTests : IDisposable
         store.SetInt("coins", 2);
         failure = message => (Exception)Activator.CreateInstance(exceptionType, message)!;
 
-        store.Save();
+        store.Flush();
 
         var error = Assert.Single(Log.ErrorLines);
         Assert.Contains(folder.PrefsPath, error);
@@ -60,7 +60,7 @@ public sealed class FailedSaveTests : IDisposable
         Assert.Equal(2, store.GetInt("coins"));
 
         failure = null;
-        store.Save();
+        store.Flush();
 
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(2, KeyValueStore.Open(folder.Root).GetInt("coins"));
@@ -74,16 +74,43 @@ public sealed class FailedSaveTests : IDisposable
         failure = message => new IOException(message);
 
         now = 1.1;
-        store.Tick();
+        store.EndFrame();
         now = 1.5;
-        store.Tick();
+        store.EndFrame();
         Assert.Single(Log.ErrorLines);
 
         failure = null;
         now = 2.2;
-        store.Tick();
+        store.EndFrame();
 
         Assert.Single(Log.ErrorLines);
         Assert.Equal(5, KeyValueStore.Open(folder.Root).GetInt("coins"));
+    }
+
+    [Fact]
+    public void ASaveThatNeverSucceedsLogsOneLineAndNamesWhatIsNotSaved()
+    {
+        var store = new KeyValueStore(file, () => now);
+        failure = message => new IOException(message);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            store.SetInt("CoinCount", frame);
+            store.Save();
+            store.EndFrame();
+            now += 1.4 / 60;
+        }
+        store.SetString("Slot_0_Unit", "Wolf Pup");
+
+        Assert.False(store.Flush());
+        var error = Assert.Single(Log.ErrorLines);
+        Assert.Equal($"Could not save preferences to {folder.PrefsPath} (No space left on device); the changes are kept in memory and saving is tried again every second.", error);
+        Assert.Equal(["CoinCount", "Slot_0_Unit"], store.UnsavedKeys);
+        Assert.Equal("No space left on device", store.LastSaveProblem);
+
+        failure = null;
+        Assert.True(store.Flush());
+        Assert.Empty(store.UnsavedKeys);
+        Assert.Null(store.LastSaveProblem);
     }
 }

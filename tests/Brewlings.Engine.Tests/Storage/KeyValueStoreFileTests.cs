@@ -24,7 +24,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
             store.SetInt("gone", 1);
             store.SetString("gone", "soon");
             store.DeleteKey("gone");
-            store.Save();
+            store.Flush();
         }
 
         var reopened = KeyValueStore.Open(folder.Root);
@@ -50,7 +50,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         store.SetInt("a10", 4);
         store.SetString("name", "Ünal");
         store.SetString("Mode", "hard");
-        store.Save();
+        store.Flush();
 
         const string expected = """
             {
@@ -76,7 +76,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         var store = KeyValueStore.Open(folder.Root);
         store.SetInt("coins", 1);
         store.DeleteKey("coins");
-        store.Save();
+        store.Flush();
 
         using var document = JsonDocument.Parse(File.ReadAllBytes(folder.PrefsPath));
         var sections = document.RootElement.EnumerateObject().ToArray();
@@ -90,12 +90,12 @@ public sealed class KeyValueStoreFileTests : IDisposable
         var playerFolder = Path.Combine(folder.Root, "player", "settings");
 
         var store = KeyValueStore.Open(playerFolder);
-        store.Tick();
-        store.Save();
+        store.EndFrame();
+        store.Flush();
         Assert.False(Directory.Exists(playerFolder));
 
         store.SetInt("coins", 3);
-        store.Save();
+        store.Flush();
         Assert.Equal(["prefs.json"], Directory.GetFiles(playerFolder).Select(Path.GetFileName));
         Assert.Equal(3, KeyValueStore.Open(playerFolder).GetInt("coins"));
     }

@@ -71,7 +71,7 @@ public class KeyValueStoreTests
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 5);
         store.SetString("name", "Mira");
-        store.Save();
+        store.Flush();
 
         Operations[operation](store);
 
@@ -107,5 +107,31 @@ public class KeyValueStoreTests
         {
             store.SetInt("coins", store.GetInt("coins") + 1);
         }
+    }
+
+    // Built in code: a test case's strings pass through a serializer that would mend them.
+    static readonly (string Key, string Value)[] HalfPairs =
+    [
+        ("name", "\ud800"),
+        ("name", "Mira\udc00"),
+        ("name", "\udc00\ud83e"),
+        ("\ud800", "Mira"),
+    ];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void HalfASurrogatePairIsRefusedBeforeItCanSpoilTheFile(int pair)
+    {
+        var (key, value) = HalfPairs[pair];
+        var store = KeyValueStore.InMemory();
+
+        Assert.Throws<ArgumentException>(() => store.SetString(key, value));
+
+        Assert.False(store.HasUnsavedChanges);
+        store.SetString("name", "Ünal 🧪");
+        Assert.Equal("Ünal 🧪", store.GetString("name"));
     }
 }

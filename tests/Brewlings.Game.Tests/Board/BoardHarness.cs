@@ -21,7 +21,7 @@ public abstract class BoardHarness : GameHarness
         Prefs.Current.SetInt("FirstSession", 1);
         foreach (var (slot, kind) in stored)
             Prefs.Current.SetString("Slot_" + slot + "_Unit", kind);
-        Prefs.Current.Save();
+        Prefs.Current.Flush();
         StartGame();
     }
 
@@ -43,9 +43,11 @@ public abstract class BoardHarness : GameHarness
     /// <summary>The kind on each slot, none for an empty one.</summary>
     protected static string?[] Board() => Array.ConvertAll(Slots, s => s.HoldingItem?.ItemID);
 
-    /// <summary>The board keys the file on disk holds, by slot index.</summary>
+    /// <summary>The board keys the file on disk holds once the saves asked for so far are written, by slot index.</summary>
     protected Dictionary<int, string> StoredBoard()
     {
+        // The engine writes requested saves at the end of a frame; a test acting between frames ends it here.
+        Prefs.Current.EndFrame();
         var store = StoreOnDisk();
         var board = new Dictionary<int, string>();
         for (var i = 0; i < 64; i++)

@@ -108,6 +108,20 @@ public sealed class BuyButtonTests : BoardHarness
     }
 
     [Fact]
+    public void A_purchase_reaches_the_disk_whole_at_the_end_of_its_frame()
+    {
+        Start(500, (0, "Sprout"));
+
+        ClickBuyButton();
+
+        // Read straight from the file, as the next launch after a crash here would.
+        var saved = StoreOnDisk();
+        Assert.Equal("Wolf Pup", saved.GetString("Slot_1_Unit"));
+        Assert.Equal(340, saved.GetInt("CoinCount"));
+        Assert.Equal(1, saved.GetInt("CurrentUnitsPurchasedCount"));
+    }
+
+    [Fact]
     public void A_click_the_player_cannot_afford_buys_nothing_and_spends_nothing()
     {
         Start(100, (0, "Sprout"));

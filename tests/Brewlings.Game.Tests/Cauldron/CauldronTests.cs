@@ -80,6 +80,7 @@ public sealed class CauldronTests : BoardHarness
     [InlineData(2.35f)]
     [InlineData(2.85f)]
     [InlineData(3.6f)]
+    [InlineData(3.85f)]
     public void The_reveal_runs_on_its_timeline(float at)
     {
         StartReturning();
@@ -120,17 +121,21 @@ public sealed class CauldronTests : BoardHarness
                 Assert.Equal(CauldronState.Revealing, Pot.State);
                 Assert.True(Pot.IsCauldronOpen);
                 Near(Vector3.One, creature!.Transform.LocalScale);
-                Near(CauldronSlot.Transform.Position, creature.Transform.Position);
+                Near(CauldronSlot.Transform.Position + Vector3.UnitY, creature.Transform.Position);
                 Assert.Equal(0, closed);
                 break;
-            default:
+            case < 3.8f:
                 Assert.Equal(CauldronState.Closed, Pot.State);
                 Assert.False(Pot.CauldronUI!.ActiveSelf);
                 Assert.Equal(1, closed);
                 Assert.Null(creature!.Transform.Parent);
                 Assert.Equal(Vector3.One, creature.Transform.LocalScale);
                 Assert.Equal(Quaternion.Identity, creature.Transform.Rotation);
-                Near(CauldronSlot.Transform.Position, creature.Transform.Position);
+                Assert.InRange(creature.Transform.Position.Y - CauldronSlot.Transform.Position.Y, 0.05f, 0.95f);
+                break;
+            default:
+                // Let go, it has glided down onto its slot.
+                Near(CauldronSlot.Transform.Position, creature!.Transform.Position);
                 Assert.Same(creature, CauldronSlot.HoldingItem);
                 break;
         }
@@ -305,15 +310,17 @@ public sealed class CauldronTests : BoardHarness
         Assert.True(Pot.InitialUI!.ActiveSelf);
     }
 
-    [Fact]
-    public void Closing_halfway_through_the_rise_leaves_the_creature_standing_on_its_slot()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void Closing_during_the_brew_or_the_rise_leaves_the_creature_facing_forward_on_its_slot(float closeAt)
     {
         StartReturning();
         OpenAndBrew();
-        StepFor(2.5f);
+        StepFor(closeAt);
 
         PressKey(Key.Escape);
-        StepFor(1.5f);
+        StepFor(4f - closeAt);
 
         var creature = Pot.SpawnedUnit!;
         Near(CauldronSlot.Transform.Position, creature.Transform.Position);

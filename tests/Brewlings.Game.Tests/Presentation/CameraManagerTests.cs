@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Cauldron;
@@ -112,5 +113,25 @@ public sealed class CameraManagerTests : GameHarness
         Step();
 
         Assert.Equal("game", Live());
+    }
+
+    [Fact]
+    public void In_the_game_scene_the_camera_blends_to_the_cauldron_and_back()
+    {
+        StartGame();
+        var brain = Camera.Main!.GetComponent<CameraBrain>()!;
+        var manager = CameraManager.Instance;
+        Assert.Same(manager.gameVCam, brain.LiveCamera);
+
+        PressKey(Key.Space);
+        Assert.Same(manager.cauldronVCam, brain.LiveCamera);
+        Assert.True(brain.IsBlending);
+        Step(60);
+        Assert.False(brain.IsBlending);
+        Assert.Equal(manager.cauldronVCam!.Transform.Position, brain.View.RawPosition);
+
+        PressKey(Key.Escape);
+        Assert.Same(manager.gameVCam, brain.LiveCamera);
+        Assert.True(brain.IsBlending);
     }
 }

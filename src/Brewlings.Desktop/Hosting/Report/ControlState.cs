@@ -23,6 +23,13 @@ public readonly record struct ControlState(bool Shown, bool Interactable, float 
     public void Write(Utf8JsonWriter writer, string name)
     {
         writer.WriteStartObject(name);
+        WriteFields(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The state's properties, into an object the caller has opened.</summary>
+    public void WriteFields(Utf8JsonWriter writer)
+    {
         writer.WriteBoolean("shown", Shown);
         writer.WriteBoolean("interactable", Interactable);
         writer.WriteNumber("alpha", Math.Round(Alpha, 3));
@@ -31,7 +38,6 @@ public readonly record struct ControlState(bool Shown, bool Interactable, float 
         writer.WriteNumber("y", Math.Round(Rect.Y, 1));
         writer.WriteNumber("width", Math.Round(Rect.Width, 1));
         writer.WriteNumber("height", Math.Round(Rect.Height, 1));
-        writer.WriteEndObject();
         writer.WriteEndObject();
     }
 }

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Brewlings.Desktop.Tests;
+
+/// <summary>How a run ends for the save: stopped from outside, with a save it cannot write, with one it cannot read.</summary>
+public sealed class SaveAtExitTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("HUP")]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task ASignalToStopSavesAndQuitsNormally(string signal)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var data = folder["data"];
+        using var game = GameProcess.StartHeadless("--data-dir", data, "--report", folder["report.json"]);
+        var stderr = game.StandardError.ReadToEndAsync();
+        // The first frame has run once the free unit is given; the game would run on for ever.
+        while (await game.StandardOutput.ReadLineAsync() is string line && line != "First session")
+        {
+        }
+
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        GameProcess.WaitForExit(game);
+        var errors = await stderr;
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors}");
+        Assert.Equal("", errors);
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        Assert.True(report.RootElement.GetProperty("frames").GetInt32() > 0);
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json")));
+        Assert.Equal("Wolf Pup", saved.RootElement.GetProperty("strings").GetProperty("Slot_0_Unit").GetString());
+    }
+
+    [Fact]
+    public void AFinalSaveThatFailsExitsNonZeroNamingWhatWasNotSaved()
+    {
+        var data = folder["data"];
+        // A folder where the save's temporary file goes: every write fails, to the very end.
+        Directory.CreateDirectory(Path.Combine(data, "prefs.json.tmp"));
+
+        var run = GameProcess.Run(false, "--headless", "--frames", "90", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.Equal(3, run.ExitCode);
+        var lines = run.StdErrLines;
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"Could not save preferences to {Path.Combine(data, "prefs.json")} (", lines[0]);
+        Assert.Matches(
+            $@"^brewlings: your progress could not be saved to {Regex.Escape(Path.Combine(data, "prefs.json"))} \(.+\); not saved: FirstSession, Slot_0_Unit\.$",
+            lines[1]);
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+        Assert.True(File.Exists(folder["report.json"]));
+    }
+
+    [Fact]
+    public void ASaveHoldingHalfASurrogatePairIsKeptAsideAndTheGameStartsFresh()
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        const string halfPair = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 40}, \"strings\": {\"Slot_0_Unit\": \"\\ud800\"}}";
+        File.WriteAllText(Path.Combine(data, "prefs.json"), halfPair);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var run = GameProcess.Run(false, "--headless", "--frames", "30", "--data-dir", data);
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Equal(halfPair, File.ReadAllText(aside));
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json")));
+        Assert.Equal("Wolf Pup", saved.RootElement.GetProperty("strings").GetProperty("Slot_0_Unit").GetString());
+    }
+}
