@@ -62,6 +62,20 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void APipeAtThePathIsNeverOpenedButKeptAside()
+    {
+        var made = System.Diagnostics.Process.Start("mkfifo", SettingsPath);
+        made.WaitForExit();
+        Assert.Equal(0, made.ExitCode);
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        Assert.Equal(new AudioSettings(), settings.Audio);
+        Assert.Contains("not a regular file", Assert.Single(Log.ErrorLines));
+        Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
     public void SectionsAndFieldsOfOthersSurviveAWrite()
     {
         File.WriteAllText(SettingsPath, """
