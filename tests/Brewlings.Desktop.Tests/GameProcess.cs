@@ -41,7 +41,7 @@ internal static class GameProcess
             if (name.StartsWith("brewlings.", StringComparison.Ordinal) || name is "Brewlings.Engine.dll" or "Brewlings.Game.dll" or "Raylib-cs.dll")
                 File.Copy(file, Path.Combine(folder, name));
         }
-        foreach (var sub in new[] { "content", Path.Combine("runtimes", "linux-x64", "native") })
+        foreach (var sub in new[] { "content", Path.Combine("assets", "fonts"), Path.Combine("runtimes", "linux-x64", "native") })
         {
             var target = Path.Combine(folder, sub);
             Directory.CreateDirectory(target);
@@ -71,18 +71,38 @@ internal static class GameProcess
         }
     }
 
-    public static Result RunFrom(string gameFolder, bool window, params string[] args)
+
+    public static Result RunFrom(string gameFolder, bool window, params string[] args) =>
+        Start(gameFolder, window && !HasDisplay ? XvfbScreen : null, new Dictionary<string, string>(), args);
+
+    /// <summary>The X server xvfb-run starts for a window test: one 1280x1024 screen.</summary>
+    public const string XvfbScreen = "-screen 0 1280x1024x24";
+
+    /// <summary>
+    /// Runs the game in a window on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>
+    /// whether or not a display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
+    /// </summary>
+    public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(gameFolder, serverArgs, environment, args);
+
+    static Result Start(string gameFolder, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var game = Path.Combine(gameFolder, "brewlings.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (window && !HasDisplay && XvfbRun is string xvfb)
+        if (xvfbArgs is not null && XvfbRun is string xvfb)
         {
+            // The variables are the game's alone: the X server would take GL ones for its own GLX.
             start.FileName = xvfb;
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+            foreach (var arg in new[] { "-a", "-s", xvfbArgs, "env" })
                 start.ArgumentList.Add(arg);
+            foreach (var (name, value) in environment)
+                start.ArgumentList.Add($"{name}={value}");
+            start.ArgumentList.Add("dotnet");
         }
         else
         {
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
             start.FileName = "dotnet";
         }
         start.ArgumentList.Add(game);

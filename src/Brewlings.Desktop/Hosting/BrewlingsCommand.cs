@@ -135,6 +135,11 @@ public static class BrewlingsCommand
             stderr.WriteLine($"{Prefix}{e.Message.TrimEnd('.')}; run under xvfb-run or pass --headless.");
             return BadInput;
         }
+        catch (Exception e) when (NativeLibraryProblem.Of(e) is string problem)
+        {
+            stderr.WriteLine($"{Prefix}{problem}; reinstall the game, or pass --headless.");
+            return BadInput;
+        }
         catch (Exception e)
         {
             // The save is already written by now; the whole exception, inner ones included, is for the bug report.

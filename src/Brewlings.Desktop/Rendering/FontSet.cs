@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Game.Core;
 using Raylib_cs;
 
 namespace Brewlings.Desktop.Rendering;
@@ -20,19 +21,35 @@ sealed class FontSet : IDisposable
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
     readonly FontFace? defaultFace;
 
-    /// <summary>Reads the font beside the executable; without it, logs one line and falls back to raylib's own font.</summary>
-    public FontSet()
+    /// <summary>Draws with the font file's bytes (checked by <see cref="ReadBundled"/>); without them, with raylib's own font.</summary>
+    public FontSet(byte[]? fontFile)
+    {
+        this.fontFile = fontFile;
+        if (fontFile is null)
+            defaultFace = new FontFace(Raylib.GetFontDefault(), false);
+    }
+
+    /// <summary>
+    /// Reads the font beside the executable before any window opens; without it, logs one line and
+    /// returns none. raylib's parser trusts the file, so a damaged one stops the game here instead.
+    /// </summary>
+    /// <exception cref="ContentException">The font file is there but not a font raylib can read safely.</exception>
+    public static byte[]? ReadBundled()
     {
         var path = Path.Combine(AppContext.BaseDirectory, BundledFontPath);
+        byte[] bytes;
         try
         {
-            fontFile = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Font {path} could not be read ({e.Message}); text uses the built-in font.");
-            defaultFace = new FontFace(Raylib.GetFontDefault(), false);
+            return null;
         }
+        if (TrueTypeCheck.Problem(bytes) is string problem)
+            throw new ContentException($"{BundledFontPath}: damaged ({problem}); reinstall the game.");
+        return bytes;
     }
 
     /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>

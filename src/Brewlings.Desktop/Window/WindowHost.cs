@@ -23,16 +23,22 @@ public sealed class WindowHost : IDisposable
     bool firstFrame = true;
     bool disposed;
 
-    /// <summary>Opens a resizable window titled "Brewlings" at the given size, asking for 60 frames per second.</summary>
+    /// <summary>
+    /// Opens a resizable window titled "Brewlings" at the given size, or smaller, keeping its shape, where
+    /// the display cannot show that much; asks for 60 frames per second.
+    /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
+    /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
     public WindowHost(int width, int height)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
+        var fontFile = FontSet.ReadBundled();
         using (var probe = DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
+            (width, height) = FitToDisplay(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, "Brewlings");
@@ -44,11 +50,27 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         textures = new TextureCache();
-        fonts = new FontSet();
+        fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(fonts, textures);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
+    }
+
+    /// <summary>
+    /// The window size to open: the size asked for, or where the screen is smaller, the largest size of
+    /// the same shape that it shows whole, said in one line. A window far larger than its screen only
+    /// costs memory and time: 16384x16384 took 7.5 GB.
+    /// </summary>
+    internal static (int Width, int Height) FitToDisplay(int width, int height, (int Width, int Height)? screen)
+    {
+        if (screen is not var (screenWidth, screenHeight) || screenWidth <= 0 || screenHeight <= 0
+            || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        var scale = Math.Min(screenWidth / (double)width, screenHeight / (double)height);
+        var fitted = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        Log.Info($"The window is {fitted.Item1}x{fitted.Item2}: {width}x{height} is more than the {screenWidth}x{screenHeight} display shows.");
+        return fitted;
     }
 
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>

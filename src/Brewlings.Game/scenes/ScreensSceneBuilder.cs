@@ -66,6 +66,7 @@ public static class ScreensSceneBuilder
             g.currentLevelText = level;
             g._beginBattleButton = battle;
             g._spawnRandomButton = buy;
+            g._resetButton = reset;
         });
         reset.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
         return gameUI;

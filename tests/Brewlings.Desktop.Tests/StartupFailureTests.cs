@@ -1,0 +1,84 @@
+namespace Brewlings.Desktop.Tests;
+
+/// <summary>
+/// What the window needs of the machine, taken away one piece at a time from outside: each failure is
+/// one line and exit 2, and the data folder is left unlocked.
+/// </summary>
+public sealed class StartupFailureTests : IDisposable
+{
+    static readonly Dictionary<string, string> NoChange = [];
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [XvfbFact]
+    public void AnXServerWithoutGlxIsOneLine() =>
+        AssertOneLine(GameProcess.RunOnXvfb(GameProcess.BuiltGame, GameProcess.XvfbScreen + " -extension GLX", NoChange, Args()), "has no OpenGL");
+
+    [XvfbFact]
+    public void AMesaWithoutItsDriversIsOneLine()
+    {
+        var drivers = folder["no-drivers"];
+        Directory.CreateDirectory(drivers);
+
+        var run = GameProcess.RunOnXvfb(GameProcess.BuiltGame, GameProcess.XvfbScreen, new Dictionary<string, string> { ["LIBGL_DRIVERS_PATH"] = drivers }, Args());
+
+        AssertOneLine(run, "no OpenGL 3.3 driver works");
+    }
+
+    [XvfbFact]
+    public void ADamagedFontIsOneLine()
+    {
+        var game = CopiedGame();
+        var font = Path.Combine(game, "assets", "fonts", "DejaVuSans-Bold.ttf");
+        var bytes = File.ReadAllBytes(font);
+        File.WriteAllBytes(font, bytes[..(bytes.Length / 2)]);
+
+        var run = GameProcess.RunOnXvfb(game, GameProcess.XvfbScreen, NoChange, Args());
+
+        AssertOneLine(run, "assets/fonts/DejaVuSans-Bold.ttf: damaged");
+    }
+
+    [XvfbFact]
+    public void AMissingRaylibIsOneLine()
+    {
+        var game = CopiedGame();
+        File.Delete(Path.Combine(game, "runtimes", "linux-x64", "native", "libraylib.so"));
+
+        var run = GameProcess.RunOnXvfb(game, GameProcess.XvfbScreen, NoChange, Args());
+
+        AssertOneLine(run, "'raylib'");
+    }
+
+    [XvfbFact]
+    public void AWindowLargerThanTheDisplayIsFittedToItInItsOwnShape()
+    {
+        var shot = folder["shot.png"];
+
+        var run = GameProcess.RunOnXvfb(GameProcess.BuiltGame, GameProcess.XvfbScreen, NoChange, [.. Args(), "--size", "4000x3000", "--screenshot", shot]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("The window is 1280x960: 4000x3000 is more than the 1280x1024 display shows.", run.StdOut);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 960), (image.Width, image.Height));
+    }
+
+    string[] Args() => ["--frames", "3", "--data-dir", folder["data"]];
+
+    string CopiedGame()
+    {
+        var game = folder["game"];
+        Directory.CreateDirectory(game);
+        GameProcess.CopyGameTo(game);
+        return game;
+    }
+
+    void AssertOneLine(GameProcess.Result run, string expected)
+    {
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.StdErr}");
+        var line = Assert.Single(run.StdErrLines);
+        Assert.Contains(expected, line);
+        Assert.False(File.Exists(Path.Combine(folder["data"], "brewlings.lock")), "The data folder is still locked.");
+    }
+}
