@@ -16,6 +16,7 @@ public sealed class SettingsFile
     public const string TempFileName = FileName + ".tmp";
 
     const string AudioSection = "audio";
+    const string WindowSection = "window";
 
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
@@ -69,6 +70,13 @@ public sealed class SettingsFile
     {
         get => AudioSettings.Read(Section(AudioSection), Path);
         set => root[AudioSection] = value.Merge(Section(AudioSection));
+    }
+
+    /// <summary>The window's last size, position and fullscreen state; fields missing or out of range read as their defaults.</summary>
+    public WindowSettings Window
+    {
+        get => WindowSettings.Read(Section(WindowSection), Path);
+        set => root[WindowSection] = value.Merge(Section(WindowSection));
     }
 
     /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
