@@ -92,6 +92,7 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        var fullscreen = false;
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
         string? notSaved;
@@ -110,6 +111,7 @@ public static class BrewlingsCommand
                 if (window is not null)
                     audio.OpenDevice();
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
+                fullscreen = window?.Fullscreen ?? false;
                 audio.Dispose();
             }
             session.Quit();
@@ -151,7 +153,7 @@ public static class BrewlingsCommand
         {
             audio?.Dispose();
         }
-        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
         if (notSaved is null)
             return reported;
         stderr.WriteLine(Prefix + notSaved);
@@ -173,15 +175,18 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
+        report.Add(new WindowSection(fullscreen));
+        report.Add(new TallScreenSection());
         report.Add(new BoardSection());
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new ControlsSection());
         report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());

@@ -76,6 +76,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
 
+    /// <summary>The window covers its monitor, borderless or in a fullscreen mode.</summary>
+    public bool Fullscreen => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 

@@ -31,11 +31,7 @@ public static class CauldronSceneBuilder
     const float RiseBelowSpawnPoint = 0.3f;
 
     static readonly Vector3 ingredientSpawnOffset = new(0f, 2.3f, -0.9f);
-    static readonly Color panelColor = Color.FromBytes(52, 46, 70, 200);
     static readonly Color tileColor = Color.FromBytes(124, 92, 178);
-    static readonly Color brewBase = Color.FromBytes(120, 46, 150);
-    static readonly Color brewFace = Color.FromBytes(186, 92, 232);
-    static readonly Color gold = Color.FromBytes(255, 214, 74);
 
     static readonly ParticleSettings sparks = new()
     {
@@ -134,14 +130,10 @@ public static class CauldronSceneBuilder
     public static Button BuildOpenButton(Transform hud)
     {
         var rect = ScreenWidgets.Rect("Cauldron Button", hud, new Vector2(1f, 1f), new Vector2(150f, 150f), new Vector2(-30f, -30f));
-        rect.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = panelColor;
-            i.Roundness = 1f;
-        });
+        ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         Icon(rect.Transform, CauldronSprites.Cauldron, 18f, new Vector2(0f, 12f));
-        ScreenWidgets.Label("Caption", rect.Transform, new Vector2(200f, 50f), new Vector2(0f, -92f), "BREW", 40f, Color.White);
+        ScreenWidgets.Label("Caption", rect.Transform, new Vector2(220f, UiTheme.SmallText * 1.2f), new Vector2(0f, -110f), "BREW", UiTheme.SmallText, UiTheme.Text);
         rect.SceneObject.AddComponent<CauldronOpenButton>(c => c._button = button);
         return button;
     }
@@ -206,7 +198,7 @@ public static class CauldronSceneBuilder
         var close = ScreenWidgets.Rect("Close Button", ui.Transform, new Vector2(1f, 1f), new Vector2(128f, 128f), new Vector2(-36f, -36f));
         close.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = panelColor;
+            i.Color = UiTheme.Pill;
             i.Roundness = 1f;
         });
         var closeButton = close.SceneObject.AddComponent<Button>();
@@ -229,9 +221,9 @@ public static class CauldronSceneBuilder
 
         reveal = SceneObject.Create("Reveal UI", ui.Transform);
         reveal.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -220f)));
-        var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, panelColor, 0.5f);
+        var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UiTheme.Pill, 0.5f);
         pill.RaycastTarget = false;
-        ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, gold);
+        ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, UiTheme.Gold);
         name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
         reveal.SetActive(false);
 
@@ -267,13 +259,12 @@ public static class CauldronSceneBuilder
 
     static void BuildBrewButton(Transform initial)
     {
-        var button = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 110f),
-            brewBase, brewFace, BrewButton.BrewText, 92f);
-        var caption = button.SceneObject.GetComponentInChildren<TextLabel>()!;
-        button.SceneObject.AddComponent<BrewButton>(b =>
+        var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 110f),
+            UiTheme.Brew, BrewButton.BrewText, UiTheme.ActionText);
+        parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
         {
-            b._button = button;
-            b._caption = caption;
+            b._button = parts.Button;
+            b._caption = parts.Caption;
         });
     }
 
