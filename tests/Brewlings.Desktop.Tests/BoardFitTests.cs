@@ -7,7 +7,7 @@ namespace Brewlings.Desktop.Tests;
 /// slot (the cauldron's too) and every unit, the enemy line-up included, lies inside the window, no button or label covers a
 /// slot or a unit, and no text is drawn under 12 pixels tall.
 /// </summary>
-public sealed class WindowFitTests : IDisposable
+public sealed class BoardFitTests : IDisposable
 {
     const float MinimumTextPixels = 12f;
 
