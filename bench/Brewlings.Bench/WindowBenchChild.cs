@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Raylib_cs;
@@ -35,11 +37,12 @@ static class WindowBenchChild
         Console.WriteLine(string.Join(' ', ResultPrefix,
             Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
-            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames));
+            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
+            Format(measured.SoundBytes / (double)count)));
         return 0;
     }
 
-    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames);
+    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0);
 
     static Measured RunBare(double[] times, string? screenshot)
     {
@@ -81,19 +84,24 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static Measured RunGame(WindowScenario scenario, double[] times, double[] steps, string? screenshot)
+    static Measured RunGame(WindowScenario measured, double[] times, double[] steps, string? screenshot)
     {
+        var scenario = measured.Scene();
+        // As the game does: the sounds are set making before the window opens, the device beside it.
+        var settings = measured.HasSound() ? Directory.CreateTempSubdirectory("brewlings-bench-sound-") : null;
+        using var audio = settings is null ? null : new AudioHost(SettingsFile.Load(settings.FullName), measured == WindowScenario.BattleMuted, null, exact: false);
         using var host = new WindowHost(Width, Height);
+        audio?.OpenDevice();
         Raylib.SetTargetFPS(0);
         WindowBenchGame.Load(scenario);
-        GameFrame(host, scenario, null);
+        GameFrame(host, audio, scenario, null);
         Announce();
         for (var i = 0; i < SettleFrames; i++)
-            GameFrame(host, scenario, null);
+            GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario);
         for (var i = 0; i < WarmupFrames; i++)
-            GameFrame(host, scenario, null);
-        long renderBytes = 0, stepBytes = 0;
+            GameFrame(host, audio, scenario, null);
+        long renderBytes = 0, stepBytes = 0, soundBytes = 0;
         var allocating = 0;
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
@@ -106,6 +114,10 @@ static class WindowBenchChild
             EngineLoop.Step(dt);
             steps[frames] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             var stepped = GC.GetAllocatedBytesForCurrentThread();
+            audio?.EndFrame(dt);
+            var mixed = GC.GetAllocatedBytesForCurrentThread();
+            soundBytes += mixed - stepped;
+            stepped = mixed;
             host.Render(null);
             var rendered = GC.GetAllocatedBytesForCurrentThread();
             stepBytes += stepped - before;
@@ -118,13 +130,16 @@ static class WindowBenchChild
         }
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
-            GameFrame(host, scenario, screenshot);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating);
+            GameFrame(host, audio, scenario, screenshot);
+        settings?.Delete(recursive: true);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes);
     }
 
-    static void GameFrame(WindowHost host, WindowScenario scenario, string? screenshot)
+    static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)
     {
-        EngineLoop.Step(StepTime(scenario, host.BeginFrame()));
+        var dt = StepTime(scenario, host.BeginFrame());
+        EngineLoop.Step(dt);
+        audio?.EndFrame(dt);
         host.Render(screenshot);
     }
 

@@ -54,6 +54,18 @@ public sealed class LevelManagerTests : GameHarness
     }
 
     [Fact]
+    public void A_victory_on_the_highest_level_a_file_can_hold_never_wraps_round()
+    {
+        Brewlings.Engine.Storage.Prefs.Current.SetInt("CurrentSavedLevel", int.MaxValue);
+        StartGame();
+
+        LevelManager.Instance.SetLevelComplete();
+
+        Assert.Equal(int.MaxValue - 1, GameData.CurrentSavedLevelIndex);
+        Assert.Equal(int.MaxValue, GameManager.Instance.LevelNumber);
+    }
+
+    [Fact]
     public void A_victory_advances_the_saved_level_after_the_screen_sees_the_old_one()
     {
         var seenDuringEvent = -1;
