@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brewlings.Game.Battle;
 
@@ -26,7 +27,7 @@ public sealed class UnitTargetingTests : BattleHarness
         foreach (var entry in others)
         {
             var parts = entry.Split(' ', '/');
-            var at = new Vector3(float.Parse(parts[1]), parts.Length > 2 ? float.Parse(parts[2]) : 0f, 0f);
+            var at = new Vector3(float.Parse(parts[1], CultureInfo.InvariantCulture), parts.Length > 2 ? float.Parse(parts[2], CultureInfo.InvariantCulture) : 0f, 0f);
             var unit = parts[0] == "F" ? Player<RangerUnit>("Sprout", at) : Enemy<RangerUnit>("Sprout", at);
             if (parts[0] == "D")
                 Kill(unit);
