@@ -102,8 +102,10 @@ public static class BrewlingsCommand
             using var session = new GameSession(dataDir, stdout, stderr);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
+            // One settings file for the run: every section is read from it and written back through it.
+            var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
-            audio = new AudioHost(SettingsFile.Load(dataDir), options.Mute, options.RecordAudioPath, exact: options.Headless);
+            audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
             session.Begin(options);
             using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
             using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
