@@ -18,7 +18,8 @@ public sealed class SaveAtExitTests : IDisposable
     [InlineData("INT")]
     public async Task ASignalToStopSavesAndQuitsNormally(string signal)
     {
-        if (OperatingSystem.IsWindows())
+        // Signals are sent with kill, and env gives the game their default actions: GNU tools, so Linux.
+        if (!OperatingSystem.IsLinux())
             return;
         var data = folder["data"];
         using var game = GameProcess.StartHeadless("--data-dir", data, "--report", folder["report.json"]);

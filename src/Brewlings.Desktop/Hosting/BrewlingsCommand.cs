@@ -99,21 +99,27 @@ public static class BrewlingsCommand
         try
         {
             using var stop = new StopSignal();
-            using var session = new GameSession(dataDir, stdout, stderr);
+            using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
             // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
             audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
+            // Before the first scene: the recording starts with the save as the run found it.
+            using var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
             session.Begin(options);
-            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
-            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
+            using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
             {
                 if (window is not null)
                     audio.OpenDevice();
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
+                if (window is not null)
+                {
+                    settings.Window = window.Placement;
+                    settings.Save();
+                }
                 audio.Dispose();
             }
             session.Quit();
@@ -160,6 +166,16 @@ public static class BrewlingsCommand
             return reported;
         stderr.WriteLine(Prefix + notSaved);
         return NotSaved;
+    }
+
+    /// <summary>The window as the player left it last time, unless --size says otherwise: then a window of that size.</summary>
+    static WindowHost OpenWindow(RunOptions options, WindowSettings remembered, string dataDir, bool readsInput)
+    {
+        var (width, height, fullscreen) = options.SizeGiven
+            ? (options.Width, options.Height, false)
+            : (remembered.Width, remembered.Height, remembered.Fullscreen);
+        var position = remembered.X is int x && remembered.Y is int y ? (x, y) : ((int, int)?)null;
+        return new WindowHost(width, height, position, fullscreen) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)

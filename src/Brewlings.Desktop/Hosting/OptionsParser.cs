@@ -108,7 +108,7 @@ public static class OptionsParser
     {
         var x = value.IndexOfAny(['x', 'X']);
         if (x > 0 && Side(value[..x]) is int width && Side(value[(x + 1)..]) is int height)
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         throw new UsageException($"--size needs WIDTHxHEIGHT in pixels, each from 1 to {MaxSide}, such as 540x960, not \"{value}\".");
     }
 

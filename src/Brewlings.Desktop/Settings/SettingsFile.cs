@@ -19,6 +19,7 @@ public sealed class SettingsFile
     const int MaxBytes = 1 << 16;
 
     const string AudioSection = "audio";
+    const string WindowSection = "window";
 
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
@@ -71,6 +72,13 @@ public sealed class SettingsFile
     {
         get => AudioSettings.Read(Section(AudioSection), Path);
         set => root[AudioSection] = value.Merge(Section(AudioSection));
+    }
+
+    /// <summary>The window's last size, position and fullscreen state; fields missing or out of range read as their defaults.</summary>
+    public WindowSettings Window
+    {
+        get => WindowSettings.Read(Section(WindowSection), Path);
+        set => root[WindowSection] = value.Merge(Section(WindowSection));
     }
 
     /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
