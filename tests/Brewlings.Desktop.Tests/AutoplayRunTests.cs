@@ -37,7 +37,8 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var data = folder["data"];
 
-        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "2100", "--data-dir", data, "--report", folder["report.json"]);
+        // Long enough for three levels and the next one's board, not for its battle.
+        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "2900", "--data-dir", data, "--report", folder["report.json"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
