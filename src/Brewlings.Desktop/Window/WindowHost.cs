@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     readonly UiRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
+    bool fontsPending = true;
     bool disposed;
 
     /// <summary>
@@ -88,6 +89,13 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ReadsInput)
             input.Poll();
+        if (!firstFrame && fontsPending)
+        {
+            // Once the first frame is up, among the game scene's loading: later screens' first frames
+            // (the result screen's large texts) would otherwise rasterise theirs mid-play.
+            fontsPending = false;
+            fonts.LoadAll();
+        }
         if (firstFrame)
         {
             firstFrame = false;

@@ -24,7 +24,7 @@ internal sealed class PrefsFile
     public string TempPath { get; }
 
     /// <summary>Puts the bytes into the temporary file; tests swap it to fail part way through.</summary>
-    internal Action<Stream, byte[]> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes);
+    internal Action<Stream, ReadOnlyMemory<byte>> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes.Span);
 
     /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
     internal Action<string, string> MoveFile { get; init; } = CorruptFile.Move;
@@ -56,7 +56,8 @@ internal sealed class PrefsFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text is written whole in one call, and a buffer would be garbage at every save.
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 WriteBytes(stream, bytes);
                 stream.Flush(flushToDisk: true);

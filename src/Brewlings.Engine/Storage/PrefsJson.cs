@@ -19,28 +19,35 @@ internal static class PrefsJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(PrefsValues values)
+    // One buffer, writer and key list for every save: the coins change with every hit of a battle, so the
+    // save is written about once a second while it lasts, and it should leave no garbage behind.
+    static readonly ArrayBufferWriter<byte> Buffer = new(4096);
+    static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
+    static readonly List<string> Keys = new();
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    /// <summary>The file text, in a buffer that the next call reuses.</summary>
+    public static ReadOnlyMemory<byte> Write(PrefsValues values)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        Buffer.ResetWrittenCount();
+        Writer.Reset(Buffer);
+        Writer.WriteStartObject();
+        Writer.WriteStartObject(IntsName);
+        foreach (var key in Sorted(values.Ints.Keys))
         {
-            writer.WriteStartObject();
-            writer.WriteStartObject(IntsName);
-            foreach (var key in Sorted(values.Ints.Keys))
-            {
-                writer.WriteNumber(key, values.Ints[key]);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject(StringsName);
-            foreach (var key in Sorted(values.Strings.Keys))
-            {
-                writer.WriteString(key, values.Strings[key]);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            Writer.WriteNumber(key, values.Ints[key]);
         }
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
+        Writer.WriteEndObject();
+        Writer.WriteStartObject(StringsName);
+        foreach (var key in Sorted(values.Strings.Keys))
+        {
+            Writer.WriteString(key, values.Strings[key]);
+        }
+        Writer.WriteEndObject();
+        Writer.WriteEndObject();
+        Writer.Flush();
+        Buffer.Write("\n"u8);
+        return Buffer.WrittenMemory;
     }
 
     /// <summary>Reads the file text; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
@@ -112,10 +119,14 @@ internal static class PrefsJson
         return section.EnumerateObject();
     }
 
-    static string[] Sorted(IEnumerable<string> keys)
+    static List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection keys)
     {
-        var sorted = keys.ToArray();
-        Array.Sort(sorted, StringComparer.Ordinal);
-        return sorted;
+        Keys.Clear();
+        foreach (var key in keys)
+        {
+            Keys.Add(key);
+        }
+        Keys.Sort(Ordinal);
+        return Keys;
     }
 }
