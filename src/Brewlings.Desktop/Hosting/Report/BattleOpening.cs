@@ -25,22 +25,30 @@ public readonly record struct BattleOpening(int Coins, int? Price, float PlayerS
             merges);
     }
 
+    // Kept from battle to battle: reading the opening must not make garbage as the fight begins.
+    static readonly Dictionary<string, int> Counts = new(StringComparer.Ordinal);
+
     /// <summary>Empty board slots, and the kinds standing at least twice that merge into another.</summary>
     static (int Free, int Merges) Board(SlotManager? board, ItemManager? catalogue)
     {
         if (!EngineObject.Exists(board))
             return (0, 0);
         var free = 0;
-        var counts = new Dictionary<string, int>();
+        Counts.Clear();
         foreach (var slot in board.slots)
         {
             var kind = slot.HoldingItem?.ItemID;
             if (kind is null)
                 free++;
             else
-                counts[kind] = counts.GetValueOrDefault(kind) + 1;
+                Counts[kind] = Counts.GetValueOrDefault(kind) + 1;
         }
-        var merges = counts.Count(c => c.Value >= 2 && EngineObject.Exists(catalogue) && catalogue.GetNewMergedItem(c.Key) is not null);
+        var merges = 0;
+        foreach (var (kind, count) in Counts)
+        {
+            if (count >= 2 && EngineObject.Exists(catalogue) && catalogue.GetNewMergedItem(kind) is not null)
+                merges++;
+        }
         return (free, merges);
     }
 }

@@ -17,7 +17,7 @@ public sealed class BattleTracker : IDisposable
     /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
     public const int KeptBattles = 1000;
 
-    readonly Queue<BattleRecord> battles = new();
+    readonly Queue<BattleRecord> battles = new(KeptBattles);
     readonly List<Unit> units = new();
     BattleRecord? running;
     BattleRecord? settling;
