@@ -19,7 +19,11 @@ public static class WindowBench
     const double RssTargetMb = 200;
     const string Usage = "Usage: Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)";
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
-    static readonly WindowScenario[] Scenarios = [WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle];
+    static readonly WindowScenario[] Scenarios =
+    [
+        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Brew,
+        WindowScenario.BoardSound, WindowScenario.BattleSound, WindowScenario.BattleMuted,
+    ];
 
     public static int Run(string[] args)
     {
@@ -167,6 +171,7 @@ public static class WindowBench
         Row("bytes per frame, step", results, r => r.StepBytesPerFrame, false);
         Row("bytes per frame, render", results, r => r.RenderBytesPerFrame, false);
         Row("frames that allocated", results, r => r.AllocatingFrames, false);
+        Row("bytes per frame, sound", results, r => r.SoundBytesPerFrame, false);
         var battle = results[WindowScenario.Battle];
         Console.WriteLine($"  battle: {Median(battle, r => r.Frames):0} frames fought after {WindowBenchChild.WarmupFrames} warm-up frames, " +
             $"{Median(battle, r => r.PlayerStanding):0} player and {Median(battle, r => r.EnemyStanding):0} enemy units standing at the last");
@@ -183,6 +188,13 @@ public static class WindowBench
         Check("battle, frame p99", Median(battle, r => r.P99Ms), P99TargetMs, " ms", strict: true);
         Check("battle, peak RSS", Median(battle, r => r.PeakRssMb), RssTargetMb, " MB", strict: true);
         Check("battle, bytes per frame", Median(battle, r => r.StepBytesPerFrame + r.RenderBytesPerFrame), 0, " B");
+        var brew = results[WindowScenario.Brew];
+        Check("brew, frame median", Ratio(brew, board, r => r.MedianMs), 1.3, "x board");
+        Check("brew, frame p99", Median(brew, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("brew, frames that allocated", Median(brew, r => r.AllocatingFrames), WindowBenchGame.BrewEventFrames(frames), " frames");
+        Check("sound, start to first frame", Ratio(results[WindowScenario.BoardSound], board, r => r.FirstFrameMs), 1.15, "x board");
+        Check("sound, battle frame median", Ratio(results[WindowScenario.BattleSound], results[WindowScenario.BattleMuted], r => r.MedianMs), 1.05, "x muted");
+        Check("sound, battle bytes per frame", Median(results[WindowScenario.BattleSound], r => r.SoundBytesPerFrame), 0, " B");
     }
 
     /// <summary>A row of figures; with <paramref name="ratio"/>, each game scenario's ratio to the bare window beside it.</summary>

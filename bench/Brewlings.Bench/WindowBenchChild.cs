@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Raylib_cs;
@@ -21,7 +23,7 @@ static class WindowBenchChild
     /// <summary>Frames before a battle begins: the level's own formation arrives on its second frame and would replace the bench's.</summary>
     const int SettleFrames = 5;
 
-    /// <summary>A battle advances by the game time of a frame at 60 fps, so its frames cover the fight as a player sees it, whatever this machine's speed.</summary>
+    /// <summary>A battle and a brew advance by the game time of a frame at 60 fps, so their frames cover them as a player sees them, whatever this machine's speed.</summary>
     const float BattleStep = 1f / 60f;
 
     public static int Run(WindowScenario scenario, int frames, string? screenshot)
@@ -35,11 +37,12 @@ static class WindowBenchChild
         Console.WriteLine(string.Join(' ', ResultPrefix,
             Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
-            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames));
+            Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
+            Format(measured.SoundBytes / (double)count)));
         return 0;
     }
 
-    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames);
+    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0);
 
     static Measured RunBare(double[] times, string? screenshot)
     {
@@ -81,19 +84,24 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static Measured RunGame(WindowScenario scenario, double[] times, double[] steps, string? screenshot)
+    static Measured RunGame(WindowScenario measured, double[] times, double[] steps, string? screenshot)
     {
+        var scenario = measured.Scene();
+        // As the game does: the sounds are set making before the window opens, the device beside it.
+        var settings = measured.HasSound() ? Directory.CreateTempSubdirectory("brewlings-bench-sound-") : null;
+        using var audio = settings is null ? null : new AudioHost(SettingsFile.Load(settings.FullName), measured == WindowScenario.BattleMuted, null, exact: false);
         using var host = new WindowHost(Width, Height);
+        audio?.OpenDevice();
         Raylib.SetTargetFPS(0);
         WindowBenchGame.Load(scenario);
-        GameFrame(host, scenario, null);
+        GameFrame(host, audio, scenario, null);
         Announce();
         for (var i = 0; i < SettleFrames; i++)
-            GameFrame(host, scenario, null);
+            GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario);
-        for (var i = 0; i < WarmupFrames; i++)
-            GameFrame(host, scenario, null);
-        long renderBytes = 0, stepBytes = 0;
+        for (var i = 0; i < WarmupFrames + WindowBenchGame.ExtraWarmupFrames(scenario); i++)
+            GameFrame(host, audio, scenario, null);
+        long renderBytes = 0, stepBytes = 0, soundBytes = 0;
         var allocating = 0;
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
@@ -101,11 +109,16 @@ static class WindowBenchChild
         for (; frames < times.Length && !WindowBenchGame.IsOver(scenario); frames++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            WindowBenchGame.BeforeFrame(scenario);
             var dt = StepTime(scenario, host.BeginFrame());
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
             steps[frames] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             var stepped = GC.GetAllocatedBytesForCurrentThread();
+            audio?.EndFrame(dt);
+            var mixed = GC.GetAllocatedBytesForCurrentThread();
+            soundBytes += mixed - stepped;
+            stepped = mixed;
             host.Render(null);
             var rendered = GC.GetAllocatedBytesForCurrentThread();
             stepBytes += stepped - before;
@@ -118,17 +131,21 @@ static class WindowBenchChild
         }
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
-            GameFrame(host, scenario, screenshot);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating);
+            GameFrame(host, audio, scenario, screenshot);
+        settings?.Delete(recursive: true);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes);
     }
 
-    static void GameFrame(WindowHost host, WindowScenario scenario, string? screenshot)
+    static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)
     {
-        EngineLoop.Step(StepTime(scenario, host.BeginFrame()));
+        WindowBenchGame.BeforeFrame(scenario);
+        var dt = StepTime(scenario, host.BeginFrame());
+        EngineLoop.Step(dt);
+        audio?.EndFrame(dt);
         host.Render(screenshot);
     }
 
-    static float StepTime(WindowScenario scenario, float frameTime) => scenario == WindowScenario.Battle ? BattleStep : frameTime;
+    static float StepTime(WindowScenario scenario, float frameTime) => scenario is WindowScenario.Battle or WindowScenario.Brew ? BattleStep : frameTime;
 
     static void Announce()
     {

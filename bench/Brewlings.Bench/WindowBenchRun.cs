@@ -5,13 +5,15 @@ namespace Brewlings.Bench;
 /// <summary>What one child process measured.</summary>
 sealed record WindowBenchRun(
     double FirstFrameMs, double MedianMs, double P99Ms, double StepMedianMs,
-    double RenderBytesPerFrame, double StepBytesPerFrame, double PeakRssMb, int Frames, int PlayerStanding, int EnemyStanding, int AllocatingFrames)
+    double RenderBytesPerFrame, double StepBytesPerFrame, double PeakRssMb, int Frames, int PlayerStanding, int EnemyStanding, int AllocatingFrames,
+    double SoundBytesPerFrame)
 {
-    const int Fields = 10;
+    const int Fields = 11;
 
     /// <summary>
     /// Reads the child's result line: frame median and p99, engine step median, render and step bytes per
-    /// frame, peak resident MB, frames measured, the units of each team standing at the end, and the frames that allocated.
+    /// frame, peak resident MB, frames measured, the units of each team standing at the end, the frames that
+    /// allocated, and the bytes per frame of mixing the sound.
     /// </summary>
     public static WindowBenchRun? Parse(double firstFrameMs, string line)
     {
@@ -24,6 +26,6 @@ sealed record WindowBenchRun(
             if (!double.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
                 return null;
         }
-        return new WindowBenchRun(firstFrameMs, values[0], values[1], values[2], values[3], values[4], values[5], (int)values[6], (int)values[7], (int)values[8], (int)values[9]);
+        return new WindowBenchRun(firstFrameMs, values[0], values[1], values[2], values[3], values[4], values[5], (int)values[6], (int)values[7], (int)values[8], (int)values[9], values[10]);
     }
 }

@@ -14,4 +14,32 @@ enum WindowScenario
 
     /// <summary>Ten of the player's units against a formation of ten, fighting.</summary>
     Battle,
+
+    /// <summary>
+    /// The cauldron brewing over and over as a first launch finds it, after a first brew: opened, three
+    /// ingredients thrown in, brewed, the creature revealed, closed by itself, the camera blending each way.
+    /// </summary>
+    Brew,
+
+    /// <summary>The board with the game's sound: made in the background, the device opened, every frame mixed.</summary>
+    BoardSound,
+
+    /// <summary>The battle with the game's sound mixed and played.</summary>
+    BattleSound,
+
+    /// <summary>The battle with the sound mixed but muted.</summary>
+    BattleMuted,
+}
+
+static class WindowScenarios
+{
+    /// <summary>The game state a scenario shows, whatever it does with the sound.</summary>
+    public static WindowScenario Scene(this WindowScenario scenario) => scenario switch
+    {
+        WindowScenario.BoardSound => WindowScenario.Board,
+        WindowScenario.BattleSound or WindowScenario.BattleMuted => WindowScenario.Battle,
+        _ => scenario,
+    };
+
+    public static bool HasSound(this WindowScenario scenario) => scenario.Scene() != scenario;
 }

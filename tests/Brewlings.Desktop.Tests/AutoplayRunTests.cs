@@ -31,4 +31,24 @@ public sealed class AutoplayRunTests : IDisposable
         // The result screen's button was pressed: the next level was started in a fresh scene.
         Assert.Contains("{\"event\":\"level_started\",\"level\":2}", File.ReadAllLines(Path.Combine(data, "sdk-events.jsonl")));
     }
+
+    [Fact]
+    public void OnTheThirdLevelTheBuiltInPlayerBrewsACreatureThatStaysOnTheBoard()
+    {
+        var data = folder["data"];
+
+        // Long enough for three levels and the next one's board, not for its battle.
+        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "2900", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        var root = report.RootElement;
+        var third = root.GetProperty("battles")[2];
+        Assert.Equal(3, third.GetProperty("level").GetInt32());
+        Assert.Equal("won", third.GetProperty("result").GetString());
+        // The saved creature came back with the next level's board, in the cauldron's slot.
+        Assert.Equal("Ember Drake", root.GetProperty("board")[15].GetProperty("item").GetString());
+        Assert.Equal("Closed", root.GetProperty("cauldron").GetProperty("state").GetString());
+        Assert.Equal("play", root.GetProperty("camera").GetProperty("live").GetString());
+    }
 }

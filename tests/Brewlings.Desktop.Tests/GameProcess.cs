@@ -50,10 +50,16 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>Starts the built game without a window and returns at once, for a test that talks to it while it runs.</summary>
+    /// <summary>
+    /// Starts the built game without a window and returns at once, for a test that talks to it while it
+    /// runs. The game gets the default action for every signal: a test run in the background or under
+    /// nohup would otherwise hand it SIGINT or SIGHUP ignored.
+    /// </summary>
     public static Process StartHeadless(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("--default-signal");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(BuiltGame, "brewlings.dll"));
         start.ArgumentList.Add("--headless");
         foreach (var arg in args)

@@ -41,7 +41,8 @@ public sealed class HeadlessRunTests : IDisposable
         var camera = root.GetProperty("camera");
         Assert.Equal("play", camera.GetProperty("live").GetString());
         Assert.False(camera.GetProperty("blending").GetBoolean());
-        Assert.Equal(52, camera.GetProperty("fov").GetDouble());
+        // The play view's field of view is fitted to the window; a portrait window needs no extreme one.
+        Assert.InRange(camera.GetProperty("fov").GetDouble(), 40, 80);
     }
 
     [Fact]

@@ -2,14 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
-using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
-using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
-using Brewlings.Game.Levels;
-using Brewlings.Game.ContentLoad;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.DevPanel;
 
@@ -24,6 +21,7 @@ public sealed class DeveloperPanel : IDisposable
 {
     const int RefreshEveryFrames = 10;
 
+    readonly GameView game = new();
     DeveloperPanelView? view;
     PanelControl? pressed;
     bool capturing;
@@ -159,7 +157,7 @@ public sealed class DeveloperPanel : IDisposable
 
     void Pick(int step)
     {
-        var count = Math.Max(1, GameContent.Levels.Count);
+        var count = Math.Max(1, game.TemplateCount);
         picked = ((picked + step) % count + count) % count;
         if (EditorSettings.PlacedLevel is not null)
         {
@@ -179,34 +177,26 @@ public sealed class DeveloperPanel : IDisposable
         if (view is null || !open)
             return;
         view.Fit();
-        var scene = SceneManager.ActiveScene;
-        var creative = scene.FindFirst<CreativeManager>();
-        if (creative is not null)
+        if (game.Creative is { } creative)
         {
             DeveloperPanelView.Paint(hideHealthBars!, creative.HideHealthBars);
             DeveloperPanelView.Paint(hideCoinPopup!, creative.HideCoinPopup);
             DeveloperPanelView.Paint(forceKind!, creative.ForceSpawnUnitType);
-            selection!.Text = $"Selected: {creative.Selection}  (hold A, S, D, F; C fills the cauldron)";
+            selection!.Text = $"Selected: {creative.Selected}  (hold A, S, D, F; C fills the cauldron)";
         }
         DeveloperPanelView.Paint(placedLevel!, EditorSettings.PlacedLevel is not null);
         DeveloperPanelView.Paint(bypass!, EditorSettings.BypassUIFlow);
-        template!.Text = Invariant($"Template picked: {picked + 1} of {GameContent.Levels.Count}{(EditorSettings.PlacedLevel is not null ? " (playing it, wins save nothing)" : "")}");
-        var game = scene.FindFirst<GameManager>();
-        var level = scene.FindFirst<LevelManager>();
-        state!.Text = Invariant($"State: {game?.currentState.ToString() ?? "none"}  level {GameData.CurrentSavedLevelIndex + 1}  template {GameData.CurrentLevelToLoadIndex}{(level is { IsDebug: true } ? "  debug" : "")}");
-        var board = scene.FindFirst<SlotManager>();
+        template!.Text = Invariant($"Template picked: {picked + 1} of {game.TemplateCount}{(EditorSettings.PlacedLevel is not null ? " (playing it, wins save nothing)" : "")}");
+        var play = game.Play;
+        state!.Text = Invariant($"State: {play.State?.ToString() ?? "none"}  level {play.LevelNumber}  template {play.TemplateIndex}{(play.LevelDebug ? "  debug" : "")}{(play.BypassUIFlow ? "  no flow" : "")}");
         var units = 0;
-        if (board is not null)
-        {
-            foreach (var slot in board.slots)
-                units += slot.HoldingItem is null ? 0 : 1;
-        }
-        wallet!.Text = Invariant($"Coins: {GameData.CoinCount}  units on the board: {units}  bought: {GameData.UnitsPurchasedCount}");
+        for (var i = 0; i < game.SlotCount; i++)
+            units += game.KindAt(i) is null ? 0 : 1;
+        wallet!.Text = Invariant($"Coins: {play.Coins}  units on the board: {units}  bought: {play.UnitsPurchased}");
         frame!.Text = Invariant($"Frame time: {Time.UnscaledDeltaTime * 1000f:0.0} ms  game time {Time.GameTime:0.0} s");
-        var main = Camera.Main;
-        camera!.Text = main is null
-            ? "Camera: none"
-            : Invariant($"Camera: {main.Name} at ({main.Transform.Position.X:0.0}, {main.Transform.Position.Y:0.0}, {main.Transform.Position.Z:0.0}) fov {main.FieldOfView:0}");
+        camera!.Text = game.Camera is { } c
+            ? Invariant($"Camera: {c.Live ?? "no view"}{(c.Blending ? " (moving)" : "")} at ({c.Position.X:0.0}, {c.Position.Y:0.0}, {c.Position.Z:0.0}) fov {c.FieldOfView:0}")
+            : "Camera: none";
     }
 
     static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

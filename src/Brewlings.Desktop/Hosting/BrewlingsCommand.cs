@@ -92,24 +92,34 @@ public static class BrewlingsCommand
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
+        var fullscreen = false;
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
         string? notSaved;
         try
         {
             using var stop = new StopSignal();
-            using var session = new GameSession(dataDir, stdout, stderr);
+            using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
+            // One settings file for the run: every section is read from it and written back through it.
+            var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
-            audio = new AudioHost(SettingsFile.Load(dataDir), options.Mute, options.RecordAudioPath, exact: options.Headless);
+            audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
+            // Before the first scene: the recording starts with the save as the run found it.
+            using var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
             session.Begin(options);
-            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
-            using (var window = options.Headless ? null : new WindowHost(options.Width, options.Height) { ReadsInput = input is null, Screenshots = new ScreenshotFolder(dataDir) })
+            using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
             {
                 if (window is not null)
                     audio.OpenDevice();
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
+                fullscreen = window?.Fullscreen ?? false;
+                if (window is not null)
+                {
+                    settings.Window = window.Placement;
+                    settings.Save();
+                }
                 audio.Dispose();
             }
             session.Quit();
@@ -151,11 +161,21 @@ public static class BrewlingsCommand
         {
             audio?.Dispose();
         }
-        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
         if (notSaved is null)
             return reported;
         stderr.WriteLine(Prefix + notSaved);
         return NotSaved;
+    }
+
+    /// <summary>The window as the player left it last time, unless --size says otherwise: then a window of that size.</summary>
+    static WindowHost OpenWindow(RunOptions options, WindowSettings remembered, string dataDir, bool readsInput)
+    {
+        var (width, height, fullscreen) = options.SizeGiven
+            ? (options.Width, options.Height, false)
+            : (remembered.Width, remembered.Height, remembered.Fullscreen);
+        var position = remembered.X is int x && remembered.Y is int y ? (x, y) : ((int, int)?)null;
+        return new WindowHost(width, height, position, fullscreen) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -173,15 +193,18 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen)
     {
         var report = new RunReport();
         report.Add(new GameSummary(timings));
         report.Add(timings);
+        report.Add(new WindowSection(fullscreen));
+        report.Add(new TallScreenSection());
         report.Add(new BoardSection());
         report.Add(new CoinLabelSection());
         report.Add(new PriceLabelSection());
         report.Add(new BuyButtonSection());
+        report.Add(new ControlsSection());
         report.Add(new BackgroundSection());
         report.Add(new BattlesSection(tracker));
         report.Add(new UnitsSection());

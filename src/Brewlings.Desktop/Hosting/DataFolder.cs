@@ -6,7 +6,7 @@ public static class DataFolder
     const string AppFolder = "brewlings";
 
     /// <summary>Files the game keeps in the data folder; no other output may land on them.</summary>
-    static readonly string[] ownFiles = { "prefs.json", "prefs.json.tmp", "sdk-events.jsonl", Engine.Storage.DataFolderLock.FileName, StartupProfile.FileName, Settings.SettingsFile.FileName, Settings.SettingsFile.TempFileName };
+    static readonly string[] ownFiles = { "prefs.json", "prefs.json.tmp", "sdk-events.jsonl", "sdk-events.jsonl.1", Engine.Storage.DataFolderLock.FileName, StartupProfile.FileName, Settings.SettingsFile.FileName, Settings.SettingsFile.TempFileName };
 
     /// <summary>$XDG_DATA_HOME/brewlings when that is an absolute path (as the XDG rules ask), else ~/.local/share/brewlings.</summary>
     public static string DefaultPath(Func<string, string?> environment, string home)

@@ -10,8 +10,8 @@ public static class OptionsParser
     public const string Usage = """
         Usage: brewlings [options]
 
-          --data-dir DIR     folder for the save (prefs.json) and the SDK log (sdk-events.jsonl);
-                             default $XDG_DATA_HOME/brewlings, else ~/.local/share/brewlings
+          --data-dir DIR     folder for the save (prefs.json), the SDK log (sdk-events.jsonl) and
+                             settings.json; default $XDG_DATA_HOME/brewlings, else ~/.local/share/brewlings
           --frames N         quit after N frames, saving as on close
           --screenshot FILE  write a PNG of the last frame before quitting (needs a window)
           --headless         no window: fixed 1/60 s steps as fast as possible on a virtual screen
@@ -108,7 +108,7 @@ public static class OptionsParser
     {
         var x = value.IndexOfAny(['x', 'X']);
         if (x > 0 && Side(value[..x]) is int width && Side(value[(x + 1)..]) is int height)
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         throw new UsageException($"--size needs WIDTHxHEIGHT in pixels, each from 1 to {MaxSide}, such as 540x960, not \"{value}\".");
     }
 

@@ -21,6 +21,9 @@ public sealed record RunOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from --size: it beats the window's remembered size and fullscreen state.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Dev { get; init; }
 
     public string? ReportPath { get; init; }

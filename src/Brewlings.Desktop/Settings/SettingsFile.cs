@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Settings;
 
@@ -15,7 +15,11 @@ public sealed class SettingsFile
     public const string FileName = "settings.json";
     public const string TempFileName = FileName + ".tmp";
 
+    /// <summary>A few sections of a few fields; anything far larger is not a settings file.</summary>
+    const int MaxBytes = 1 << 16;
+
     const string AudioSection = "audio";
+    const string WindowSection = "window";
 
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
@@ -37,24 +41,23 @@ public sealed class SettingsFile
     /// <summary>Reads the file; a missing or unreadable one gives the defaults and one log line, and an unreadable one is kept aside.</summary>
     public static SettingsFile Load(string dataDir)
     {
-        var path = System.IO.Path.Combine(dataDir, FileName);
-        string text;
+        byte[]? bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.Read(System.IO.Path.Combine(dataDir, FileName), MaxBytes, "a settings file");
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return Broken(dataDir, e.Message);
+        }
+        if (bytes is null)
         {
             Log.Info($"No {FileName} in {dataDir} yet; using the default settings.");
             return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Broken(dataDir, e.Message);
-        }
         try
         {
-            return JsonNode.Parse(text) is JsonObject root
+            return JsonNode.Parse(bytes) is JsonObject root
                 ? new SettingsFile(dataDir, root, mustNotBeReplaced: false)
                 : Broken(dataDir, "it does not hold a JSON object");
         }
@@ -71,39 +74,32 @@ public sealed class SettingsFile
         set => root[AudioSection] = value.Merge(Section(AudioSection));
     }
 
+    /// <summary>The window's last size, position and fullscreen state; fields missing or out of range read as their defaults.</summary>
+    public WindowSettings Window
+    {
+        get => WindowSettings.Read(Section(WindowSection), Path);
+        set => root[WindowSection] = value.Merge(Section(WindowSection));
+    }
+
     /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
     public bool Save()
     {
         if (mustNotBeReplaced)
             return false;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions);
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Replace(Path, TempPath, stream =>
             {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+                stream.Write(bytes);
                 stream.Write("\n"u8);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the settings to {Path} ({e.Message.TrimEnd('.')}); they stay as they are for this session.");
-            DeleteTemp();
             return false;
-        }
-    }
-
-    void DeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is harmless: the next write replaces it.
         }
     }
 
@@ -114,10 +110,10 @@ public sealed class SettingsFile
     {
         var path = System.IO.Path.Combine(dataDir, FileName);
         reason = reason.TrimEnd('.');
-        var aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}");
+        var aside = CorruptFile.AsidePath(path, DateTime.Now);
         try
         {
-            File.Move(path, aside);
+            CorruptFile.Move(path, aside);
             Log.Error($"The settings in {path} could not be read ({reason}); kept them as {aside} and used the defaults.");
             return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
         }

@@ -19,9 +19,10 @@ sealed class InputMapper
             slotOf[(int)KeyMap.All[i].Key] = i;
     }
 
-    public void Poll()
+    /// <summary><paramref name="pixelScale"/> takes the mouse from window units to the framebuffer's pixels, the game's screen.</summary>
+    public void Poll(System.Numerics.Vector2 pixelScale)
     {
-        GameInput.QueuePointerPosition(Raylib.GetMousePosition());
+        GameInput.QueuePointerPosition(Raylib.GetMousePosition() * pixelScale);
         PollButton(PointerButton.Primary, MouseButton.Left);
         PollButton(PointerButton.Secondary, MouseButton.Right);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Brewlings.Desktop.Rendering;
+using Brewlings.Desktop.Settings;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
@@ -14,6 +16,10 @@ public sealed class WindowHost : IDisposable
     const float MaxFrameTime = 0.1f;
     const float FirstFrameTime = 1f / 60f;
 
+    /// <summary>The smallest window the game keeps legible and whole.</summary>
+    public const int MinWidth = 400;
+    public const int MinHeight = 400;
+
     readonly InputMapper input = new();
     readonly TextureCache textures;
     readonly FontSet fonts;
@@ -23,14 +29,19 @@ public sealed class WindowHost : IDisposable
     bool firstFrame = true;
     bool fontsPending = true;
     bool disposed;
+    // The window as a window: what fullscreen goes back to, and what is remembered.
+    int windowedWidth;
+    int windowedHeight;
+    Vector2 windowedPosition;
 
     /// <summary>
-    /// Opens a resizable window titled "Brewlings" at the given size, or smaller, keeping its shape, where
-    /// the display cannot show that much; asks for 60 frames per second.
+    /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
+    /// <see cref="MinHeight"/>), or smaller, keeping its shape, where the display cannot show that much;
+    /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
-    public WindowHost(int width, int height)
+    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
@@ -39,6 +50,7 @@ public sealed class WindowHost : IDisposable
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
+            (width, height) = AtLeastTheSmallest(width, height);
             (width, height) = FitToDisplay(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -46,10 +58,15 @@ public sealed class WindowHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
-        Raylib.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (position is var (x, y))
+            PlaceOnScreen(x, y, width, height);
+        RememberWindowed();
+        if (fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        SetScreenSize();
         textures = new TextureCache();
         fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
@@ -74,8 +91,48 @@ public sealed class WindowHost : IDisposable
         return fitted;
     }
 
+    static (int Width, int Height) AtLeastTheSmallest(int width, int height)
+    {
+        if (width >= MinWidth && height >= MinHeight)
+            return (width, height);
+        var grown = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+        Log.Info($"The window is {grown.Item1}x{grown.Item2}: the game needs at least {MinWidth}x{MinHeight} to show the board whole and its text readable.");
+        return grown;
+    }
+
+    /// <summary>Moves the window to where it was, unless no screen shows its title bar there any more.</summary>
+    static void PlaceOnScreen(int x, int y, int width, int height)
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            var w = Raylib.GetMonitorWidth(i);
+            var h = Raylib.GetMonitorHeight(i);
+            // Enough of the top edge on this screen to grab it.
+            if (x + width > at.X + 40 && x < at.X + w - 40 && y >= at.Y - 10 && y < at.Y + h - 40)
+            {
+                Raylib.SetWindowPosition(x, y);
+                return;
+            }
+        }
+        Log.Info($"The window's remembered place ({x}, {y}) is off every screen; it opens where the system puts it.");
+    }
+
+    /// <summary>The size, place and fullscreen state to remember: a fullscreen window remembers the window it came from.</summary>
+    public WindowSettings Placement => new()
+    {
+        Width = windowedWidth,
+        Height = windowedHeight,
+        X = (int)windowedPosition.X,
+        Y = (int)windowedPosition.Y,
+        Fullscreen = Fullscreen,
+    };
+
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
+
+    /// <summary>The window covers its monitor, borderless or in a fullscreen mode.</summary>
+    public bool Fullscreen => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
@@ -86,9 +143,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Polls the window: queues input into GameInput (unless something else plays), updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
     public float BeginFrame()
     {
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            ToggleFullscreen();
+        else if (!Fullscreen)
+            RememberWindowed();
+        SetScreenSize();
         if (ReadsInput)
-            input.Poll();
+            input.Poll(PixelScale());
         if (!firstFrame && fontsPending)
         {
             // Once the first frame is up, among the game scene's loading: later screens' first frames
@@ -102,6 +163,34 @@ public sealed class WindowHost : IDisposable
             return FirstFrameTime;
         }
         return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+    }
+
+    /// <summary>
+    /// Borderless over the whole monitor rather than a change of the monitor's mode: switching is quick and
+    /// other windows keep their places.
+    /// </summary>
+    void ToggleFullscreen()
+    {
+        if (!Fullscreen)
+            RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    void RememberWindowed()
+    {
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
+        windowedPosition = Raylib.GetWindowPosition();
+    }
+
+    // The game lays out and draws in the framebuffer's pixels, which a scaled display makes more than the window's.
+    static void SetScreenSize() => Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    static Vector2 PixelScale()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        return width > 0 && height > 0 ? new Vector2((float)Raylib.GetRenderWidth() / width, (float)Raylib.GetRenderHeight() / height) : Vector2.One;
     }
 
     /// <summary>Draws the active scene and its canvases and presents; writes a PNG of this frame when a path is given.</summary>

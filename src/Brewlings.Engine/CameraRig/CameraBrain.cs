@@ -5,7 +5,7 @@ using Brewlings.Engine.Tweens;
 namespace Brewlings.Engine.CameraRig;
 
 /// <summary>
-/// Sits on a camera and shows the live virtual camera through it: position, rotation and field of view.
+/// Sits on a camera and shows the live virtual camera through it: position, rotation and lens.
 /// When another camera becomes live the view blends to it from wherever it is at that moment, so a
 /// blend cut short by a third camera goes on from the view in between without a jump.
 /// </summary>
@@ -91,6 +91,9 @@ public sealed class CameraBrain : Component
         Transform.Position = view.RawPosition;
         Transform.Rotation = view.RawOrientation;
         if (Exists(output))
+        {
             output.FieldOfView = view.Lens.FieldOfView;
+            output.LensShift = view.Lens.LensShift;
+        }
     }
 }

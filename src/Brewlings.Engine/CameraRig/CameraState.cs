@@ -14,6 +14,9 @@ public struct CameraState
     {
         RawPosition = Vector3.Lerp(from.RawPosition, to.RawPosition, t),
         RawOrientation = Quaternion.Slerp(from.RawOrientation, to.RawOrientation, t),
-        Lens = new CameraLens(from.Lens.FieldOfView + (to.Lens.FieldOfView - from.Lens.FieldOfView) * t),
+        Lens = new CameraLens(from.Lens.FieldOfView + (to.Lens.FieldOfView - from.Lens.FieldOfView) * t)
+        {
+            LensShift = Vector2.Lerp(from.Lens.LensShift, to.Lens.LensShift, t),
+        },
     };
 }

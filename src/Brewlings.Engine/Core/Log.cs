@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Brewlings.Engine.Core;
 
 /// <summary>
@@ -22,6 +26,7 @@ public static class Log
 
     public static void Info(string message)
     {
+        message = OneLine(message);
         if (infoLines.Count < KeptLines)
             infoLines.Add(message);
         Sink?.Invoke(message, false);
@@ -29,6 +34,7 @@ public static class Log
 
     public static void Error(string message)
     {
+        message = OneLine(message);
         ErrorCount++;
         if (errorLines.Count < KeptLines)
             errorLines.Add(message);
@@ -40,5 +46,46 @@ public static class Log
         infoLines.Clear();
         errorLines.Clear();
         ErrorCount = 0;
+    }
+
+    /// <summary>
+    /// The message with control characters written as escapes (\n, \u001b), so text from outside (a
+    /// hand-edited name, a file's reason) can neither break a line in two nor drive the terminal.
+    /// </summary>
+    public static string OneLine(string message)
+    {
+        var first = message.AsSpan().IndexOfAny(Unprintable);
+        if (first < 0)
+            return message;
+        var line = new StringBuilder(message.Length + 16).Append(message, 0, first);
+        foreach (var c in message.AsSpan(first))
+        {
+            if (!Unprintable.Contains(c))
+                line.Append(c);
+            else if (c == '\n')
+                line.Append("\\n");
+            else if (c == '\r')
+                line.Append("\\r");
+            else if (c == '\t')
+                line.Append("\\t");
+            else
+                line.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+        }
+        return line.ToString();
+    }
+
+    static readonly SearchValues<char> Unprintable = SearchValues.Create(UnprintableChars());
+
+    // C0 and C1 controls, the line and paragraph separators, and the marks that reorder text on a terminal.
+    static char[] UnprintableChars()
+    {
+        var chars = new List<char>();
+        for (var c = '\u0000'; c <= '\u009f'; c++)
+        {
+            if (char.IsControl(c))
+                chars.Add(c);
+        }
+        chars.AddRange("\u2028\u2029\u202a\u202b\u202c\u202d\u202e\u2066\u2067\u2068\u2069");
+        return chars.ToArray();
     }
 }

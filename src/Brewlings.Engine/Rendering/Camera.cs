@@ -15,6 +15,12 @@ public sealed class Camera : Component
     static Camera() => EngineLoop.Resetting += running.Clear;
 
     public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>
+    /// Moves the picture across the window without turning the camera, in device units (2 is the whole
+    /// window): (0.1, 0) puts what the camera looks at a twentieth of the width right of the centre.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 200f;
     public Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.95f);
@@ -41,8 +47,17 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+            // Clip w is the view depth (-z), so adding the shift times w moves every point by the shift after the divide.
+            m.M31 -= LensShift.X;
+            m.M32 -= LensShift.Y;
+            return m;
+        }
+    }
 
     public static float Aspect => (float)Screen.Width / Screen.Height;
 
@@ -67,6 +82,21 @@ public sealed class Camera : Component
         var along = Vector3.Dot(ray.Direction, Transform.Forward);
         // Depth is measured from the camera itself; the ray starts further on, on the near plane.
         return Transform.Position + ray.Direction * (screen.Z / (along <= 1e-6f ? 1f : along));
+    }
+
+    /// <summary>The screen rectangle in pixels that a world-space box covers, from its eight corners.</summary>
+    public Ui.ScreenRect WorldBoxToScreen(Vector3 min, Vector3 max)
+    {
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var screen = WorldToScreenPoint(world);
+            low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
+            high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
+        }
+        return new Ui.ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)

@@ -11,7 +11,7 @@ public static class PublisherSdk
     static readonly List<Action> readyListeners = new();
     static readonly List<string> sent = new();
     static int readyFrame = -1;
-    static string? eventsPath;
+    static EventsFile? events;
     static bool writeFailed;
 
     static PublisherSdk() => EngineLoop.Hook(FrameStage.Services, _ => Tick());
@@ -26,10 +26,10 @@ public static class PublisherSdk
 
     public static bool IsReady { get; private set; }
 
-    /// <summary>Where notifications are appended; none keeps them in memory only.</summary>
+    /// <summary>Where notifications are appended (the file is kept under a megabyte, the one before beside it as .1); none keeps them in memory only.</summary>
     public static void UseEventsFile(string? path)
     {
-        eventsPath = path;
+        events = path is null ? null : new EventsFile(path);
         writeFailed = false;
     }
 
@@ -70,16 +70,16 @@ public static class PublisherSdk
         if (sent.Count == KeptEvents)
             sent.RemoveAt(0);
         sent.Add(line);
-        if (eventsPath is null || writeFailed)
+        if (events is null || writeFailed)
             return;
         try
         {
-            File.AppendAllText(eventsPath, line + "\n");
+            events.Append(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
-            Log.Error($"Could not write SDK events to {eventsPath} ({e.Message}); further events stay in memory.");
+            Log.Error($"Could not write SDK events to {events.Path} ({e.Message}); further events stay in memory.");
         }
     }
 }

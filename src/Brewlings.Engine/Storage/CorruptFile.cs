@@ -3,15 +3,15 @@ using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Storage;
 
-/// <summary>Moves an unreadable prefs file out of the way so a fresh start never destroys what the player had.</summary>
-internal static class CorruptFile
+/// <summary>Moves an unreadable file (the save, the settings) out of the way so a fresh start never destroys what the player had.</summary>
+public static class CorruptFile
 {
     /// <summary>
     /// Renames the file (or whatever stands at its path) to a free aside name and logs one line.
     /// Throws <see cref="StoreUnavailableException"/> when it cannot be moved: it is then the only copy of
     /// the player's progress and must not be replaced.
     /// </summary>
-    public static void KeepAside(string path, string reason, Action<string, string> move)
+    internal static void KeepAside(string path, string reason, Action<string, string> move)
     {
         reason = reason.TrimEnd('.');
         var aside = AsidePath(path, DateTime.Now);

@@ -38,7 +38,7 @@ internal sealed class PrefsFile
         string reason;
         try
         {
-            var bytes = ReadBounded();
+            var bytes = BoundedFile.Read(Path, MaxBytes, "a save");
             return bytes is null ? new PrefsValues() : PrefsJson.Read(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -56,90 +56,14 @@ internal sealed class PrefsFile
         try
         {
             Directory.CreateDirectory(folder);
-            // Unbuffered: the text is written whole in one call, and a buffer would be garbage at every save.
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                WriteBytes(stream, bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            AtomicFile.Replace(Path, TempPath, stream => WriteBytes(stream, bytes));
             problem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message.TrimEnd('.');
-            DeleteTemp();
             return false;
-        }
-    }
-
-    /// <summary>
-    /// The file's bytes, or none when there is no file. Only a regular file of at most <see cref="MaxBytes"/>
-    /// is opened: a pipe would hold up the start for ever and a device never ends. Links are followed.
-    /// </summary>
-    byte[]? ReadBounded()
-    {
-        FileSystemInfo entry = new FileInfo(Path);
-        if (!entry.Exists)
-        {
-            if (Directory.Exists(Path))
-            {
-                throw new InvalidDataException("it is a folder, not a file");
-            }
-            if (entry.LinkTarget is null)
-            {
-                return null;
-            }
-        }
-        if (entry.LinkTarget is not null)
-        {
-            entry = entry.ResolveLinkTarget(returnFinalTarget: true) ?? entry;
-        }
-        if (entry is not FileInfo { Exists: true } file)
-        {
-            throw new InvalidDataException($"it is a link to {entry.FullName}, which is not a file");
-        }
-        // Pipes, sockets and devices all report a size of 0, so they are turned away before they are opened.
-        var length = file.Length;
-        if (length == 0)
-        {
-            throw new InvalidDataException("it is empty or not a regular file");
-        }
-        if (length > MaxBytes)
-        {
-            throw new InvalidDataException($"it is {length} bytes, more than the {MaxBytes} a save may have");
-        }
-
-        using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (!stream.CanSeek)
-        {
-            throw new InvalidDataException("it is not a regular file");
-        }
-        // One byte more than allowed tells a file that grew past the limit since it was measured.
-        var buffer = new byte[MaxBytes + 1];
-        var total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-        {
-            total += read;
-        }
-        if (total > MaxBytes)
-        {
-            throw new InvalidDataException($"it is more than the {MaxBytes} bytes a save may have");
-        }
-        return buffer[..total];
-    }
-
-    void DeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is harmless: the next save recreates it.
         }
     }
 }

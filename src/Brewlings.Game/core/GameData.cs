@@ -36,17 +36,17 @@ public static class GameData
 
     public static int CurrentSavedLevelIndex
     {
-        get => Store.GetInt(currentSavedLevelIndexPrefs);
+        get => Counter(currentSavedLevelIndexPrefs);
         set => Store.SetInt(currentSavedLevelIndexPrefs, value);
     }
 
-    public static int CurrentLevel => Store.GetInt(currentSavedLevelIndexPrefs);
+    public static int CurrentLevel => Counter(currentSavedLevelIndexPrefs);
 
     public static void IncrementCurrentSavedLevelIndex() => CurrentSavedLevelIndex = CurrentSavedLevelIndex + 1;
 
     public static int CurrentLevelToLoadIndex
     {
-        get => Store.GetInt(currentLevelToLoadIndexPrefs);
+        get => Counter(currentLevelToLoadIndexPrefs);
         set => Store.SetInt(currentLevelToLoadIndexPrefs, value);
     }
 
@@ -54,7 +54,7 @@ public static class GameData
 
     public static int UnitsPurchasedCount
     {
-        get => Store.GetInt(currentUnitsPurchasedCountPrefs);
+        get => Counter(currentUnitsPurchasedCountPrefs);
         set => Store.SetInt(currentUnitsPurchasedCountPrefs, value);
     }
 
@@ -62,7 +62,13 @@ public static class GameData
 
     public static void ToggleHasCompletedTutorial(bool hasCompleted) => Store.SetInt(hasCompletedTutorialPrefs, hasCompleted ? 1 : 0);
 
-    public static int CurrentRingCount() => Store.GetInt(currentRingCountPrefs);
+    public static int CurrentRingCount() => Counter(currentRingCountPrefs);
 
     public static void IncrementRingCount() => Store.SetInt(currentRingCountPrefs, CurrentRingCount() + 1);
+
+    /// <summary>
+    /// A count or an index as the game may use it, whatever a hand-edited file holds: never negative (a
+    /// negative purchase count would make buying pay), and one short of the int limit, so adding one never wraps.
+    /// </summary>
+    static int Counter(string key) => Math.Clamp(Store.GetInt(key), 0, int.MaxValue - 1);
 }

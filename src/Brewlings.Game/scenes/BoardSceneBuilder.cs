@@ -29,8 +29,8 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
-    /// <summary>The board's pieces that others dress or fill: the tile material every slot starts from, and the cauldron's slot.</summary>
-    public readonly record struct Built(Material SlotMaterial, ItemSlot CauldronSlot);
+    /// <summary>The board's pieces that others use: its managers, the tile material every slot starts from, and the cauldron's slot.</summary>
+    public readonly record struct Built(SlotManager Slots, ItemManager Catalogue, Material SlotMaterial, ItemSlot CauldronSlot);
 
     public static Built Build()
     {
@@ -44,14 +44,14 @@ public static class BoardSceneBuilder
         cauldronSlot.AcceptsMoves = false;
 
         var items = SceneObject.Create("Items");
-        SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
+        var itemManager = SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
         {
             CreatureTemplates.Fill(catalogue, content);
             catalogue.ItemParent = items.Transform;
         });
-        SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
+        var slots = SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
-        return new Built(tileMaterial, cauldronSlot);
+        return new Built(slots, itemManager, tileMaterial, cauldronSlot);
     }
 
     // The slot stands on the tile's top face, where its creature's feet go; the tile is a child so that

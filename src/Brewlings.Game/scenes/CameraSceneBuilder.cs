@@ -3,6 +3,7 @@ using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.Presentation;
+using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
@@ -53,7 +54,10 @@ public static class CameraSceneBuilder
     {
         var obj = SceneObject.Create(name, parent);
         Place(obj.Transform, position, aim);
-        return obj.AddComponent<VirtualCamera>(v => v.Lens.FieldOfView = fieldOfView);
+        var camera = obj.AddComponent<VirtualCamera>(v => v.Lens.FieldOfView = fieldOfView);
+        // Every view widens a little on a tall window, so what it frames still fits.
+        obj.AddComponent<iPhoneXZoomAdjust>();
+        return camera;
     }
 
     static void Place(Transform transform, Vector3 position, Vector3 aim)

@@ -8,13 +8,14 @@ using Brewlings.Game.Cauldron;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Levels;
 using Brewlings.Game.Presentation;
+using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
 /// <summary>
 /// The cauldron beside the board with its spawn points, particles and feedbacks, the level's creature for it
 /// to reveal, and its controls, portrait first: the ingredient buttons in a row above a big brew button at
-/// the bottom, a close button in the corner, and the revealed creature's name at the top.
+/// the bottom, a close button in the corner, and the revealed creature's name where the buttons were.
 /// </summary>
 public static class CauldronSceneBuilder
 {
@@ -31,11 +32,7 @@ public static class CauldronSceneBuilder
     const float RiseBelowSpawnPoint = 0.3f;
 
     static readonly Vector3 ingredientSpawnOffset = new(0f, 2.3f, -0.9f);
-    static readonly Color panelColor = Color.FromBytes(52, 46, 70, 200);
     static readonly Color tileColor = Color.FromBytes(124, 92, 178);
-    static readonly Color brewBase = Color.FromBytes(120, 46, 150);
-    static readonly Color brewFace = Color.FromBytes(186, 92, 232);
-    static readonly Color gold = Color.FromBytes(255, 214, 74);
 
     static readonly ParticleSettings sparks = new()
     {
@@ -59,9 +56,9 @@ public static class CauldronSceneBuilder
         MinSpeed = 3f,
         MaxSpeed = 6.5f,
         Lifetime = 1.1f,
-        StartSize = 0.16f,
-        EndSize = 0.03f,
-        Colors = new ColorGradient(Color.FromBytes(255, 228, 120), Color.FromBytes(255, 130, 220, 0)),
+        StartSize = 0.13f,
+        EndSize = 0f,
+        Colors = new ColorGradient(Color.FromBytes(255, 248, 170), Color.FromBytes(255, 180, 40, 0)),
         Gravity = 4f,
         Drag = 1.2f,
         Spread = ParticleSpread.Sphere,
@@ -134,14 +131,10 @@ public static class CauldronSceneBuilder
     public static Button BuildOpenButton(Transform hud)
     {
         var rect = ScreenWidgets.Rect("Cauldron Button", hud, new Vector2(1f, 1f), new Vector2(150f, 150f), new Vector2(-30f, -30f));
-        rect.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = panelColor;
-            i.Roundness = 1f;
-        });
+        ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         Icon(rect.Transform, CauldronSprites.Cauldron, 18f, new Vector2(0f, 12f));
-        ScreenWidgets.Label("Caption", rect.Transform, new Vector2(200f, 50f), new Vector2(0f, -92f), "BREW", 40f, Color.White);
+        ScreenWidgets.Label("Caption", rect.Transform, new Vector2(220f, UiTheme.SmallText * 1.2f), new Vector2(0f, -110f), "BREW", UiTheme.SmallText, UiTheme.Text);
         rect.SceneObject.AddComponent<CauldronOpenButton>(c => c._button = button);
         return button;
     }
@@ -206,16 +199,22 @@ public static class CauldronSceneBuilder
         var close = ScreenWidgets.Rect("Close Button", ui.Transform, new Vector2(1f, 1f), new Vector2(128f, 128f), new Vector2(-36f, -36f));
         close.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = panelColor;
+            i.Color = UiTheme.Pill;
             i.Roundness = 1f;
         });
         var closeButton = close.SceneObject.AddComponent<Button>();
         ScreenWidgets.Label("Cross", close.Transform, new Vector2(128f, 128f), Vector2.Zero, "×", 96f, Color.White);
         closeButton.OnClick.AddPersistentListener(() => CauldronManager.Instance.CloseCauldron());
 
+        // Below the cauldron in a tall window, beside it in a wide one.
         initial = SceneObject.Create("Initial UI", ui.Transform);
-        initial.AddComponent<RectTransform>(r => r.Stretch());
-        var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 620f));
+        initial.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(1000f, 720f));
+        initial.AddComponent<OrientedPlacement>(p =>
+        {
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 80f), 1f);
+            p.Wide = new OrientedPlacement.Placement(new Vector2(1f, 0.5f), new Vector2(-30f, -60f), 0.7f);
+        });
+        var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 560f));
         hint.Pivot = new Vector2(0.5f, 0f);
         hint.SceneObject.AddComponent<TextLabel>(t =>
         {
@@ -228,10 +227,16 @@ public static class CauldronSceneBuilder
         BuildBrewButton(initial.Transform);
 
         reveal = SceneObject.Create("Reveal UI", ui.Transform);
-        reveal.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -220f)));
-        var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, panelColor, 0.5f);
+        // Where the ingredient buttons were in a tall window, at the bottom in a wide one: the creature rises above.
+        reveal.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(900f, 300f));
+        reveal.AddComponent<OrientedPlacement>(p =>
+        {
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 380f), 1f);
+            p.Wide = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 30f), 0.7f);
+        });
+        var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UiTheme.Pill, 0.5f);
         pill.RaycastTarget = false;
-        ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, gold);
+        ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, UiTheme.Gold);
         name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
         reveal.SetActive(false);
 
@@ -241,7 +246,7 @@ public static class CauldronSceneBuilder
 
     static void BuildIngredientRow(Transform initial)
     {
-        var row = ScreenWidgets.Rect("Ingredients", initial, new Vector2(0.5f, 0f), new Vector2(0f, TileSize), new Vector2(0f, 380f));
+        var row = ScreenWidgets.Rect("Ingredients", initial, new Vector2(0.5f, 0f), new Vector2(0f, TileSize), new Vector2(0f, 300f));
         row.Pivot = new Vector2(0.5f, 0f);
         row.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = TileSpacing);
         CauldronSprites.Layer[][] icons = [CauldronSprites.Mushroom, CauldronSprites.Crystal, CauldronSprites.Feather, CauldronSprites.Eye];
@@ -267,13 +272,12 @@ public static class CauldronSceneBuilder
 
     static void BuildBrewButton(Transform initial)
     {
-        var button = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 110f),
-            brewBase, brewFace, BrewButton.BrewText, 92f);
-        var caption = button.SceneObject.GetComponentInChildren<TextLabel>()!;
-        button.SceneObject.AddComponent<BrewButton>(b =>
+        var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 30f),
+            UiTheme.Brew, BrewButton.BrewText, UiTheme.ActionText);
+        parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
         {
-            b._button = button;
-            b._caption = caption;
+            b._button = parts.Button;
+            b._caption = parts.Caption;
         });
     }
 

@@ -6,6 +6,7 @@ using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Scenes;
 
@@ -22,7 +23,7 @@ public static class GameSceneBuilder
         SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
         var views = CameraSceneBuilder.Build();
         var light = BuildLight();
-        LevelSceneBuilder.Build();
+        var formation = LevelSceneBuilder.Build();
         var board = BoardSceneBuilder.Build();
         SceneObject.Create("CreativeManager").AddComponent<CreativeManager>(c =>
         {
@@ -34,11 +35,21 @@ public static class GameSceneBuilder
             c.ForceSpawnUnitType = EditorSettings.ForceSpawnUnitType;
         });
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
-        CauldronSceneBuilder.Build(board.CauldronSlot);
-        HudSceneBuilder.Build();
-        ScreensSceneBuilder.Build(scene);
+        var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
+        var economy = HudSceneBuilder.Build();
+        var layout = ScreensSceneBuilder.Build(economy);
         CameraSceneBuilder.BuildManager(views);
         TutorialSceneBuilder.Build();
+        SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
+        {
+            f.playCamera = views.Play;
+            f.otherCameras = [views.Victory, views.Defeat, views.Cauldron];
+            f.layout = layout;
+            f.board = board.Slots;
+            f.formation = formation;
+            f.catalogue = board.Catalogue;
+            f.cauldron = cauldron.cauldronTransform;
+        });
         // Last: the result feedbacks answer the game's results after the screens and cameras do.
         PresentationSceneBuilder.Build(board.SlotMaterial, light);
     }

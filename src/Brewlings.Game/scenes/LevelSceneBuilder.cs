@@ -13,7 +13,7 @@ public static class LevelSceneBuilder
 
     static Template[]? levelTemplates;
 
-    public static void Build()
+    public static EnemyUnitFormationManager Build()
     {
         // Level templates are recipes and never change, so one set serves every load of the scene.
         levelTemplates ??= LevelTemplates.BuildAll(GameContent.Levels, GameContent.Creatures);
@@ -30,7 +30,7 @@ public static class LevelSceneBuilder
             point.Transform.Position = SpawnPosition(i);
             points[i] = point.Transform;
         }
-        SceneObject.Create("EnemyUnitFormationManager").AddComponent<EnemyUnitFormationManager>(m => m.UnitSpawnPoints = points);
+        return SceneObject.Create("EnemyUnitFormationManager").AddComponent<EnemyUnitFormationManager>(m => m.UnitSpawnPoints = points);
     }
 
     /// <summary>Cell 0 is the front-left cell as the player sees it; cells run across, then away.</summary>

@@ -17,25 +17,21 @@ public static class ResultScreenBuilder
     // Lighter after a win: the celebration should not feel like a curtain.
     static readonly Color victoryBackdrop = Color.FromBytes(30, 24, 48, 110);
     static readonly Color defeatBackdrop = Color.FromBytes(30, 24, 48, 160);
-    static readonly Color gold = Color.FromBytes(255, 206, 64);
     static readonly Color victoryRibbon = Color.FromBytes(255, 150, 40);
     static readonly Color victoryTails = Color.FromBytes(206, 92, 24);
     static readonly Color defeatRibbon = Color.FromBytes(128, 96, 176);
     static readonly Color defeatTails = Color.FromBytes(84, 60, 124);
-    static readonly Color pillColor = Color.FromBytes(52, 46, 70, 200);
-    static readonly Color coinText = Color.FromBytes(255, 232, 120);
-    static readonly Color continueBase = Color.FromBytes(46, 140, 62);
-    static readonly Color continueFace = Color.FromBytes(98, 204, 92);
-    static readonly Color restartBase = Color.FromBytes(200, 110, 20);
-    static readonly Color restartFace = Color.FromBytes(255, 170, 50);
 
-    public static LevelCompleteUI BuildLevelComplete(Transform canvas)
+    /// <summary>A result screen and the safe area its pieces stand in.</summary>
+    public readonly record struct Built(UIPanel Panel, iPhoneXCompliance SafeArea);
+
+    public static Built BuildLevelComplete(Transform canvas)
     {
-        var panel = Panel("Level Complete UI", canvas, victoryBackdrop, out var group);
-        var banner = Banner(panel, "VICTORY!", victoryRibbon, victoryTails, celebrate: true);
-        var (level, coins, coinsParent) = Details(panel);
-        var button = ScreenButton(panel, "CONTINUE", continueBase, continueFace);
-        return panel.AddComponent<LevelCompleteUI>(u =>
+        var (panel, content, safeArea, group) = Panel("Level Complete UI", canvas, victoryBackdrop);
+        var banner = Banner(content, "VICTORY!", victoryRibbon, victoryTails, celebrate: true);
+        var (level, coins, coinsParent) = Details(content);
+        var button = ScreenButton(content, "CONTINUE", UiTheme.Go);
+        return new Built(panel.AddComponent<LevelCompleteUI>(u =>
         {
             u.canvasGroup = group;
             u.continueButton = button;
@@ -43,16 +39,16 @@ public static class ResultScreenBuilder
             u.currentLevelText = level;
             u.coinsEarnedFromLevelText = coins;
             u.coinsEarnedParent = coinsParent;
-        });
+        }), safeArea);
     }
 
-    public static GameOverUI BuildGameOver(Transform canvas)
+    public static Built BuildGameOver(Transform canvas)
     {
-        var panel = Panel("Game Over UI", canvas, defeatBackdrop, out var group);
-        var banner = Banner(panel, "DEFEAT", defeatRibbon, defeatTails, celebrate: false);
-        var (level, coins, coinsParent) = Details(panel);
-        var button = ScreenButton(panel, "TRY AGAIN", restartBase, restartFace);
-        return panel.AddComponent<GameOverUI>(u =>
+        var (panel, content, safeArea, group) = Panel("Game Over UI", canvas, defeatBackdrop);
+        var banner = Banner(content, "DEFEAT", defeatRibbon, defeatTails, celebrate: false);
+        var (level, coins, coinsParent) = Details(content);
+        var button = ScreenButton(content, "TRY AGAIN", UiTheme.Retry);
+        return new Built(panel.AddComponent<GameOverUI>(u =>
         {
             u.canvasGroup = group;
             u.restartButton = button;
@@ -60,30 +56,32 @@ public static class ResultScreenBuilder
             u.currentLevelText = level;
             u.coinsEarnedFromLevelText = coins;
             u.coinsEarnedParent = coinsParent;
-        });
+        }), safeArea);
     }
 
-    static SceneObject Panel(string name, Transform canvas, Color backdrop, out CanvasGroup group)
+    // The backdrop covers the whole window; the pieces stand in the safe area inside it.
+    static (SceneObject Panel, Transform Content, iPhoneXCompliance SafeArea, CanvasGroup Group) Panel(string name, Transform canvas, Color backdrop)
     {
         var panel = SceneObject.Create(name, canvas);
         panel.AddComponent<RectTransform>(r => r.Stretch());
-        group = panel.AddComponent<CanvasGroup>();
+        var group = panel.AddComponent<CanvasGroup>();
         // The backdrop takes every touch, so nothing behind the screen reacts while it is up.
-        var dim = SceneObject.Create("Backdrop", panel.Transform);
-        dim.AddComponent<RectTransform>(r => r.Stretch());
-        dim.AddComponent<Image>(i => i.Color = backdrop);
+        var dim = ScreenWidgets.Stretched("Backdrop", panel.Transform);
+        dim.SceneObject.AddComponent<Image>(i => i.Color = backdrop);
+        var safe = ScreenWidgets.Stretched("Safe Area", panel.Transform);
+        var safeArea = safe.SceneObject.AddComponent<iPhoneXCompliance>();
         panel.SetActive(false);
-        return panel;
+        return (panel, safe.Transform, safeArea, group);
     }
 
     // The banner's own rect holds no picture: it is the pivot the pop scales about.
-    static RectTransform Banner(SceneObject panel, string title, Color ribbon, Color tails, bool celebrate)
+    static RectTransform Banner(Transform panel, string title, Color ribbon, Color tails, bool celebrate)
     {
-        var banner = ScreenWidgets.Centred("Banner", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 240f), new Vector2(0f, 400f));
+        var banner = ScreenWidgets.Centred("Banner", panel, new Vector2(0.5f, 0.5f), new Vector2(900f, 240f), new Vector2(0f, 400f));
         var t = banner.Transform;
         if (celebrate)
         {
-            var rays = ScreenWidgets.Shape("Rays", t, new Vector2(1250f, 1250f), new Vector2(0f, 40f), gold.WithAlpha(0.5f), 0f);
+            var rays = ScreenWidgets.Shape("Rays", t, new Vector2(1250f, 1250f), new Vector2(0f, 40f), UiTheme.Gold.WithAlpha(0.5f), 0f);
             rays.Sprite = UiSprites.Sunburst;
             rays.SceneObject.AddComponent<ScalePulse>(p =>
             {
@@ -94,7 +92,7 @@ public static class ResultScreenBuilder
         ScreenWidgets.Shape("Left Tail", t, new Vector2(220f, 160f), new Vector2(-400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Right Tail", t, new Vector2(220f, 160f), new Vector2(400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Ribbon", t, new Vector2(860f, 230f), Vector2.Zero, ribbon, 0.5f);
-        ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, 150f, Color.White);
+        ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, UiTheme.BannerText, UiTheme.Text);
         if (celebrate)
             Stars(t);
         return banner;
@@ -110,25 +108,20 @@ public static class ResultScreenBuilder
             p.Interval = 0.15f;
         });
         var s = stars.Transform;
-        ScreenWidgets.Label("Star Left", s, new Vector2(200f, 200f), new Vector2(-220f, -30f), "★", 170f, gold);
-        ScreenWidgets.Label("Star Middle", s, new Vector2(240f, 240f), new Vector2(0f, 10f), "★", 220f, gold);
-        ScreenWidgets.Label("Star Right", s, new Vector2(200f, 200f), new Vector2(220f, -30f), "★", 170f, gold);
+        ScreenWidgets.Label("Star Left", s, new Vector2(200f, 200f), new Vector2(-220f, -30f), "★", 170f, UiTheme.Gold);
+        ScreenWidgets.Label("Star Middle", s, new Vector2(240f, 240f), new Vector2(0f, 10f), "★", 220f, UiTheme.Gold);
+        ScreenWidgets.Label("Star Right", s, new Vector2(200f, 200f), new Vector2(220f, -30f), "★", 170f, UiTheme.Gold);
     }
 
-    static (TextLabel Level, TextLabel Coins, SceneObject CoinsParent) Details(SceneObject panel)
+    static (TextLabel Level, TextLabel Coins, SceneObject CoinsParent) Details(Transform panel)
     {
-        var level = ScreenWidgets.Label("Level Label", panel.Transform, new Vector2(800f, 120f), new Vector2(0f, 150f), "", 96f, Color.White);
+        var level = ScreenWidgets.Label("Level Label", panel, new Vector2(800f, 120f), new Vector2(0f, 150f), "", UiTheme.DetailText, UiTheme.Text);
 
         // A pill that the layout widens to the coin and the amount.
-        var line = ScreenWidgets.Centred("Coins Earned", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(0f, -20f));
-        line.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = pillColor;
-            i.Roundness = 1f;
-            i.RaycastTarget = false;
-        });
-        HudSceneBuilder.BuildCoin(line.Transform, new Vector2(0f, 0.5f), Vector2.Zero, CoinSize);
-        var coins = ScreenWidgets.Label("Amount", line.Transform, new Vector2(0f, 130f), Vector2.Zero, "", 100f, coinText);
+        var line = ScreenWidgets.Centred("Coins Earned", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(0f, -20f));
+        ScreenWidgets.Pill(line);
+        ScreenWidgets.Coin(line.Transform, new Vector2(0f, 0.5f), Vector2.Zero, CoinSize);
+        var coins = ScreenWidgets.Label("Amount", line.Transform, new Vector2(0f, 130f), Vector2.Zero, "", UiTheme.AmountText, UiTheme.Amount);
         line.SceneObject.AddComponent<HorizontalLayout>(l =>
         {
             l.Spacing = 24f;
@@ -138,7 +131,7 @@ public static class ResultScreenBuilder
         return (level, coins, line.SceneObject);
     }
 
-    static Button ScreenButton(SceneObject panel, string caption, Color baseColor, Color faceColor) =>
-        ScreenWidgets.RaisedButton("Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 220f), new Vector2(0f, 280f),
-            baseColor, faceColor, caption, 96f);
+    static Button ScreenButton(Transform panel, string caption, UiTheme.ButtonColors colors) =>
+        ScreenWidgets.RaisedButton("Button", panel, new Vector2(0.5f, 0f), UiTheme.ResultButton, new Vector2(0f, 280f),
+            colors, caption, UiTheme.DetailText).Button;
 }

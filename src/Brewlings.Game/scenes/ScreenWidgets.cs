@@ -5,12 +5,9 @@ using Brewlings.Engine.Ui;
 
 namespace Brewlings.Game.Scenes;
 
-/// <summary>The pieces the screens are made of: outlined labels, flat shapes and raised buttons.</summary>
+/// <summary>The pieces the screens are made of, in the theme's look: outlined labels, flat shapes, pills, coins and raised buttons.</summary>
 public static class ScreenWidgets
 {
-    const float ButtonRoundness = 0.45f;
-    const float ButtonDepth = 18f;
-
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var obj = SceneObject.Create(name, parent);
@@ -25,15 +22,25 @@ public static class ScreenWidgets
         return rect;
     }
 
+    /// <summary>A rect over the whole parent, such as a screen's safe area.</summary>
+    public static RectTransform Stretched(string name, Transform parent)
+    {
+        var obj = SceneObject.Create(name, parent);
+        return obj.AddComponent<RectTransform>(r => r.Stretch());
+    }
+
     public static Image Shape(string name, Transform parent, Vector2 size, Vector2 position, Color color, float roundness)
     {
         var rect = Centred(name, parent, new Vector2(0.5f, 0.5f), size, position);
-        return rect.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.Roundness = roundness;
-            i.RaycastTarget = false;
-        });
+        return Fill(rect, color, roundness);
+    }
+
+    /// <summary>The dark rounded backing of the HUD's counters and small controls.</summary>
+    public static Image Pill(RectTransform rect, bool takesTouches = false)
+    {
+        var image = Fill(rect, UiTheme.Pill, 1f);
+        image.RaycastTarget = takesTouches;
+        return image;
     }
 
     public static TextLabel Label(string name, Transform parent, Vector2 size, Vector2 position, string text, float fontSize, Color color)
@@ -44,39 +51,55 @@ public static class ScreenWidgets
             t.Text = text;
             t.FontSize = fontSize;
             t.Color = color;
-            t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
+            t.OutlineColor = UiTheme.Outline;
         });
+    }
+
+    /// <summary>A gold coin: a rim with a lighter face, its pivot on its left edge.</summary>
+    public static RectTransform Coin(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var rim = Rect("Coin", parent, anchor, new Vector2(size, size), position);
+        rim.Pivot = new Vector2(0f, 0.5f);
+        Fill(rim, UiTheme.CoinRim, 1f);
+        var face = SceneObject.Create("Face", rim.Transform).AddComponent<RectTransform>(r => r.Stretch(size * 0.12f));
+        Fill(face, UiTheme.Gold, 1f);
+        return rim;
     }
 
     /// <summary>
     /// A darker base under a raised face, so it reads as a key; the button shrinks and darkens while pressed.
     /// Its rect sits on the bottom edge of <paramref name="position"/>.
     /// </summary>
-    public static Button RaisedButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color baseColor, Color faceColor, string caption, float fontSize)
+    public static RaisedButtonParts RaisedButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, UiTheme.ButtonColors colors, string caption, float fontSize)
     {
         var rect = Rect(name, parent, anchor, size, position);
         rect.Pivot = new Vector2(0.5f, 0f);
         var obj = rect.SceneObject;
         obj.AddComponent<Image>(i =>
         {
-            i.Color = baseColor;
-            i.Roundness = ButtonRoundness;
+            i.Color = colors.Base;
+            i.Roundness = UiTheme.ButtonRoundness;
         });
         var button = obj.AddComponent<Button>();
-        var face = SceneObject.Create("Face", obj.Transform);
-        face.AddComponent<RectTransform>(r =>
+        var face = SceneObject.Create("Face", obj.Transform).AddComponent<RectTransform>(r =>
         {
             r.Stretch();
-            r.SizeDelta = new Vector2(0f, -ButtonDepth);
-            r.AnchoredPosition = new Vector2(0f, ButtonDepth * 0.5f);
+            r.SizeDelta = new Vector2(0f, -UiTheme.ButtonDepth);
+            r.AnchoredPosition = new Vector2(0f, UiTheme.ButtonDepth * 0.5f);
         });
-        face.AddComponent<Image>(i =>
+        Fill(face, colors.Face, UiTheme.ButtonRoundness);
+        var label = Label("Caption", face.Transform, size, Vector2.Zero, caption, fontSize, UiTheme.Text);
+        return new RaisedButtonParts(button, rect, face.Transform, label);
+    }
+
+    static Image Fill(RectTransform rect, Color color, float roundness) =>
+        rect.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = faceColor;
-            i.Roundness = ButtonRoundness;
+            i.Color = color;
+            i.Roundness = roundness;
             i.RaycastTarget = false;
         });
-        Label("Caption", face.Transform, size, Vector2.Zero, caption, fontSize, Color.White);
-        return button;
-    }
 }
+
+/// <summary>What a raised button is made of, for the builders that add to it.</summary>
+public readonly record struct RaisedButtonParts(Button Button, RectTransform Rect, Transform Face, TextLabel Caption);

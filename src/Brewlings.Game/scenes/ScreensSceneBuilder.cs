@@ -1,113 +1,102 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Rendering;
-using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
-using Brewlings.Game.Board;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
 
 /// <summary>
-/// The screens of the game scene, portrait first: the HUD (level at the top, a small reset control in the
-/// corner, the buy and begin-battle buttons in one row within thumb reach at the bottom), the victory and
-/// defeat screens above it, and the flow that switches between them.
+/// The screens of the game scene: the HUD (level, a small reset control in the corner, the buy and
+/// begin-battle buttons), the victory and defeat screens above it, the flow that switches between them,
+/// and the layout that places the HUD for the window's shape.
 /// </summary>
 public static class ScreensSceneBuilder
 {
-    // Above the economy's canvas, so a result screen covers the coin popups; below the white overlay.
+    // Above the economy's canvas; the result screens above both, so they cover the coin popups; all below the white overlay.
     const int ScreensSortOrder = 10;
-    const float ActionSpacing = 60f;
+    const int ResultsSortOrder = 11;
 
-    static readonly Vector2 actionSize = new(420f, 220f);
-    static readonly Color pillColor = Color.FromBytes(52, 46, 70, 190);
-    static readonly Color battleBase = Color.FromBytes(178, 62, 36);
-    static readonly Color battleFace = Color.FromBytes(255, 122, 64);
-
-    /// <summary>Builds after the economy's HUD: the buy button it made joins the HUD's row of actions.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds after the economy's HUD: its counter and buy button join the HUD's layout.</summary>
+    public static HudLayout Build(HudSceneBuilder.Built economy)
     {
-        var canvas = SceneObject.Create("Screens Canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
-        var hud = BuildGameUI(canvas.Transform, scene.FindFirst<ItemSpawnButton>(includeInactive: true));
-        var victory = ResultScreenBuilder.BuildLevelComplete(canvas.Transform);
-        var defeat = ResultScreenBuilder.BuildGameOver(canvas.Transform);
+        var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
+        var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
+        var results = SceneObject.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
+        var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
+        var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
         SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
         {
             m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
-            m.GameUI = hud;
-            m.LevelCompleteUI = victory;
-            m.GameOverUI = defeat;
+            m.GameUI = hud.Panel;
+            m.LevelCompleteUI = victory.Panel;
+            m.GameOverUI = defeat.Panel;
+        });
+        return SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
+        {
+            l.canvases = [economy.Canvas, canvas];
+            l.resultCanvas = results;
+            l.safeAreas = [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea];
+            l.levelLabel = hud.LevelLabel;
+            l.coinCounter = economy.CoinCounter;
+            l.resetButton = hud.ResetButton;
+            l.actions = hud.Actions;
+            l.buyButton = economy.BuyButton.GetComponent<RectTransform>();
+            l.battleButton = hud.BattleButton;
+            l.cauldronButton = hud.CauldronButton;
         });
     }
 
-    static GameUI BuildGameUI(Transform canvas, ItemSpawnButton? buyButton)
+    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);
+
+    static GameScreen BuildGameUI(Transform canvas, Button buyButton)
     {
         var panel = SceneObject.Create("Game UI", canvas);
         panel.AddComponent<RectTransform>(r => r.Stretch());
         var group = panel.AddComponent<CanvasGroup>();
+        var safe = ScreenWidgets.Stretched("Safe Area", panel.Transform);
+        var safeArea = safe.SceneObject.AddComponent<iPhoneXCompliance>();
 
-        var level = ScreenWidgets.Rect("Level Label", panel.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 110f), new Vector2(0f, -40f))
-            .SceneObject.AddComponent<TextLabel>(t =>
-            {
-                t.FontSize = 84f;
-                t.Color = Color.White;
-                t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
-            });
-        var reset = BuildResetButton(panel.Transform);
-        CauldronSceneBuilder.BuildOpenButton(panel.Transform);
-        var (battle, buy) = BuildActions(panel.Transform, buyButton);
+        var levelRect = ScreenWidgets.Rect("Level Label", safe.Transform, new Vector2(0.5f, 1f), UiTheme.LevelLabel, Vector2.Zero);
+        var level = levelRect.SceneObject.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = UiTheme.LevelText;
+            t.Color = UiTheme.Text;
+            t.OutlineColor = UiTheme.Outline;
+        });
+        var reset = BuildResetButton(safe.Transform);
+        var cauldron = CauldronSceneBuilder.BuildOpenButton(safe.Transform).GetComponent<RectTransform>()!;
+        var actions = ScreenWidgets.Rect("Actions", safe.Transform, new Vector2(0.5f, 0f), new Vector2(0f, UiTheme.ActionButton.Y), Vector2.Zero);
+        var row = actions.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = UiTheme.ActionSpacing);
+        buyButton.Transform.SetParent(actions.Transform, keepWorldPosition: false);
+        var battle = ScreenWidgets.RaisedButton("Begin Battle Button", actions.Transform, new Vector2(0.5f, 0f), UiTheme.ActionButton, Vector2.Zero,
+            UiTheme.Fight, "FIGHT!", UiTheme.ActionText);
 
         var gameUI = panel.AddComponent<GameUI>(g =>
         {
             g.canvasGroup = group;
             g.ShowCurrentLevelText = true;
             g.currentLevelText = level;
-            g._beginBattleButton = battle;
-            g._spawnRandomButton = buy;
+            g._beginBattleButton = battle.Button;
+            g._spawnRandomButton = buyButton;
+            g._resetButton = reset.Button;
         });
-        reset.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
-        return gameUI;
+        reset.Button.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
+        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, cauldron, row, battle.Rect);
     }
 
-    static Button BuildResetButton(Transform panel)
+    static (Button Button, RectTransform Rect) BuildResetButton(Transform parent)
     {
-        var rect = ScreenWidgets.Rect("Reset Button", panel, new Vector2(0f, 1f), new Vector2(128f, 128f), new Vector2(36f, -36f));
-        rect.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = pillColor;
-            i.Roundness = 1f;
-        });
+        var rect = ScreenWidgets.Rect("Reset Button", parent, new Vector2(0f, 1f), UiTheme.ResetButton, Vector2.Zero);
+        ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         var icon = SceneObject.Create("Icon", rect.Transform);
         icon.AddComponent<RectTransform>(r => r.Stretch(22f));
-        icon.AddComponent<Image>(i =>
+        icon.AddComponent<Engine.Ui.Image>(i =>
         {
             i.Sprite = UiSprites.ResetArrow;
             i.RaycastTarget = false;
         });
-        return button;
-    }
-
-    // One centred row: with no buy button (the first level) the battle button stands alone in the middle.
-    static (Button Battle, Button? Buy) BuildActions(Transform panel, ItemSpawnButton? buyButton)
-    {
-        var row = ScreenWidgets.Rect("Actions", panel, new Vector2(0.5f, 0f), new Vector2(0f, actionSize.Y), new Vector2(0f, 110f));
-        row.Pivot = new Vector2(0.5f, 0f);
-        row.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = ActionSpacing);
-
-        Button? buy = null;
-        if (buyButton is not null)
-        {
-            buyButton.Transform.SetParent(row.Transform, keepWorldPosition: false);
-            var buyRect = buyButton.GetComponent<RectTransform>();
-            if (buyRect is not null)
-                buyRect.AnchoredPosition = Vector2.Zero;
-            buy = buyButton.GetComponent<Button>();
-        }
-        var battle = ScreenWidgets.RaisedButton("Begin Battle Button", row.Transform, new Vector2(0.5f, 0f), actionSize, Vector2.Zero,
-            battleBase, battleFace, "FIGHT!", 92f);
-        return (battle, buy);
+        return (button, rect);
     }
 }

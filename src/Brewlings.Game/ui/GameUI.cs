@@ -22,6 +22,7 @@ public sealed class GameUI : UIPanel
     internal TextLabel? currentLevelText;
     internal Button? _beginBattleButton;
     internal Button? _spawnRandomButton;
+    internal Button? _resetButton;
 
     // Cleared and added again, so enabling the panel twice never makes one click begin two battles.
     protected override void OnEnable()

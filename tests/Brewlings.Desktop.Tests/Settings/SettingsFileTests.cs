@@ -55,10 +55,24 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(new AudioSettings(), settings.Audio);
         Assert.Contains("could not be read", Assert.Single(Log.ErrorLines));
-        var aside = Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".broken-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(settings.Save());
         Assert.Equal(new AudioSettings(), SettingsFile.Load(folder.Root).Audio);
+    }
+
+    [Fact]
+    public void APipeAtThePathIsNeverOpenedButKeptAside()
+    {
+        var made = System.Diagnostics.Process.Start("mkfifo", SettingsPath);
+        made.WaitForExit();
+        Assert.Equal(0, made.ExitCode);
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        Assert.Equal(new AudioSettings(), settings.Audio);
+        Assert.Contains("not a regular file", Assert.Single(Log.ErrorLines));
+        Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
     }
 
     [Fact]

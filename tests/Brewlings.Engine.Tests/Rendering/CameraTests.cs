@@ -20,16 +20,31 @@ public sealed class CameraTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(0f, 0.6f, 0.6f)]
-    [InlineData(-3.4f, 0.12f, -4.9f)]
-    [InlineData(2.5f, 3f, 6f)]
-    public void A_world_point_taken_to_the_screen_and_back_lands_where_it_was(float x, float y, float z)
+    [InlineData(0f, 0.6f, 0.6f, 0f, 0f)]
+    [InlineData(-3.4f, 0.12f, -4.9f, 0f, 0f)]
+    [InlineData(2.5f, 3f, 6f, 0f, 0f)]
+    [InlineData(-3.4f, 0.12f, -4.9f, 0.2f, -0.15f)]
+    public void A_world_point_taken_to_the_screen_and_back_lands_where_it_was(float x, float y, float z, float shiftX, float shiftY)
     {
+        camera.LensShift = new Vector2(shiftX, shiftY);
         var world = new Vector3(x, y, z);
 
         var back = camera.ScreenToWorldPoint(camera.WorldToScreenPoint(world));
 
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+    }
+
+    [Fact]
+    public void A_lens_shift_moves_the_picture_without_turning_the_camera()
+    {
+        var aim = new Vector3(0f, 0f, 0.6f);
+        camera.LensShift = new Vector2(0.1f, -0.2f);
+
+        var shifted = camera.WorldToScreenPoint(aim);
+
+        // A tenth of half the width right, a fifth of half the height down.
+        Assert.Equal(Screen.Width * 0.5f + 0.05f * Screen.Width, shifted.X, 2);
+        Assert.Equal(Screen.Height * 0.5f + 0.1f * Screen.Height, shifted.Y, 2);
     }
 
     [Fact]

@@ -83,4 +83,29 @@ public sealed class GameDataTests : GameHarness
         Assert.Equal(1, store.GetInt("HasCompletedTutorial"));
         Assert.Equal(1, store.GetInt("CurrentRingCount"));
     }
+
+    [Theory]
+    [InlineData("CurrentUnitsPurchasedCount", -5, 0)]
+    [InlineData("CurrentUnitsPurchasedCount", int.MinValue, 0)]
+    [InlineData("CurrentUnitsPurchasedCount", int.MaxValue, int.MaxValue - 1)]
+    [InlineData("CurrentSavedLevel", int.MaxValue, int.MaxValue - 1)]
+    [InlineData("CurrentSavedLevel", -1, 0)]
+    [InlineData("CurrentLevelToLoad", -7, 0)]
+    [InlineData("CurrentRingCount", -2, 0)]
+    [InlineData("CurrentSavedLevel", 41, 41)]
+    public void Hand_edited_counts_read_within_what_the_game_can_count_on(string key, int stored, int read)
+    {
+        Prefs.Current.SetInt(key, stored);
+
+        var value = key switch
+        {
+            "CurrentUnitsPurchasedCount" => GameData.UnitsPurchasedCount,
+            "CurrentSavedLevel" => GameData.CurrentSavedLevelIndex,
+            "CurrentLevelToLoad" => GameData.CurrentLevelToLoadIndex,
+            _ => GameData.CurrentRingCount(),
+        };
+
+        Assert.Equal(read, value);
+        Assert.Equal(GameData.CurrentSavedLevelIndex, GameData.CurrentLevel);
+    }
 }

@@ -34,6 +34,16 @@ public sealed class PriceTests : GameHarness
     }
 
     [Fact]
+    public void A_negative_purchase_count_in_the_file_never_makes_buying_pay()
+    {
+        Brewlings.Engine.Storage.Prefs.Current.SetInt("CurrentUnitsPurchasedCount", -50);
+
+        Assert.Equal(160, economy.GetCost());
+        economy.OnUnitBought();
+        Assert.Equal(288, economy.GetCost());
+    }
+
+    [Fact]
     public void Without_a_level_interval_the_multiplier_stays_one()
     {
         GameData.UnitsPurchasedCount = 4;

@@ -40,7 +40,7 @@ public sealed class LevelManagerTests : GameHarness
     [Theory]
     [InlineData(0, 0)]
     [InlineData(7, 7)]
-    [InlineData(12, 9)]
+    [InlineData(40, 29)]
     [InlineData(-1, 0)]
     public void The_stored_template_index_is_clamped_when_the_level_is_made(int stored, int expected)
     {
@@ -51,6 +51,18 @@ public sealed class LevelManagerTests : GameHarness
         Assert.StartsWith($"Level {expected + 1}:", level.SceneObject.Name);
         Assert.Equal(expected, LevelManager.Instance.TemplateIndex);
         Assert.Same(level, scene.FindFirst<Level>());
+    }
+
+    [Fact]
+    public void A_victory_on_the_highest_level_a_file_can_hold_never_wraps_round()
+    {
+        Brewlings.Engine.Storage.Prefs.Current.SetInt("CurrentSavedLevel", int.MaxValue);
+        StartGame();
+
+        LevelManager.Instance.SetLevelComplete();
+
+        Assert.Equal(int.MaxValue - 1, GameData.CurrentSavedLevelIndex);
+        Assert.Equal(int.MaxValue, GameManager.Instance.LevelNumber);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Brewlings.Game.Board;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>"board": every slot in store order with the kind standing on it and its centre on screen, in window pixels.</summary>
+/// <summary>"board": every slot in store order with the kind standing on it, its centre on screen and the rectangle its tile covers, in window pixels.</summary>
 public sealed class BoardSection : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
@@ -14,6 +14,7 @@ public sealed class BoardSection : IReportSection
         var board = SceneManager.ActiveScene.FindFirst<SlotManager>();
         var camera = Camera.Main;
         var slots = board?.slots ?? [];
+        var scratch = new List<MeshRenderer>();
         for (var i = 0; i < slots.Length; i++)
         {
             writer.WriteStartObject();
@@ -27,12 +28,14 @@ public sealed class BoardSection : IReportSection
             {
                 writer.WriteNull("x");
                 writer.WriteNull("y");
+                writer.WriteNull("rect");
             }
             else
             {
                 var centre = camera.WorldToScreenPoint(slots[i].Transform.Position);
                 writer.WriteNumber("x", Math.Round(centre.X, 1));
                 writer.WriteNumber("y", Math.Round(centre.Y, 1));
+                ScreenBounds.Write(writer, camera, slots[i].SceneObject, scratch);
             }
             writer.WriteEndObject();
         }

@@ -33,11 +33,6 @@ public readonly record struct ControlState(bool Shown, bool Interactable, float 
         writer.WriteBoolean("shown", Shown);
         writer.WriteBoolean("interactable", Interactable);
         writer.WriteNumber("alpha", Math.Round(Alpha, 3));
-        writer.WriteStartObject("rect");
-        writer.WriteNumber("x", Math.Round(Rect.X, 1));
-        writer.WriteNumber("y", Math.Round(Rect.Y, 1));
-        writer.WriteNumber("width", Math.Round(Rect.Width, 1));
-        writer.WriteNumber("height", Math.Round(Rect.Height, 1));
-        writer.WriteEndObject();
+        RectJson.Write(writer, "rect", Rect);
     }
 }

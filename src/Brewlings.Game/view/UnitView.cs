@@ -1,0 +1,6 @@
+using Brewlings.Game.Battle;
+
+namespace Brewlings.Game.View;
+
+/// <summary>A fighting creature as seen: its team, kind, state and health.</summary>
+public readonly record struct UnitView(Unit.UnitTeam Team, string Kind, Unit.UnitStates State, float Health);
