@@ -20,34 +20,43 @@ internal static class PrefsJson
     };
 
     // One buffer, writer and key list for every save: the coins change with every hit of a battle, so the
-    // save is written about once a second while it lasts, and it should leave no garbage behind.
-    static readonly ArrayBufferWriter<byte> Buffer = new(4096);
-    static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
-    static readonly List<string> Keys = new();
+    // save is written about once a second while it lasts, and it should leave no garbage behind. Each
+    // thread has its own, since stores in tests save from several at once.
+    [ThreadStatic]
+    static ArrayBufferWriter<byte>? buffer;
+
+    [ThreadStatic]
+    static Utf8JsonWriter? writer;
+
+    [ThreadStatic]
+    static List<string>? keys;
+
     static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
     /// <summary>The file text, in a buffer that the next call reuses.</summary>
     public static ReadOnlyMemory<byte> Write(PrefsValues values)
     {
-        Buffer.ResetWrittenCount();
-        Writer.Reset(Buffer);
-        Writer.WriteStartObject();
-        Writer.WriteStartObject(IntsName);
+        var bytes = buffer ??= new ArrayBufferWriter<byte>(4096);
+        var json = writer ??= new Utf8JsonWriter(bytes, WriterOptions);
+        bytes.ResetWrittenCount();
+        json.Reset(bytes);
+        json.WriteStartObject();
+        json.WriteStartObject(IntsName);
         foreach (var key in Sorted(values.Ints.Keys))
         {
-            Writer.WriteNumber(key, values.Ints[key]);
+            json.WriteNumber(key, values.Ints[key]);
         }
-        Writer.WriteEndObject();
-        Writer.WriteStartObject(StringsName);
+        json.WriteEndObject();
+        json.WriteStartObject(StringsName);
         foreach (var key in Sorted(values.Strings.Keys))
         {
-            Writer.WriteString(key, values.Strings[key]);
+            json.WriteString(key, values.Strings[key]);
         }
-        Writer.WriteEndObject();
-        Writer.WriteEndObject();
-        Writer.Flush();
-        Buffer.Write("\n"u8);
-        return Buffer.WrittenMemory;
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
+        bytes.Write("\n"u8);
+        return bytes.WrittenMemory;
     }
 
     /// <summary>Reads the file text; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
@@ -119,14 +128,15 @@ internal static class PrefsJson
         return section.EnumerateObject();
     }
 
-    static List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection keys)
+    static List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection names)
     {
-        Keys.Clear();
-        foreach (var key in keys)
+        var sorted = keys ??= new List<string>();
+        sorted.Clear();
+        foreach (var name in names)
         {
-            Keys.Add(key);
+            sorted.Add(name);
         }
-        Keys.Sort(Ordinal);
-        return Keys;
+        sorted.Sort(Ordinal);
+        return sorted;
     }
 }
