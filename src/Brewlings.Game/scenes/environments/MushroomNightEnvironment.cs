@@ -47,7 +47,7 @@ static class MushroomNightEnvironment
     static void GiantMushroom(SceneObject root, Place place)
     {
         var m = Prop(root, "Giant Mushroom", place.At, place.Scale * 1.2f, place.Turn);
-        Part(m, Primitives.Cylinder, stem, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), new Vector3(4f, 0f, 3f), shadow: true);
+        Part(m, Primitives.Cylinder, stem, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), new Vector3(4f, 0f, 3f));
         Part(m, Primitives.Sphere, Cap(place), new Vector3(0f, 2.1f, 0f), new Vector3(2.2f, 1f, 2.2f));
         Part(m, Primitives.Sphere, spots, new Vector3(0.4f, 2.52f, 0.2f), new Vector3(0.3f, 0.12f, 0.3f));
         Part(m, Primitives.Sphere, spots, new Vector3(-0.35f, 2.48f, -0.3f), new Vector3(0.24f, 0.1f, 0.24f));

@@ -42,7 +42,7 @@ static class SnowfieldEnvironment
     static void Pine(SceneObject root, Place place)
     {
         var pine = Prop(root, "Pine", place.At, place.Scale, place.Turn);
-        Part(pine, Primitives.Cylinder, trunk, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.7f, 0.3f), shadow: true);
+        Part(pine, Primitives.Cylinder, trunk, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.7f, 0.3f));
         for (var tier = 0; tier < 3; tier++)
         {
             var width = 2f - tier * 0.5f;
@@ -70,7 +70,7 @@ static class SnowfieldEnvironment
     static void Snowman(SceneObject root, Place place)
     {
         var man = Prop(root, "Snowman", place.At, place.Scale * 0.8f, place.Turn);
-        Part(man, Primitives.Sphere, snow, new Vector3(0f, 0.5f, 0f), new Vector3(1.1f), shadow: true);
+        Part(man, Primitives.Sphere, snow, new Vector3(0f, 0.5f, 0f), new Vector3(1.1f));
         Part(man, Primitives.Sphere, snow, new Vector3(0f, 1.3f, 0f), new Vector3(0.8f));
         Part(man, Primitives.Sphere, snow, new Vector3(0f, 1.9f, 0f), new Vector3(0.55f));
         Part(man, Primitives.Cone, carrot, new Vector3(0f, 1.9f, -0.38f), new Vector3(0.1f, 0.35f, 0.1f), new Vector3(-90f, 0f, 0f));
