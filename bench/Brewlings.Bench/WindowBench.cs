@@ -23,7 +23,7 @@ public static class WindowBench
     static readonly (int Width, int Height) DefaultSize = (540, 960);
     static readonly WindowScenario[] Scenarios =
     [
-        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle,
+        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Brew,
         WindowScenario.BoardSound, WindowScenario.BattleSound, WindowScenario.BattleMuted,
     ];
 
@@ -237,6 +237,10 @@ public static class WindowBench
         Check("battle, frame p99", Median(battle, r => r.P99Ms), P99TargetMs, " ms", strict: true);
         Check("battle, peak RSS", Median(battle, r => r.PeakRssMb), RssTargetMb, " MB", strict: true);
         Check("battle, bytes per frame", Median(battle, r => r.StepBytesPerFrame + r.RenderBytesPerFrame), 0, " B");
+        var brew = results[WindowScenario.Brew];
+        Check("brew, frame median", Ratio(brew, board, r => r.MedianMs), 1.3, "x board");
+        Check("brew, frame p99", Median(brew, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("brew, frames that allocated", Median(brew, r => r.AllocatingFrames), WindowBenchGame.BrewEventFrames(frames), " frames");
         Check("sound, start to first frame", Ratio(results[WindowScenario.BoardSound], board, r => r.FirstFrameMs), 1.15, "x board");
         Check("sound, battle frame median", Ratio(results[WindowScenario.BattleSound], results[WindowScenario.BattleMuted], r => r.MedianMs), 1.05, "x muted");
         Check("sound, battle bytes per frame", Median(results[WindowScenario.BattleSound], r => r.SoundBytesPerFrame), 0, " B");

@@ -27,7 +27,7 @@ static class WindowBenchChild
     /// <summary>Frames before a battle begins: the level's own formation arrives on its second frame and would replace the bench's.</summary>
     const int SettleFrames = 5;
 
-    /// <summary>A battle advances by the game time of a frame at 60 fps, so its frames cover the fight as a player sees it, whatever this machine's speed.</summary>
+    /// <summary>A battle and a brew advance by the game time of a frame at 60 fps, so their frames cover them as a player sees them, whatever this machine's speed.</summary>
     const float BattleStep = 1f / 60f;
 
     public static int Run(WindowScenario scenario, int frames, (int Width, int Height) size, string? screenshot)
@@ -104,7 +104,7 @@ static class WindowBenchChild
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario);
-        for (var i = 0; i < WarmupFrames; i++)
+        for (var i = 0; i < WarmupFrames + WindowBenchGame.ExtraWarmupFrames(scenario); i++)
             GameFrame(host, audio, scenario, null);
         long renderBytes = 0, stepBytes = 0, soundBytes = 0, bytesAfterResizes = 0;
         var allocating = 0;
@@ -124,6 +124,7 @@ static class WindowBenchChild
                 Raylib.SetWindowSize(width, height);
             }
             var before = GC.GetAllocatedBytesForCurrentThread();
+            WindowBenchGame.BeforeFrame(scenario);
             var dt = StepTime(scenario, host.BeginFrame());
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
@@ -163,13 +164,14 @@ static class WindowBenchChild
 
     static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)
     {
+        WindowBenchGame.BeforeFrame(scenario);
         var dt = StepTime(scenario, host.BeginFrame());
         EngineLoop.Step(dt);
         audio?.EndFrame(dt);
         host.Render(screenshot);
     }
 
-    static float StepTime(WindowScenario scenario, float frameTime) => scenario == WindowScenario.Battle ? BattleStep : frameTime;
+    static float StepTime(WindowScenario scenario, float frameTime) => scenario is WindowScenario.Battle or WindowScenario.Brew ? BattleStep : frameTime;
 
     static void Announce()
     {

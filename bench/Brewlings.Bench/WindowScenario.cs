@@ -15,6 +15,12 @@ enum WindowScenario
     /// <summary>Ten of the player's units against a formation of ten, fighting.</summary>
     Battle,
 
+    /// <summary>
+    /// The cauldron brewing over and over as a first launch finds it, after a first brew: opened, three
+    /// ingredients thrown in, brewed, the creature revealed, closed by itself, the camera blending each way.
+    /// </summary>
+    Brew,
+
     /// <summary>The board with the game's sound: made in the background, the device opened, every frame mixed.</summary>
     BoardSound,
 

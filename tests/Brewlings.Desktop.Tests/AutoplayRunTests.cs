@@ -34,4 +34,24 @@ public sealed class AutoplayRunTests : IDisposable
         var presets = backgrounds.RootElement.GetProperty("presets").GetArrayLength();
         Assert.Equal(root.GetProperty("levels_won").GetInt32() % presets, root.GetProperty("background_index").GetInt32());
     }
+
+    [Fact]
+    public void OnTheThirdLevelTheBuiltInPlayerBrewsACreatureThatStaysOnTheBoard()
+    {
+        var data = folder["data"];
+
+        // Long enough for three levels and the next one's board, not for its battle.
+        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "2900", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        var root = report.RootElement;
+        var third = root.GetProperty("battles")[2];
+        Assert.Equal(3, third.GetProperty("level").GetInt32());
+        Assert.Equal("won", third.GetProperty("result").GetString());
+        // The saved creature came back with the next level's board, in the cauldron's slot.
+        Assert.Equal("Ember Drake", root.GetProperty("board")[15].GetProperty("item").GetString());
+        Assert.Equal("Closed", root.GetProperty("cauldron").GetProperty("state").GetString());
+        Assert.Equal("play", root.GetProperty("camera").GetProperty("live").GetString());
+    }
 }

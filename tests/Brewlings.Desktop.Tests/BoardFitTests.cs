@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Desktop.Tests;
 
@@ -65,7 +66,7 @@ public sealed class BoardFitTests : IDisposable
         // The board's fifteen and the cauldron's own.
         Assert.Equal(16, slots.Count);
         Assert.Equal(5, units.Count(u => u.Team == "Human"));
-        Assert.Equal(8, units.Count(u => u.Team == "Ai"));
+        Assert.Equal(GameContent.Levels[9].Formation.Count(c => c is not null), units.Count(u => u.Team == "Ai"));
         Assert.All(slots, s => Assert.True(s.Inside(width, height), $"slot {s} is not inside {width}x{height}"));
         Assert.All(units, u => Assert.True(u.Rect.Inside(width, height), $"{u.Team} unit {u.Rect} is not inside {width}x{height}"));
         Assert.Contains(controls, c => c.GetProperty("name").GetString() == "Begin Battle Button");

@@ -13,14 +13,23 @@ public sealed class ReplayRecordingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AnAutoplayedBattleRecordedAndReplayedEndsInTheSameGame()
+    public void AnAutoplayedBattleRecordedAndReplayedElsewhereEndsInTheSameGameAndLeavesThatSaveAlone()
     {
+        const string save = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 900, \"CurrentSavedLevel\": 2, \"CurrentLevelToLoad\": 2}, "
+            + "\"strings\": {\"Slot_0_Unit\": \"Wolf Pup\", \"Slot_3_Unit\": \"Wolf Pup\", \"Slot_7_Unit\": \"Sprout # one\"}}";
+        Directory.CreateDirectory(folder["recorded"]);
+        File.WriteAllText(Path.Combine(folder["recorded"], "prefs.json"), save);
+        Directory.CreateDirectory(folder["replayed"]);
+        const string elsewhere = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 7}, \"strings\": {}}";
+        File.WriteAllText(Path.Combine(folder["replayed"], "prefs.json"), elsewhere);
+
         var recorded = Run("recorded", "--autoplay", "--record-replay", folder["run.replay"]);
         var replayed = Run("replayed", "--replay", folder["run.replay"]);
 
         Assert.NotEqual(0, recorded.RootElement.GetProperty("battles").GetArrayLength());
         foreach (var name in sameAtTheEnd)
             Assert.Equal(recorded.RootElement.GetProperty(name).GetRawText(), replayed.RootElement.GetProperty(name).GetRawText());
+        Assert.Equal(elsewhere, File.ReadAllText(Path.Combine(folder["replayed"], "prefs.json")));
     }
 
     [Fact]

@@ -66,6 +66,34 @@ public sealed class ReplayScriptTests
         ], script.Events);
     }
 
+    [Fact]
+    public void SaveLinesGiveTheSaveTheRunStartedFromAndReadBackWhatARecordingWrites()
+    {
+        var ints = new Dictionary<string, int> { ["CoinCount"] = -3, ["FirstSession"] = 1 };
+        var strings = new Dictionary<string, string> { ["Slot_0_Unit"] = "Wolf Pup", ["odd \"key\""] = "a # in it" };
+
+        var script = ReplayScript.Parse(File, [.. ReplaySave.Lines(ints, strings), "save string \"hand\" \"written\"  # a comment"]);
+
+        Assert.Equal(ints, script.Save!.Ints);
+        Assert.Equal(new Dictionary<string, string>(strings) { ["hand"] = "written" }, script.Save.Strings);
+        Assert.Null(ReplayScript.Parse(File, ["1 key a"]).Save);
+    }
+
+    [Theory]
+    [InlineData("save int CoinCount 5", "a key in quotes")]
+    [InlineData("save int \"CoinCount\"", "a key in quotes")]
+    [InlineData("save int \"CoinCount\" 1.5", "needs a whole number")]
+    [InlineData("save string \"Slot_0_Unit\" 5", "needs a value in quotes")]
+    [InlineData("save float \"x\" 5", "an \"int\" or a \"string\"")]
+    [InlineData("save int \"Twice\" 5", "gives \"Twice\" twice")]
+    public void ABadSaveLineStopsWithItsLineNumber(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "save int \"Twice\" 1", line]));
+
+        Assert.StartsWith($"--replay {File} line 3: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
     [Theory]
     [InlineData("7 hold a", "needs a key name and a number of frames")]
     [InlineData("7 hold a 0", "whole number of frames of 1 or more")]

@@ -99,14 +99,16 @@ public static class BrewlingsCommand
         try
         {
             using var stop = new StopSignal();
-            using var session = new GameSession(dataDir, stdout, stderr);
+            using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
-            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
+            // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
+            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
             audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
+            // Before the first scene: the recording starts with the save as the run found it.
+            using var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
             session.Begin(options);
-            using (var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev) : null)
             using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
             {
                 if (window is not null)

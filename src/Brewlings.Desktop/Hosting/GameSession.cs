@@ -1,3 +1,4 @@
+using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Sdk;
@@ -15,12 +16,24 @@ public sealed class GameSession : IDisposable
     /// Points the log at the console and opens the store, so whatever happens next can be told and saved.
     /// Throws <see cref="StoreUnavailableException"/> when the save can be neither read nor set aside.
     /// </summary>
-    public GameSession(string dataDir, TextWriter stdout, TextWriter stderr)
+    public GameSession(string dataDir, TextWriter stdout, TextWriter stderr, ReplaySave? startingSave = null)
     {
         Log.Sink = (line, isError) => WriteQuietly(isError ? stderr : stdout, line);
-        store = KeyValueStore.Open(dataDir);
+        store = startingSave is null ? KeyValueStore.Open(dataDir) : InMemory(startingSave, dataDir);
         Prefs.Current = store;
         PublisherSdk.UseEventsFile(Path.Combine(dataDir, PublisherSdk.EventsFileName));
+    }
+
+    /// <summary>A replay of a recording plays from the save it was recorded with, in memory: the player's own save is never touched.</summary>
+    static KeyValueStore InMemory(ReplaySave save, string dataDir)
+    {
+        var store = KeyValueStore.InMemory();
+        foreach (var (key, value) in save.Ints)
+            store.SetInt(key, value);
+        foreach (var (key, value) in save.Strings)
+            store.SetString(key, value);
+        Log.Info($"The replay plays from the save it was recorded with; the save in {dataDir} is left as it is.");
+        return store;
     }
 
     /// <summary>Registers the game's scenes and loads the start scene.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Ui;
 using Brewlings.Game.Core;
 using Raylib_cs;
 
@@ -85,18 +86,8 @@ sealed class FontSet : IDisposable
         return new FontFace(font, true);
     }
 
-    /// <summary>
-    /// Printable ASCII and a few symbols; every glyph more is rasterised at start-up, and the game's texts
-    /// are ASCII. Anything else is drawn as '?'.
-    /// </summary>
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-            list.Add(c);
-        list.AddRange(['×', '•', '…', '–', '—', '’', '“', '”', '★', '♥', '✓']);
-        return list.ToArray();
-    }
+    /// <summary>The characters every label may hold; every glyph more is rasterised at start-up. Anything else is drawn as '?'.</summary>
+    static int[] Codepoints() => Array.ConvertAll(TextGlyphs.Characters.ToCharArray(), c => (int)c);
 
     public void Dispose()
     {

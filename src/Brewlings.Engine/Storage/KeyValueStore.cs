@@ -52,6 +52,12 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>Every int entry, for a copy of the whole save.</summary>
+    public IReadOnlyDictionary<string, int> Ints => values.Ints;
+
+    /// <summary>Every string entry, for a copy of the whole save.</summary>
+    public IReadOnlyDictionary<string, string> Strings => values.Strings;
+
     /// <summary>Why the last write failed; none once one succeeds.</summary>
     public string? LastSaveProblem { get; private set; }
 

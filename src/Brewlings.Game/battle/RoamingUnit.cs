@@ -17,6 +17,19 @@ public class RoamingUnit : Unit
     /// <summary>The greatest distance it strikes from, and where its agent stops; template data.</summary>
     internal float _attackRange = 1.5f;
 
+    /// <summary>
+    /// How long a walk may go without getting closer before the unit turns to another enemy: in a crowd
+    /// the ring round a target fills up, and those left outside would otherwise wait until someone falls.
+    /// </summary>
+    const float BlockedSeconds = 0.75f;
+
+    /// <summary>Less than this much closer counts as no progress.</summary>
+    const float Progress = 0.05f;
+
+    Unit? _approached;
+    float _closestApproach;
+    float _blockedTime;
+
     protected override void Awake()
     {
         base.Awake();
@@ -63,6 +76,8 @@ public class RoamingUnit : Unit
                 TransitionToAttackingState();
                 return;
             }
+            if (Blocked())
+                TurnToAnotherEnemy();
             RotateTowardsTarget();
             MoveTowardsTarget();
         }
@@ -82,6 +97,30 @@ public class RoamingUnit : Unit
         AudioCues.Play(SoundCues.MeleeStrike);
         targetUnit.TakeDamage(AttackDamage);
         OnAttackSuccessful();
+    }
+
+    bool Blocked()
+    {
+        var distance = DistanceToTarget(_closestEnemy!);
+        if (_approached != _closestEnemy || distance < _closestApproach - Progress)
+        {
+            _approached = _closestEnemy;
+            _closestApproach = distance;
+            _blockedTime = 0f;
+            return false;
+        }
+        _blockedTime += Time.DeltaTime;
+        return _blockedTime >= BlockedSeconds;
+    }
+
+    /// <summary>The nearest living enemy but the one it cannot reach; with no other, it keeps trying.</summary>
+    void TurnToAnotherEnemy()
+    {
+        var current = _closestEnemy;
+        FindClosestEnemy(except: current);
+        if (!Exists(_closestEnemy))
+            _closestEnemy = current;
+        _blockedTime = 0f;
     }
 
     float DistanceToTarget(Unit target) => Vector3.Distance(Transform.Position, target.Transform.Position);

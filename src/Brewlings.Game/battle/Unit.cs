@@ -170,7 +170,10 @@ public class Unit : Component
     }
 
     /// <summary>The nearest living unit of the other team, anywhere in the scene; ties go to the one the scene lists first.</summary>
-    public void FindClosestEnemy()
+    public void FindClosestEnemy() => FindClosestEnemy(null);
+
+    /// <summary>The same search, passing over one enemy.</summary>
+    protected void FindClosestEnemy(Unit? except)
     {
         _closestEnemy = null;
         var units = UnitRoster.Units;
@@ -184,7 +187,7 @@ public class Unit : Component
                 Log.Info("UNIT IS NULL");
                 break;
             }
-            if (unit == this || unit.MyTeam == MyTeam || unit.MyState == UnitStates.Dead || !unit.SceneObject.ActiveInHierarchy)
+            if (unit == this || unit == except || unit.MyTeam == MyTeam || unit.MyState == UnitStates.Dead || !unit.SceneObject.ActiveInHierarchy)
                 continue;
             var distance = Vector3.Distance(position, unit.Transform.Position);
             if (distance < best)

@@ -39,10 +39,7 @@ public static class CreatureCatalogueLoader
         }
 
         foreach (var kind in kinds)
-        {
-            if (kind.RequiredId.Length > 0 && !kinds.Exists(k => k.Id == kind.RequiredId))
-                throw content.Fail($"kind \"{kind.Id}\"", $"requires unknown kind \"{kind.RequiredId}\"");
-        }
+            CheckChainLink(content, kind, kinds);
         foreach (var id in RequiredIds)
         {
             if (!kinds.Exists(k => k.Id == id))
@@ -60,6 +57,28 @@ public static class CreatureCatalogueLoader
         if (spawn.Count < 3)
             throw content.Fail("initialSpawnItems", $"needs at least three kinds, has {spawn.Count}");
         return new CreatureCatalogueData(kinds, spawn);
+    }
+
+    /// <summary>
+    /// A chain starts at tier 1 with no predecessor, and each kind merges from the kind one tier below it
+    /// in its own family; a kind that two others both name would leave one of them unreachable.
+    /// </summary>
+    static void CheckChainLink(JsonContent content, CreatureKind kind, List<CreatureKind> kinds)
+    {
+        var entry = $"kind \"{kind.Id}\"";
+        if (kind.RequiredId.Length == 0)
+        {
+            if (kind.Tier != 1)
+                throw content.Fail(entry, $"is tier {kind.Tier} but merges from nothing; only tier 1 starts a chain");
+            return;
+        }
+        var from = kinds.Find(k => k.Id == kind.RequiredId)
+            ?? throw content.Fail(entry, $"requires unknown kind \"{kind.RequiredId}\"");
+        if (from.Family != kind.Family || from.Tier != kind.Tier - 1)
+            throw content.Fail(entry, $"is tier {kind.Tier} of the {kind.Family} family, so it must merge from tier {kind.Tier - 1} of it, not from \"{from.Id}\"");
+        var rival = kinds.Find(k => k != kind && k.RequiredId == kind.RequiredId);
+        if (rival is not null)
+            throw content.Fail(entry, $"and \"{rival.Id}\" both merge from \"{kind.RequiredId}\"");
     }
 
     static BattleStats Battle(JsonContent content, JsonElement kind, string entry)

@@ -13,6 +13,9 @@ public sealed record CreatureKind(
     Color Glow,
     BattleStats Battle)
 {
-    /// <summary>Each step up a chain grows the creature by about a sixth; its model and its battle body share this scale.</summary>
-    public float Size => 1f + 0.16f * (Tier - 1);
+    /// <summary>
+    /// Each step up a chain grows the creature by about a sixth, and past tier 3 by a little less, so the
+    /// most ornate still fit their slot; its model and its battle body share this scale.
+    /// </summary>
+    public float Size => 1f + 0.16f * Math.Min(Tier - 1, 2) + 0.045f * Math.Max(Tier - 3, 0);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.Core;
@@ -73,7 +74,8 @@ public sealed class JsonContent
                 throw Fail(entry, $"\"{property}\" must be a number");
             var number = value.GetSingle();
             if (number < min || number > max || !float.IsFinite(number))
-                throw Fail(entry, $"\"{property}\" must be between {min} and {max}, not {number}");
+                // The file's numbers are JSON, so the message writes them as JSON does, whatever the culture.
+                throw Fail(entry, string.Create(CultureInfo.InvariantCulture, $"\"{property}\" must be between {min} and {max}, not {number}"));
             return number;
         }
         return fallback ?? throw Fail(entry, $"is missing \"{property}\"");

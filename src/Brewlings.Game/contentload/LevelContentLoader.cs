@@ -28,6 +28,8 @@ public static class LevelContentLoader
             // The background owns the ground; a level that still names one would be silently ignored.
             if (element.TryGetProperty("ground", out _))
                 throw content.Fail(entry, $"\"ground\" is not a level's: the ground comes with the background (content/{BackgroundContentLoader.FileName}); remove it");
+            if (levels.Exists(l => l.Name == name))
+                throw content.Fail(entry, "has the name of an earlier level; every level has its own");
             levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry),
                 element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron));
         }

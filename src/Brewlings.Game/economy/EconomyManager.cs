@@ -3,6 +3,7 @@ using System.Numerics;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
+using Brewlings.Engine.Ui;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Presentation;
@@ -96,7 +97,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
             return Shorten(amount, 1_000_000f, 'm', destination);
         if (amount >= 1_000)
             return Shorten(amount, 1_000f, 'k', destination);
-        amount.TryFormat(destination, out var written, default, CultureInfo.CurrentCulture);
+        amount.TryFormat(destination, out var written, default, DisplayNumberFormat.Current);
         return written;
     }
 
@@ -104,7 +105,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
 
     static int Shorten(int amount, float unit, char suffix, Span<char> destination)
     {
-        ((float)amount / unit).TryFormat(destination, out var written, "0.##", CultureInfo.CurrentCulture);
+        ((float)amount / unit).TryFormat(destination, out var written, "0.##", DisplayNumberFormat.Current);
         destination[written] = suffix;
         return written + 1;
     }

@@ -41,11 +41,15 @@ public static class CauldronModel
         MeshPart.Add("Log", parent, Primitives.Cylinder, wood, new Vector3(0f, 0.06f, 0f), new Vector3(0.12f, 0.8f, 0.12f), new Vector3(90f, -40f, 0f));
         MeshPart.Add("Embers", parent, Primitives.Sphere, embers, new Vector3(0f, 0.1f, 0f), new Vector3(0.34f, 0.16f, 0.34f));
 
-        var liquidMaterial = Material.Emissive("Cauldron Liquid", glow, Color.Lerp(glow, Color.Black, 0.25f));
-        var bubbleMaterial = Material.Emissive("Cauldron Bubbles", Color.Lerp(glow, Color.White, 0.5f), glow);
+        // A deeper colour at the edge and a bright core: the brew glows from within.
+        var deep = Color.Lerp(glow, Color.Black, 0.45f);
+        var liquidMaterial = Material.Emissive("Cauldron Liquid", deep, Color.Lerp(deep, glow, 0.3f));
+        var coreMaterial = Material.Emissive("Cauldron Liquid Core", glow, Color.Lerp(glow, Color.Black, 0.2f));
+        var bubbleMaterial = Material.Emissive("Cauldron Bubbles", Color.Lerp(glow, Color.White, 0.6f), glow);
         var surface = SceneObject.Create("Liquid", parent);
         surface.Transform.LocalPosition = new Vector3(0f, LiquidHeight, 0f);
         MeshPart.Add("Surface", surface.Transform, Primitives.Cylinder, liquidMaterial, Vector3.Zero, new Vector3(LiquidRadius * 2f, 0.04f, LiquidRadius * 2f));
+        MeshPart.Add("Core", surface.Transform, Primitives.Cylinder, coreMaterial, new Vector3(0f, 0.006f, 0f), new Vector3(LiquidRadius * 1.1f, 0.04f, LiquidRadius * 1.1f));
         var bubbles = new Transform[3];
         for (var i = 0; i < bubbles.Length; i++)
         {

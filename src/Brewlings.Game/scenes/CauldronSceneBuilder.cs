@@ -15,7 +15,7 @@ namespace Brewlings.Game.Scenes;
 /// <summary>
 /// The cauldron beside the board with its spawn points, particles and feedbacks, the level's creature for it
 /// to reveal, and its controls, portrait first: the ingredient buttons in a row above a big brew button at
-/// the bottom, a close button in the corner, and the revealed creature's name at the top.
+/// the bottom, a close button in the corner, and the revealed creature's name where the buttons were.
 /// </summary>
 public static class CauldronSceneBuilder
 {
@@ -56,9 +56,9 @@ public static class CauldronSceneBuilder
         MinSpeed = 3f,
         MaxSpeed = 6.5f,
         Lifetime = 1.1f,
-        StartSize = 0.16f,
-        EndSize = 0.03f,
-        Colors = new ColorGradient(Color.FromBytes(255, 228, 120), Color.FromBytes(255, 130, 220, 0)),
+        StartSize = 0.13f,
+        EndSize = 0f,
+        Colors = new ColorGradient(Color.FromBytes(255, 248, 170), Color.FromBytes(255, 180, 40, 0)),
         Gravity = 4f,
         Drag = 1.2f,
         Spread = ParticleSpread.Sphere,
@@ -158,8 +158,9 @@ public static class CauldronSceneBuilder
         MaxSpeed = 2f,
         Lifetime = 0.9f,
         StartSize = 0.17f,
-        EndSize = 0.03f,
-        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.35f), glow.WithAlpha(0f)),
+        EndSize = 0f,
+        // They shrink away rather than fade, so they stay bright over the dark pot.
+        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.5f), glow.WithAlpha(0.7f)),
         Gravity = -0.5f,
         Drag = 1f,
         Spread = ParticleSpread.Cone,
@@ -177,8 +178,8 @@ public static class CauldronSceneBuilder
         MaxSpeed = 4.5f,
         Lifetime = 0.6f,
         StartSize = 0.15f,
-        EndSize = 0.04f,
-        Colors = new ColorGradient(glow, Color.Lerp(glow, Color.White, 0.6f).WithAlpha(0f)),
+        EndSize = 0f,
+        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.3f), Color.Lerp(glow, Color.White, 0.6f).WithAlpha(0.5f)),
         Gravity = 10f,
         Drag = 0.5f,
         Spread = ParticleSpread.Cone,
@@ -207,9 +208,15 @@ public static class CauldronSceneBuilder
         ScreenWidgets.Label("Cross", close.Transform, new Vector2(128f, 128f), Vector2.Zero, "×", 96f, Color.White);
         closeButton.OnClick.AddPersistentListener(() => CauldronManager.Instance.CloseCauldron());
 
+        // Below the cauldron in a tall window, beside it in a wide one.
         initial = SceneObject.Create("Initial UI", ui.Transform);
-        initial.AddComponent<RectTransform>(r => r.Stretch());
-        var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 620f));
+        initial.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(1000f, 720f));
+        initial.AddComponent<OrientedPlacement>(p =>
+        {
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 80f), 1f);
+            p.Wide = new OrientedPlacement.Placement(new Vector2(1f, 0.5f), new Vector2(-30f, -60f), 0.7f);
+        });
+        var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 560f));
         hint.Pivot = new Vector2(0.5f, 0f);
         hint.SceneObject.AddComponent<TextLabel>(t =>
         {
@@ -222,7 +229,13 @@ public static class CauldronSceneBuilder
         BuildBrewButton(initial.Transform);
 
         reveal = SceneObject.Create("Reveal UI", ui.Transform);
-        reveal.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -220f)));
+        // Where the ingredient buttons were in a tall window, at the bottom in a wide one: the creature rises above.
+        reveal.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(900f, 300f));
+        reveal.AddComponent<OrientedPlacement>(p =>
+        {
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 380f), 1f);
+            p.Wide = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 30f), 0.7f);
+        });
         var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UiTheme.Pill, 0.5f);
         pill.RaycastTarget = false;
         ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, UiTheme.Gold);
@@ -235,7 +248,7 @@ public static class CauldronSceneBuilder
 
     static void BuildIngredientRow(Transform initial)
     {
-        var row = ScreenWidgets.Rect("Ingredients", initial, new Vector2(0.5f, 0f), new Vector2(0f, TileSize), new Vector2(0f, 380f));
+        var row = ScreenWidgets.Rect("Ingredients", initial, new Vector2(0.5f, 0f), new Vector2(0f, TileSize), new Vector2(0f, 300f));
         row.Pivot = new Vector2(0.5f, 0f);
         row.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = TileSpacing);
         CauldronSprites.Layer[][] icons = [CauldronSprites.Mushroom, CauldronSprites.Crystal, CauldronSprites.Feather, CauldronSprites.Eye];
@@ -261,7 +274,7 @@ public static class CauldronSceneBuilder
 
     static void BuildBrewButton(Transform initial)
     {
-        var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 110f),
+        var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 30f),
             UiTheme.Brew, BrewButton.BrewText, UiTheme.ActionText);
         parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Rendering;
 
@@ -24,7 +25,7 @@ public sealed class PrimitivesTests
     {
         var parts = name.Split('/');
         var mesh = Named(parts[0]);
-        for (var i = parts.Length > 1 ? int.Parse(parts[1]) : 0; i > 0; i--)
+        for (var i = parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 0; i > 0; i--)
             mesh = mesh.Coarser ?? throw new ArgumentException($"{name}: no coarser version that far");
         return mesh;
     }

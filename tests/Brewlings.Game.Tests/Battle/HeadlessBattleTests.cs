@@ -25,7 +25,8 @@ public sealed class HeadlessBattleTests : BattleHarness
         Assert.Equal(GameManager.GameStates.LevelComplete, GameState);
         var pup = Assert.Single(units, u => u.MyTeam == Unit.UnitTeam.Human);
         Assert.Equal(Unit.UnitStates.Idle, pup.MyState);
-        Assert.True(GameData.CoinCount >= 160, $"only {GameData.CoinCount} coins to buy with");
+        Assert.True(GameData.CoinCount > 0, "the pup's hits paid nothing");
+        Assert.Equal(EconomyManager.Instance.CoinsEarntFromDamage, GameData.CoinCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brewlings.Game.Battle;
 
@@ -26,7 +27,7 @@ public sealed class UnitTargetingTests : BattleHarness
         foreach (var entry in others)
         {
             var parts = entry.Split(' ', '/');
-            var at = new Vector3(float.Parse(parts[1]), parts.Length > 2 ? float.Parse(parts[2]) : 0f, 0f);
+            var at = new Vector3(float.Parse(parts[1], CultureInfo.InvariantCulture), parts.Length > 2 ? float.Parse(parts[2], CultureInfo.InvariantCulture) : 0f, 0f);
             var unit = parts[0] == "F" ? Player<RangerUnit>("Sprout", at) : Enemy<RangerUnit>("Sprout", at);
             if (parts[0] == "D")
                 Kill(unit);
@@ -91,11 +92,11 @@ public sealed class UnitTargetingTests : BattleHarness
     }
 
     [Theory]
-    [InlineData(new[] { 30 }, 90)]
-    [InlineData(new[] { 500 }, 0)]
-    [InlineData(new[] { 30, -20 }, 110)]
-    [InlineData(new[] { 30, -50 }, 120)]
-    public void Health_stays_within_zero_and_full(int[] hits, int expected)
+    [InlineData(new[] { 30 }, 30)]
+    [InlineData(new[] { 100_000 }, 100_000)]
+    [InlineData(new[] { 30, -20 }, 10)]
+    [InlineData(new[] { 30, -50 }, 0)]
+    public void Health_stays_within_zero_and_full(int[] hits, int belowFull)
     {
         StartEmptyArena();
         var pup = Player<RoamingUnit>("Wolf Pup", Vector3.Zero);
@@ -103,7 +104,7 @@ public sealed class UnitTargetingTests : BattleHarness
         foreach (var damage in hits)
             pup.TakeDamage(damage);
 
-        Assert.Equal(expected, pup.CurrentHealth);
+        Assert.Equal(Math.Max(0, pup.MaxHealth - belowFull), pup.CurrentHealth);
     }
 
     [Fact]

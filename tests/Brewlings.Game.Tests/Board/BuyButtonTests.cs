@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Scenes;
@@ -14,8 +13,6 @@ namespace Brewlings.Game.Tests.Board;
 [Collection(GameCollection.Name)]
 public sealed class BuyButtonTests : BoardHarness
 {
-    readonly CultureScope culture = new(CultureInfo.InvariantCulture);
-
     static ItemSpawnButton BuyButton => SceneManager.ActiveScene.FindFirst<ItemSpawnButton>(includeInactive: true)!;
 
     static bool Interactable => BuyButton._button!.Interactable;
@@ -68,7 +65,7 @@ public sealed class BuyButtonTests : BoardHarness
         { 159, 0, false, false, false, "160" },
         { 160, 0, false, false, true, "160" },
         { 5000, 0, true, false, false, "160" },
-        { 2000, 8, false, false, true, "1.18k" },
+        { 2000, 8, false, false, true, ScreenNumber.Of("1.18k") },
         { 0, 0, false, true, true, "Free" },
         { 0, 3, true, true, true, "Free" },
     };
@@ -207,11 +204,5 @@ public sealed class BuyButtonTests : BoardHarness
 
         Assert.Null(Board()[3]);
         Assert.True(Interactable);
-    }
-
-    public override void Dispose()
-    {
-        culture.Dispose();
-        base.Dispose();
     }
 }

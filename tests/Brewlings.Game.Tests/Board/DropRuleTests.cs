@@ -34,7 +34,7 @@ public sealed class DropRuleTests : BoardHarness
         { "Wolf Pup", null, "Wolf Pup", null, 0 },
         { "Wolf Pup", "Wolf Pup", "Wolf", null, -1 },
         { "Sprout", "Sprout", "Pot Plant", null, -1 },
-        { "Werewolf", "Werewolf", "Werewolf", "Werewolf", 0 },
+        { "Wolf Sovereign", "Wolf Sovereign", "Wolf Sovereign", "Wolf Sovereign", 0 },
         { "Wolf Pup", "Sprout", "Sprout", "Wolf Pup", 0 },
         { "Wolf", "Wolf Pup", "Wolf Pup", "Wolf", 0 },
     };

@@ -19,13 +19,22 @@ public sealed class CreatureCatalogueLoaderTests
         $$"""{ "kinds": [ {{Required}}{{extraKinds}} ], "initialSpawnItems": [ {{spawn}} ] }""";
 
     [Fact]
-    public void The_shipped_catalogue_loads_with_four_chains_of_three()
+    public void The_shipped_catalogue_loads_with_four_chains_of_five_each_merge_fighting_like_the_two_it_came_from()
     {
         var data = CreatureCatalogueLoader.LoadFromContentFolder();
         Assert.Equal(4, data.Kinds.Select(k => k.Family).Distinct().Count());
-        Assert.All(data.Kinds.GroupBy(k => k.Family), g => Assert.True(g.Count() >= 3));
+        Assert.All(data.Kinds.GroupBy(k => k.Family), g => Assert.Equal([1, 2, 3, 4, 5], g.Select(k => k.Tier).Order()));
         Assert.True(data.InitialSpawnItems.Count >= 3);
+        Assert.All(data.InitialSpawnItems, id => Assert.Equal(1, data.Find(id)!.Tier));
         Assert.Equal("Wolf Pup", data.Find("Wolf")!.RequiredId);
+        // Two units fight with twice the health and twice the damage of one: a merge is worth them when
+        // it doubles both, so the product grows fourfold.
+        foreach (var kind in data.Kinds.Where(k => k.RequiredId.Length > 0))
+        {
+            var from = data.Find(kind.RequiredId)!.Battle;
+            Assert.InRange(kind.Battle.Health / (double)from.Health, 1.9, 2.1);
+            Assert.InRange(kind.Battle.Damage * kind.Battle.AttackSpeed / (from.Damage * from.AttackSpeed), 1.9, 2.1);
+        }
     }
 
     [Theory]
@@ -34,6 +43,11 @@ public sealed class CreatureCatalogueLoaderTests
     [InlineData(", " + """{ "id": "Wolf", "requires": "", "family": "wolf", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Wolf\": is listed twice")]
     [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "ghost", "tier": 1, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": \"family\" must be one of")]
     [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "wolf", "tier": 1, "body": "teal", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": \"body\" must be a colour")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "", "family": "wolf", "tier": 2, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": is tier 2 but merges from nothing")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "Wolf Pup", "family": "plant", "tier": 2, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": is tier 2 of the Plant family, so it must merge from tier 1 of it, not from \"Wolf Pup\"")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "Wolf Pup", "family": "wolf", "tier": 3, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "must merge from tier 2 of it")]
+    [InlineData(", " + """{ "id": "Imp", "requires": "Wolf Pup", "family": "wolf", "tier": 2, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }, "
+        + """{ "id": "Imp Two", "requires": "Wolf Pup", "family": "wolf", "tier": 2, "body": "#112233", "accent": "#445566", "glow": "#778899", """ + Melee + " }", "kind \"Imp\": and \"Imp Two\" both merge from \"Wolf Pup\"")]
     public void A_broken_kind_stops_the_start_naming_the_file_and_the_entry(string extra, string message)
     {
         var error = Assert.Throws<ContentException>(() => CreatureCatalogueLoader.Load(File(extra)));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
@@ -13,7 +12,6 @@ namespace Brewlings.Game.Tests.Economy;
 [Collection(GameCollection.Name)]
 public sealed class CoinTests : GameHarness
 {
-    readonly CultureScope culture = new(CultureInfo.InvariantCulture);
     readonly FloatingTextSpawner popups;
     readonly EconomyManager economy;
 
@@ -78,24 +76,19 @@ public sealed class CoinTests : GameHarness
         var obj = SceneObject.Create("Coin Counter");
         var label = obj.AddComponent<TextLabel>();
         var counter = obj.AddComponent<CoinCounter>(c => c._coinCounter = label);
-        Assert.Equal("1.23k", label.Text);
+        Assert.Equal(ScreenNumber.Of("1.23k"), label.Text);
 
         EconomyManager.EarnCoins(266);
-        Assert.Equal("1.5k", label.Text);
+        Assert.Equal(ScreenNumber.Of("1.5k"), label.Text);
 
         obj.SetActive(false);
         GameData.ModifyCoinCount(500);
-        Assert.Equal("1.5k", label.Text);
+        Assert.Equal(ScreenNumber.Of("1.5k"), label.Text);
         obj.SetActive(true);
         Assert.Equal("2k", label.Text);
 
         counter.ModifyCoins();
-        Assert.Equal("2.8k", label.Text);
+        Assert.Equal(ScreenNumber.Of("2.8k"), label.Text);
     }
 
-    public override void Dispose()
-    {
-        culture.Dispose();
-        base.Dispose();
-    }
 }

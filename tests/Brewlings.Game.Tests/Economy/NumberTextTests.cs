@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brewlings.Engine.Ui;
 using Brewlings.Game.Economy;
 
 namespace Brewlings.Game.Tests.Economy;
@@ -26,12 +27,35 @@ public sealed class NumberTextTests
         Assert.Equal(text, buffer[..EconomyManager.AbbreviateNumber(amount, buffer)].ToString());
     }
 
-    [Fact]
-    public void The_decimal_separator_is_the_players_own()
+    [Theory]
+    [InlineData("de-DE", 1_500, "1,5k")]
+    [InlineData("fr-FR", 56_480, "56,48k")]
+    [InlineData("en-US", 56_480, "56.48k")]
+    [InlineData("ar-SA", 56_480, "56.48k")]
+    [InlineData("fa-IR", 2_500_000, "2.5m")]
+    [InlineData("ar-SA", -5, "-5")]
+    [InlineData("sv-SE", -5, "-5")]
+    [InlineData("he-IL", -5, "-5")]
+    public void The_decimal_separator_is_the_players_own_where_the_font_can_draw_it(string name, int amount, string text)
     {
-        using var culture = new CultureScope(CultureInfo.GetCultureInfo("de-DE"));
+        using var culture = new CultureScope(CultureInfo.GetCultureInfo(name));
 
-        Assert.Equal("1,5k", EconomyManager.AbbreviateNumber(1_500));
+        Assert.Equal(text, EconomyManager.AbbreviateNumber(amount));
+    }
+
+    [Fact]
+    public void Every_culture_gets_numbers_the_font_can_draw()
+    {
+        Span<char> buffer = stackalloc char[EconomyManager.MaxAbbreviatedLength];
+        foreach (var each in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+        {
+            using var culture = new CultureScope(each);
+            foreach (var amount in (int[])[-1_500, -5, 999, 56_480, 2_500_000, int.MaxValue])
+            {
+                var written = EconomyManager.AbbreviateNumber(amount, buffer);
+                Assert.True(TextGlyphs.CanDraw(buffer[..written]), $"{each.Name}: {buffer[..written].ToString()}");
+            }
+        }
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class LevelManagerTests : GameHarness
     [Theory]
     [InlineData(0, 0)]
     [InlineData(7, 7)]
-    [InlineData(12, 9)]
+    [InlineData(40, 29)]
     [InlineData(-1, 0)]
     public void The_stored_template_index_is_clamped_when_the_level_is_made(int stored, int expected)
     {

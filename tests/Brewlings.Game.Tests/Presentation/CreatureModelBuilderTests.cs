@@ -35,7 +35,7 @@ public sealed class CreatureModelBuilderTests : GameHarness
         {
             CreatureFamily.Wolf => (4, 0, 0),
             CreatureFamily.Spider => (8, 0, 0),
-            CreatureFamily.Dragon => (2, rig.Kind.Tier >= 3 ? 4 : 2, 0),
+            CreatureFamily.Dragon => (2, rig.Kind.Tier >= 5 ? 6 : rig.Kind.Tier >= 3 ? 4 : 2, 0),
             _ => (0, 0, rig.Kind.Tier >= 3 ? 4 : 2),
         };
         Assert.Equal(legs, rig.Legs.Count);
@@ -68,7 +68,8 @@ public sealed class CreatureModelBuilderTests : GameHarness
 
         Assert.Equal(all.Count, rig.Renderers.Count);
         Assert.Equal(all.ToHashSet(), rig.Renderers.ToHashSet());
-        Assert.InRange(all.Count, 10, 28);
+        // Crowns, halos and extra wings make the last tiers the most ornate.
+        Assert.InRange(all.Count, 10, rig.Kind.Tier >= 4 ? 48 : 28);
         Assert.Same(rig.MainRenderer, Assert.Single(all, r => r.CastsBlobShadow));
         var (min, max) = Bounds(rig);
         Assert.InRange(min.Y, -0.01f, 0.02f);

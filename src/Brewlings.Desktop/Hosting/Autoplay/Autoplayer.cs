@@ -1,11 +1,14 @@
 using System.Numerics;
+using Brewlings.Engine.Input;
+using Brewlings.Game.Core;
 
 namespace Brewlings.Desktop.Hosting.Autoplay;
 
 /// <summary>
 /// A built-in player for tests and demonstrations. It only looks at the scene and acts through the
-/// pointer, as a person would: once a run it sets a unit down and moves it away and back, it merges
-/// equal units by dragging one onto the other, buys while it can keep a slot free for merging, begins
+/// pointer and keys, as a person would: once a run it sets a unit down and moves it away and back, on
+/// every third level it brews a creature in the cauldron first, it merges equal units by dragging one
+/// onto the other (the cauldron's creature too), buys while it can keep a slot free for merging, begins
 /// the battle, and presses the result screen's button once that can be clicked.
 /// </summary>
 public sealed class Autoplayer : IScriptedInput
@@ -21,10 +24,16 @@ public sealed class Autoplayer : IScriptedInput
     /// <summary>A board gesture that does not do what it should must not keep the level from being fought.</summary>
     const int MaxBoardGesturesPerLevel = 80;
 
+    const int BrewEveryLevels = 3;
+
     readonly PlayScene scene = new();
     readonly PointerGesture gesture = new();
+    readonly KeyTap tap = new();
+    readonly CauldronVisit visit = new();
     int settle;
     int boardGestures;
+    bool brewedThisLevel;
+    int visits;
 
     /// <summary>Steps of the one-off tour of the board's moves done so far; see <see cref="TourTheBoard"/>.</summary>
     int tourStep;
@@ -36,7 +45,15 @@ public sealed class Autoplayer : IScriptedInput
         if (scene.Refresh())
         {
             boardGestures = 0;
+            brewedThisLevel = false;
             settle = SettleFrames;
+        }
+        if (tap.Playing)
+        {
+            tap.Step();
+            if (!tap.Playing)
+                settle = SettleFrames;
+            return;
         }
         if (gesture.Playing)
         {
@@ -61,9 +78,26 @@ public sealed class Autoplayer : IScriptedInput
             Click(result.Rect.Center);
             return;
         }
+        if (visit.Active)
+        {
+            var (click, tapSpace) = visit.Next(scene);
+            if (click is Vector2 at)
+                Click(at);
+            else if (tapSpace)
+                tap.Begin(Key.Space);
+            return;
+        }
         var battle = scene.BattleButton;
         if (!battle.Clickable || !scene.BoardReady)
             return;
+        if (!brewedThisLevel && scene.HasCauldron && GameData.CurrentSavedLevelIndex % BrewEveryLevels == BrewEveryLevels - 1)
+        {
+            brewedThisLevel = true;
+            // One ingredient or two, the button or the key, taking turns from visit to visit.
+            visit.Begin(1 + visits % 2, openWithKey: visits % 2 == 1);
+            visits++;
+            return;
+        }
         if (boardGestures < MaxBoardGesturesPerLevel && PrepareBoard())
         {
             boardGestures++;
@@ -141,7 +175,7 @@ public sealed class Autoplayer : IScriptedInput
     {
         for (var i = 0; i < scene.SlotCount; i++)
         {
-            if (scene.ItemAt(i) is not null == occupied)
+            if (scene.ItemAt(i) is not null == occupied && (occupied || scene.IsBoardSlot(i)))
                 return i;
         }
         return -1;
@@ -152,7 +186,7 @@ public sealed class Autoplayer : IScriptedInput
         var free = 0;
         for (var i = 0; i < scene.SlotCount; i++)
         {
-            if (scene.ItemAt(i) is null)
+            if (scene.ItemAt(i) is null && scene.IsBoardSlot(i))
                 free++;
         }
         return free;

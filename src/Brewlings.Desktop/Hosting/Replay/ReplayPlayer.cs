@@ -13,6 +13,9 @@ public sealed class ReplayPlayer(ReplayScript script) : IScriptedInput
 
     public float? StepTime { get; private set; }
 
+    /// <summary>The save the script's run started from, which the replay plays from; none to play from the player's own.</summary>
+    public ReplaySave? StartingSave => script.Save;
+
     public void BeforeStep(int frame)
     {
         var events = script.Events;

@@ -3,11 +3,12 @@ using System.Numerics;
 using System.Text;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting.Replay;
 
 /// <summary>
-/// Writes a run's input as a replay script while it plays: the seed and developer mode first, then per
+/// Writes a run's input as a replay script while it plays: the seed, developer mode and save first, then per
 /// frame its time step and screen size when they change, the pointer when it moves, and every press and
 /// release in the order the frame queued them. Played back with --replay, the run repeats exactly.
 /// </summary>
@@ -25,7 +26,7 @@ public sealed class ReplayRecorder : IDisposable
     ReplayRecorder(StreamWriter writer) => this.writer = writer;
 
     /// <summary>Creates the script file, replacing an older one; a file that cannot be made is one <see cref="UsageException"/>.</summary>
-    public static ReplayRecorder Create(string path, int seed, bool dev)
+    public static ReplayRecorder Create(string path, int seed, bool dev, KeyValueStore save)
     {
         StreamWriter writer;
         try
@@ -40,6 +41,9 @@ public sealed class ReplayRecorder : IDisposable
         writer.WriteLine("seed " + seed.ToString(CultureInfo.InvariantCulture));
         if (dev)
             writer.WriteLine("dev");
+        writer.WriteLine("# the save the run started from");
+        foreach (var line in ReplaySave.Lines(save.Ints, save.Strings))
+            writer.WriteLine(line);
         return new ReplayRecorder(writer);
     }
 

@@ -8,7 +8,8 @@ namespace Brewlings.Desktop.Hosting.Replay;
 /// An input script, one event per line: "FRAME down|up|move|rdown|rup X Y" (pointer, in window pixels),
 /// "FRAME key NAME" (a tap: down on that frame, up on the next), "FRAME hold NAME N" (held for N frames),
 /// "FRAME keydown|keyup NAME", "FRAME dt SECONDS" (the time step from that frame on) and "FRAME size W H"
-/// (the screen without a window). "seed N" and "dev" say how the run was started. Frame 1 is the first
+/// (the screen without a window). "seed N" and "dev" say how the run was started, "save" lines the save it
+/// started from. Frame 1 is the first
 /// step; frames never go backwards. "#" starts a comment; blank lines are skipped.
 /// </summary>
 public sealed class ReplayScript
@@ -19,11 +20,12 @@ public sealed class ReplayScript
 
     static readonly Dictionary<string, Key> keysByName = KeysByName();
 
-    ReplayScript(ReplayEvent[] events, int? seed, bool dev)
+    ReplayScript(ReplayEvent[] events, int? seed, bool dev, ReplaySave? save)
     {
         Events = events;
         Seed = seed;
         Dev = dev;
+        Save = save;
     }
 
     /// <summary>The events in the order they are queued: by frame, then by line.</summary>
@@ -34,6 +36,9 @@ public sealed class ReplayScript
 
     /// <summary>The recorded run was in developer mode.</summary>
     public bool Dev { get; }
+
+    /// <summary>The save the recorded run started from; none for a script without one.</summary>
+    public ReplaySave? Save { get; }
 
     /// <summary>Reads and checks the whole script before anything starts; every fault is one <see cref="UsageException"/>.</summary>
     public static ReplayScript Load(string path)
@@ -56,6 +61,7 @@ public sealed class ReplayScript
         var previousFrame = 0;
         int? seed = null;
         var dev = false;
+        ReplaySave? save = null;
         for (var i = 0; i < lines.Count; i++)
         {
             var fields = Fields(lines[i]);
@@ -63,13 +69,25 @@ public sealed class ReplayScript
                 continue;
             var error = char.IsAsciiDigit(fields[0][0]) || fields[0][0] is '-' or '+'
                 ? ParseEvent(fields, previousFrame, events, out previousFrame)
+                : fields[0].Equals("save", StringComparison.OrdinalIgnoreCase)
+                ? ParseSave(lines[i], fields, save ??= new ReplaySave())
                 : ParseSetting(fields, ref seed, ref dev);
             if (error is not null)
                 throw new UsageException($"--replay {path} line {i + 1}: {error}");
         }
         // A tap's release lands on the next frame, after events that later lines give for that frame
         // would otherwise be; a stable sort keeps every frame's events in line order.
-        return new ReplayScript(events.OrderBy(e => e.Frame).ToArray(), seed, dev);
+        return new ReplayScript(events.OrderBy(e => e.Frame).ToArray(), seed, dev, save);
+    }
+
+    // The key and a string value are JSON strings, which may hold spaces: only the kind is a field of its own.
+    static string? ParseSave(string line, string[] fields, ReplaySave save)
+    {
+        if (fields.Length < 4)
+            return ReplaySave.LineForm + ".";
+        var content = line.Contains('#') ? line[..line.IndexOf('#')] : line;
+        var rest = content.TrimStart()[fields[0].Length..].TrimStart()[fields[1].Length..];
+        return save.Add(fields[1], rest);
     }
 
     static string[] Fields(string line)

@@ -6,7 +6,8 @@ namespace Brewlings.Game.Presentation.Creatures;
 
 /// <summary>
 /// A chubby upright drake with horns and wings; back spikes and a flaming tail tip from tier 2, a second
-/// pair of wings and brow horns at tier 3.
+/// pair of wings and brow horns at tier 3, a glowing crest and breastplate at tier 4, a third pair of
+/// wings and a halo at tier 5.
 /// </summary>
 static class DragonModel
 {
@@ -50,7 +51,18 @@ static class DragonModel
             wings.Add(Wing(kit, body, "Wing_L2", -1f, -0.16f, 0.7f, m.Glow));
             wings.Add(Wing(kit, body, "Wing_R2", 1f, -0.16f, 0.7f, m.Glow));
         }
+        if (tier >= 5)
+        {
+            wings.Add(Wing(kit, body, "Wing_L3", -1f, 0.12f, 0.55f, m.Glow));
+            wings.Add(Wing(kit, body, "Wing_R3", 1f, 0.12f, 0.55f, m.Glow));
+            kit.Halo("Halo", head, m.Glow, headCentre + new Vector3(0f, 0.46f, -0.06f), 0.22f, 8, 0.07f);
+        }
         rig.Wings = wings;
+        if (tier >= 4)
+        {
+            kit.Crown("Crest", head, m.Glow, headCentre + new Vector3(0f, 0.24f, -0.1f), 0.08f, 5, 0.18f, 0.07f);
+            kit.Part("Breastplate", body, Primitives.Sphere, m.Glow, new Vector3(0f, 0.05f, 0.27f), new Vector3(0.26f, 0.2f, 0.08f));
+        }
 
         if (tier >= 2)
         {

@@ -95,6 +95,27 @@ sealed class ModelKit
         }
     }
 
+    /// <summary>A ring of upright spikes round a centre, leaning a little outwards: the crowns of the highest tiers.</summary>
+    public void Crown(string name, Transform parent, Material material, Vector3 centre, float radius, int points, float length, float width)
+    {
+        for (var i = 0; i < points; i++)
+        {
+            var angle = i * MathF.Tau / points;
+            var outward = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            Spike(name + "_" + (i + 1), parent, material, centre + outward * radius, outward * 0.35f + Vector3.UnitY, i % 2 == 0 ? length : length * 0.7f, width);
+        }
+    }
+
+    /// <summary>Small glowing beads on a level ring round a centre: the halo of the last tier.</summary>
+    public void Halo(string name, Transform parent, Material material, Vector3 centre, float radius, int beads, float beadSize)
+    {
+        for (var i = 0; i < beads; i++)
+        {
+            var angle = i * MathF.Tau / beads;
+            Part(name + "_" + (i + 1), parent, Primitives.Sphere, material, centre + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius, new Vector3(beadSize));
+        }
+    }
+
     static Quaternion Turn(Vector3 from, Vector3 to)
     {
         var dot = Vector3.Dot(from, to);

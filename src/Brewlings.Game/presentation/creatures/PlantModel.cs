@@ -4,7 +4,10 @@ using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
-/// <summary>A pot, a stem, leaves and a face; a ring of petals from tier 2, a second pair of leaves and blossoms at tier 3.</summary>
+/// <summary>
+/// A pot, a stem, leaves and a face; a ring of petals from tier 2, a second pair of leaves and blossoms at
+/// tier 3, thorns round the pot and a leaf crown at tier 4, a halo of seeds and a gilded rim at tier 5.
+/// </summary>
 static class PlantModel
 {
     public static void Build(ModelKit kit, CreatureRig rig, int tier)
@@ -14,7 +17,7 @@ static class PlantModel
 
         var pot = kit.Bone("Body", root, new Vector3(0f, 0.2f, 0f));
         rig.MainRenderer = kit.Part("Pot", pot, Primitives.Cylinder, m.Accent, Vector3.Zero, new Vector3(0.54f, 0.4f, 0.54f));
-        kit.Part("Pot_Rim", pot, Primitives.Cylinder, m.Accent, new Vector3(0f, 0.2f, 0f), new Vector3(0.66f, 0.12f, 0.66f));
+        kit.Part("Pot_Rim", pot, Primitives.Cylinder, tier >= 5 ? m.Glow : m.Accent, new Vector3(0f, 0.2f, 0f), new Vector3(0.66f, 0.12f, 0.66f));
         kit.Part("Soil", pot, Primitives.Cylinder, m.Dark, new Vector3(0f, 0.26f, 0f), new Vector3(0.56f, 0.02f, 0.56f));
 
         var stem = kit.Bone("Stem", pot, new Vector3(0f, 0.26f, 0f));
@@ -60,6 +63,14 @@ static class PlantModel
             for (var i = 2; i < 4; i++)
                 kit.Part("Blossom" + (i == 2 ? "_L" : "_R"), leaves[i], Primitives.Sphere, m.Glow, LeafTip(i == 2 ? -1f : 1f, 1.25f, 40f), new Vector3(0.15f));
         }
+
+        if (tier >= 4)
+        {
+            kit.Crown("Thorn", pot, m.Body, new Vector3(0f, -0.08f, 0f), 0.27f, 8, 0.14f, 0.07f);
+            kit.Crown("Leaf_Crown", head, m.Body, headCentre + new Vector3(0f, 0.3f, -0.04f), 0.1f, 5, 0.22f, 0.1f);
+        }
+        if (tier >= 5)
+            kit.Halo("Halo", head, m.Glow, headCentre + new Vector3(0f, 0.56f, -0.04f), 0.24f, 8, 0.08f);
 
         rig.Body = pot;
         rig.Stem = stem;

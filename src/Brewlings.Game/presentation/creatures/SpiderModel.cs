@@ -4,7 +4,10 @@ using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
-/// <summary>A round body and eight bent legs; fangs from tier 2, a crown at tier 3.</summary>
+/// <summary>
+/// A round body and eight bent legs; fangs from tier 2, a crown at tier 3, glowing spines along the back at
+/// tier 4, a full crown and a halo of beads over the abdomen at tier 5.
+/// </summary>
 static class SpiderModel
 {
     const float HipHeight = 0.42f;
@@ -44,10 +47,20 @@ static class SpiderModel
                 kit.Spike(side < 0 ? "Fang_L" : "Fang_R", jaw, m.Accent, new Vector3(side * 0.06f, 0f, 0f), new Vector3(side * 0.15f, -1f, 0.35f), 0.16f, 0.07f);
             rig.Jaw = jaw;
         }
-        if (tier >= 3)
+        if (tier is 3 or 4)
         {
             for (var i = -1; i <= 1; i++)
                 kit.Spike("Crown_" + (i + 2), head, m.Glow, headCentre + new Vector3(i * 0.09f, 0.2f, -0.03f), new Vector3(i * 0.4f, 1f, 0f), i == 0 ? 0.22f : 0.15f, 0.08f);
+        }
+        if (tier >= 4)
+        {
+            for (var i = 0; i < 3; i++)
+                kit.Spike("Spine_" + (i + 1), body, m.Glow, new Vector3(0f, 0.34f, -0.02f - i * 0.16f), new Vector3(0f, 1f, -0.3f), 0.2f - i * 0.03f, 0.09f);
+        }
+        if (tier >= 5)
+        {
+            kit.Crown("Crown", head, m.Glow, headCentre + new Vector3(0f, 0.2f, -0.03f), 0.1f, 6, 0.22f, 0.07f);
+            kit.Halo("Halo", body, m.Glow, new Vector3(0f, 0.62f, -0.16f), 0.26f, 9, 0.07f);
         }
 
         rig.Body = body;

@@ -4,7 +4,10 @@ using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Game.Presentation.Creatures;
 
-/// <summary>Four legs, pointed ears, a long snout and a bushy tail; a mane from tier 2, fangs and a glowing ridge at tier 3.</summary>
+/// <summary>
+/// Four legs, pointed ears, a long snout and a bushy tail; a mane from tier 2, fangs and a glowing ridge at
+/// tier 3, a crown and shoulder spikes at tier 4, a halo and a glowing tail tip at tier 5.
+/// </summary>
 static class WolfModel
 {
     public static void Build(ModelKit kit, CreatureRig rig, int tier)
@@ -48,12 +51,21 @@ static class WolfModel
             kit.Spike("Ridge_2", body, m.Glow, new Vector3(0f, 0.18f, -0.16f), new Vector3(0f, 1f, -0.6f), 0.16f, 0.1f);
         }
 
+        if (tier >= 4)
+        {
+            kit.Crown("Crown", head, m.Glow, headCentre + new Vector3(0f, 0.24f, -0.04f), 0.1f, 5, 0.2f, 0.07f);
+            for (var side = -1; side <= 1; side += 2)
+                kit.Spike(side < 0 ? "Shoulder_L" : "Shoulder_R", body, m.Accent, new Vector3(side * 0.22f, 0.12f, 0.16f), new Vector3(side * 0.8f, 0.7f, -0.2f), 0.2f, 0.1f);
+        }
+        if (tier >= 5)
+            kit.Halo("Halo", head, m.Glow, headCentre + new Vector3(0f, 0.44f, -0.04f), 0.2f, 8, 0.07f);
+
         var tail = kit.Bone("Tail", body, new Vector3(0f, 0.1f, -0.26f));
         var bush = tier >= 2 ? 0.22f : 0.19f;
         // Raised and leaning to one side: seen from behind, a tail pointing back would hide behind the body.
         var tip = new Vector3(0.26f, 0.44f, -0.04f);
         kit.Segment("Tail_Brush", tail, m.Body, Vector3.Zero, tip, bush);
-        kit.Segment("Tail_Tip", tail, m.Accent, tip * 0.85f, tip * 1.2f, bush * 0.96f);
+        kit.Segment("Tail_Tip", tail, tier >= 5 ? m.Glow : m.Accent, tip * 0.85f, tip * 1.2f, bush * 0.96f);
         rig.Tail = tail;
         rig.Body = body;
         rig.Head = head;
