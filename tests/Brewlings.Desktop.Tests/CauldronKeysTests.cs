@@ -3,6 +3,7 @@ using System.Text.Json;
 
 namespace Brewlings.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class CauldronKeysTests : IDisposable
 {
     const int Frames = 900;
