@@ -93,7 +93,7 @@ public sealed class SaveAtExitTests : IDisposable
         // An immutable file can be neither renamed nor removed, even by root; the runtime's move then
         // copies it and fails, which used to leave a copy at every launch. Where chattr cannot do that
         // (another file system, no right to), the seam test of the store covers the same path.
-        if (!Chattr("+i", prefs))
+        if (!GameProcess.Succeeds("chattr", "+i", prefs))
             return;
         try
         {
@@ -110,21 +110,7 @@ public sealed class SaveAtExitTests : IDisposable
         }
         finally
         {
-            Chattr("-i", prefs);
-        }
-    }
-
-    static bool Chattr(string change, string path)
-    {
-        try
-        {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
-            chattr.WaitForExit();
-            return chattr.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
+            GameProcess.Succeeds("chattr", "-i", prefs);
         }
     }
 }
