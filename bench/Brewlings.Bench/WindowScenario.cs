@@ -29,6 +29,9 @@ enum WindowScenario
 
     /// <summary>The battle with the sound mixed but muted.</summary>
     BattleMuted,
+
+    /// <summary>The board while the window changes size every half second, through shapes from tall to wide.</summary>
+    BoardResize,
 }
 
 static class WindowScenarios
@@ -36,10 +39,10 @@ static class WindowScenarios
     /// <summary>The game state a scenario shows, whatever it does with the sound.</summary>
     public static WindowScenario Scene(this WindowScenario scenario) => scenario switch
     {
-        WindowScenario.BoardSound => WindowScenario.Board,
+        WindowScenario.BoardSound or WindowScenario.BoardResize => WindowScenario.Board,
         WindowScenario.BattleSound or WindowScenario.BattleMuted => WindowScenario.Battle,
         _ => scenario,
     };
 
-    public static bool HasSound(this WindowScenario scenario) => scenario.Scene() != scenario;
+    public static bool HasSound(this WindowScenario scenario) => scenario is WindowScenario.BoardSound or WindowScenario.BattleSound or WindowScenario.BattleMuted;
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 
 namespace Brewlings.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class CauldronKeysTests : IDisposable
 {
     // Long enough for a slow start on a busy machine: the keys wait until the game scene is surely up.

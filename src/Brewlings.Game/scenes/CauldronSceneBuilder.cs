@@ -196,6 +196,7 @@ public static class CauldronSceneBuilder
         canvas.AddComponent<Canvas>(c => c.SortOrder = CauldronSortOrder);
         var ui = SceneObject.Create("Cauldron UI", canvas.Transform);
         ui.AddComponent<RectTransform>(r => r.Stretch());
+        ui.AddComponent<iPhoneXCompliance>();
 
         var close = ScreenWidgets.Rect("Close Button", ui.Transform, new Vector2(1f, 1f), new Vector2(128f, 128f), new Vector2(-36f, -36f));
         close.SceneObject.AddComponent<Image>(i =>
@@ -220,9 +221,9 @@ public static class CauldronSceneBuilder
         hint.SceneObject.AddComponent<TextLabel>(t =>
         {
             t.Text = "Throw in ingredients, then brew!";
-            t.FontSize = 56f;
-            t.Color = Color.White;
-            t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
+            t.FontSize = UiTheme.SmallText;
+            t.Color = UiTheme.Text;
+            t.OutlineColor = UiTheme.Outline;
         });
         BuildIngredientRow(initial.Transform);
         BuildBrewButton(initial.Transform);

@@ -18,6 +18,13 @@ static class EnvironmentKit
     const float ArenaNearZ = -11f;
     const float ArenaFarZ = 12f;
 
+    // Scenery is seen whole and large on a big window, so it is drawn faceted: the coarser versions of the
+    // round primitives have half the triangles, which a software rasteriser pays for on its one main thread.
+    public static readonly Mesh Sphere = Primitives.Sphere.Coarser ?? Primitives.Sphere;
+    public static readonly Mesh Cylinder = Primitives.Cylinder.Coarser ?? Primitives.Cylinder;
+    public static readonly Mesh Cone = Primitives.Cone.Coarser ?? Primitives.Cone;
+    public static readonly Mesh Capsule = Primitives.Capsule.Coarser ?? Primitives.Capsule;
+
     public static void Ground(SceneObject root, Color color)
     {
         var ground = SceneObject.Create("Ground", root.Transform);
