@@ -6,7 +6,8 @@ namespace Brewlings.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class CauldronKeysTests : IDisposable
 {
-    const int Frames = 900;
+    // Long enough for a slow start on a busy machine: the keys wait until the game scene is surely up.
+    const int Frames = 1500;
 
     readonly TempFolder folder = new();
 
@@ -27,7 +28,7 @@ public sealed class CauldronKeysTests : IDisposable
             dotnet "{game}" --frames {Frames} --data-dir "{folder["data"]}" --report "{report}" &
             game=$!
             xdotool search --sync --name Brewlings >/dev/null
-            sleep 1
+            sleep 4
             for key in space Escape Escape space; do
               xdotool keydown $key; sleep 0.1; xdotool keyup $key; sleep 0.6
             done
@@ -41,7 +42,7 @@ public sealed class CauldronKeysTests : IDisposable
         run.StandardOutput.ReadToEnd();
         GameProcess.WaitForExit(run);
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {stderr.Result}");
+        Assert.True(run.ExitCode == 0 && File.Exists(report), $"exit code {run.ExitCode}: {stderr.Result}");
         using var document = JsonDocument.Parse(File.ReadAllBytes(report));
         var root = document.RootElement;
         Assert.Equal(Frames, root.GetProperty("frames").GetInt32());

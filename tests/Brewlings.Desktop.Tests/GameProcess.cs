@@ -109,8 +109,15 @@ internal static class GameProcess
     /// Runs the game in a window on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>
     /// whether or not a display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
     /// </summary>
-    public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        Start(gameFolder, serverArgs, environment, args);
+    public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var result = Start(gameFolder, serverArgs, environment, args);
+        // With many X servers starting and stopping at once, xvfb-run itself sometimes fails to set up or
+        // clean up (and then exits with its own code); that is no verdict on the game, so it runs again.
+        if (result.StdErr.Contains("xvfb-run: error:", StringComparison.Ordinal))
+            result = Start(gameFolder, serverArgs, environment, args);
+        return result;
+    }
 
     static Result Start(string gameFolder, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
     {

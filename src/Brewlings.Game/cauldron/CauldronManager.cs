@@ -40,7 +40,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     const float ShakeScaleStrength = 0.05f;
     const float ShakeRotationStrength = 2f;
     const int ShakeVibrato = 10;
-    const float ShakeRandomness = 90f;
+    const float ShakeAside = 90f;
     const float IngredientSpread = 0.75f;
     const float IngredientDrop = 1.25f;
     const float IngredientJumpHeight = 3f;
@@ -408,10 +408,10 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     }
 
     Tween ShakeScale(float seconds) =>
-        cauldronTransform!.ShakeScale(new Vector3(ShakeScaleStrength), seconds, ShakeVibrato, ShakeRandomness, fadeOut: true, Engine.Tweens.ShakeRandomness.Harmonic);
+        cauldronTransform!.ShakeScale(new Vector3(ShakeScaleStrength), seconds, ShakeVibrato, ShakeAside, fadeOut: true, ShakeRandomness.Harmonic);
 
     Tween ShakeRotation(float seconds) =>
-        cauldronTransform!.ShakeRotation(new Vector3(ShakeRotationStrength), seconds, ShakeVibrato, ShakeRandomness, fadeOut: true, Engine.Tweens.ShakeRandomness.Harmonic);
+        cauldronTransform!.ShakeRotation(new Vector3(ShakeRotationStrength), seconds, ShakeVibrato, ShakeAside, fadeOut: true, ShakeRandomness.Harmonic);
 
     static bool Alive([NotNullWhen(true)] Transform? transform) => transform is not null && Exists(transform.SceneObject);
 

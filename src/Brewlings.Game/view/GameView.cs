@@ -26,6 +26,9 @@ namespace Brewlings.Game.View;
 /// </summary>
 public sealed class GameView
 {
+    // Kept between reads: the report reads the room as every battle begins, which must make no garbage.
+    readonly Dictionary<string, int> roomCounts = new(StringComparer.Ordinal);
+
     Scene? scene;
     GameManager? game;
     LevelManager? levels;
@@ -241,15 +244,21 @@ public sealed class GameView
     public (int FreeSlots, int OpenMerges) Room()
     {
         var free = 0;
-        var counts = new Dictionary<string, int>();
+        roomCounts.Clear();
         for (var i = 0; i < SlotCount; i++)
         {
             if (KindAt(i) is not string kind)
                 free++;
             else
-                counts[kind] = counts.GetValueOrDefault(kind) + 1;
+                roomCounts[kind] = roomCounts.GetValueOrDefault(kind) + 1;
         }
-        return (free, counts.Count(c => c.Value >= 2 && Merges(c.Key)));
+        var merges = 0;
+        foreach (var (kind, count) in roomCounts)
+        {
+            if (count >= 2 && Merges(kind))
+                merges++;
+        }
+        return (free, merges);
     }
 
     /// <summary>The kind standing on a slot, or none.</summary>

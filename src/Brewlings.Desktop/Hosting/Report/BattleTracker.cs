@@ -15,7 +15,7 @@ public sealed class BattleTracker : IDisposable
     /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
     public const int KeptBattles = 1000;
 
-    readonly Queue<BattleRecord> battles = new();
+    readonly Queue<BattleRecord> battles = new(KeptBattles);
     readonly GameView game = new();
     BattleRecord? running;
     BattleRecord? settling;
