@@ -24,19 +24,7 @@ static class AutumnWoodEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(202, 46))
-        {
-            if (place.Pick < 0.5f)
-                TallTree(root, place);
-            else if (place.Pick < 0.62f)
-                Stump(root, place);
-            else if (place.Pick < 0.74f)
-                Log(root, place);
-            else if (place.Pick < 0.88f)
-                LeafHeap(root, place);
-            else
-                Pumpkin(root, place);
-        }
+        Dress(root, 202, 46, (0.5f, TallTree), (0.62f, Stump), (0.74f, Log), (0.88f, LeafHeap), (1f, Pumpkin));
         for (var i = 0; i < 6; i++)
         {
             var r = Prop(root, "Ridge", new Vector3(-55f + i * 22f, -3f, 58f + 5f * MathF.Cos(i * 2.3f)), 1f, 0f);

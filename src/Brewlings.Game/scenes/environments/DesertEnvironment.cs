@@ -19,15 +19,7 @@ static class DesertEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(303, 38))
-        {
-            if (place.Pick < 0.4f)
-                Saguaro(root, place);
-            else if (place.Pick < 0.65f)
-                Barrel(root, place);
-            else
-                Rocks(root, place);
-        }
+        Dress(root, 303, 38, (0.4f, Saguaro), (0.65f, Barrel), (1f, Rocks));
         for (var i = 0; i < 5; i++)
             Mesa(root, new Vector3(-56f + i * 28f, 0f, 54f + 8f * MathF.Sin(i * 2.1f)), 1f + 0.25f * (i % 2));
         for (var i = 0; i < 6; i++)

@@ -24,15 +24,7 @@ static class MeadowEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(101, 44))
-        {
-            if (place.Pick < 0.45f)
-                Tree(root, place);
-            else if (place.Pick < 0.75f)
-                Bush(root, place);
-            else
-                Flowers(root, place);
-        }
+        Dress(root, 101, 44, (0.45f, Tree), (0.75f, Bush), (1f, Flowers));
         for (var i = 0; i < 7; i++)
         {
             var x = -60f + i * 20f;

@@ -23,15 +23,7 @@ static class MushroomNightEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(505, 42))
-        {
-            if (place.Pick < 0.45f)
-                GiantMushroom(root, place);
-            else if (place.Pick < 0.8f)
-                Cluster(root, place);
-            else
-                MossMound(root, place);
-        }
+        Dress(root, 505, 42, (0.45f, GiantMushroom), (0.8f, Cluster), (1f, MossMound));
         // Fireflies hang in the air all over, the arena too: they are too small to hide anything.
         var random = new Random(506);
         for (var i = 0; i < 40; i++)

@@ -20,17 +20,7 @@ static class SnowfieldEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(404, 44))
-        {
-            if (place.Pick < 0.55f)
-                Pine(root, place);
-            else if (place.Pick < 0.75f)
-                Drift(root, place);
-            else if (place.Pick < 0.92f)
-                IceShards(root, place);
-            else
-                Snowman(root, place);
-        }
+        Dress(root, 404, 44, (0.55f, Pine), (0.75f, Drift), (0.92f, IceShards), (1f, Snowman));
         for (var i = 0; i < 6; i++)
         {
             var peak = Prop(root, "Peak", new Vector3(-60f + i * 24f, 0f, 64f + 7f * MathF.Sin(i * 2.7f)), 1f + 0.3f * (i % 3), 0f);
