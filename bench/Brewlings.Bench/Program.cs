@@ -46,7 +46,7 @@ static int Save()
 static int Usage()
 {
     Console.Error.WriteLine("Usage: Brewlings.Bench headless [--frames N] [--seed N] [--size WxH] [--data-dir DIR]");
-    Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)");
+    Console.Error.WriteLine("       Brewlings.Bench window [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run)");
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
     Console.Error.WriteLine("       Brewlings.Bench save");

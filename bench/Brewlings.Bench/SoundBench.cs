@@ -32,7 +32,27 @@ public static class SoundBench
             Print(bank.Cues[i].Name, bank.Variation(i, 1), scale);
         }
         Print("(tune)", bank.Tune, defaults.Master * defaults.Music);
+        MixCost(bank);
         return 0;
+    }
+
+    /// <summary>What one frame of mixing costs with every voice taken, against the 16.7 ms a frame has at 60 fps.</summary>
+    static void MixCost(SoundBank bank)
+    {
+        const int Frames = 6000;
+        var mixer = new Mixer(bank);
+        var frame = new float[Synth.SampleRate / 60];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Frames; i++)
+        {
+            // A crowded battle: a few new hits every frame keep every voice busy.
+            for (var hit = 0; hit < 4; hit++)
+                mixer.Start((i * 4 + hit) % bank.Cues.Count, 1f, 1f);
+            mixer.Render(frame);
+        }
+        var perFrame = clock.Elapsed.TotalMilliseconds / Frames;
+        Console.WriteLine($"mixing a frame with {mixer.SoundingVoices} of {Mixer.MaxVoices} voices sounding: {perFrame * 1000:0.0} us, {GC.GetAllocatedBytesForCurrentThread() - before} bytes allocated over {Frames} frames");
     }
 
     static void Print(string name, float[] samples, float scale)

@@ -17,13 +17,18 @@ public static class WindowBench
     const int DefaultRuns = 3;
     const double P99TargetMs = 16.7;
     const double RssTargetMb = 200;
-    const string Usage = "Usage: Brewlings.Bench window [--frames N] [--runs N] [--screenshots DIR]   (under xvfb-run)";
+    const string Usage = "Usage: Brewlings.Bench window [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run; for --size, a screen that shows it)";
+    const double ResizeTargetMs = 50;
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
+    static readonly (int Width, int Height) DefaultSize = (540, 960);
     static readonly WindowScenario[] Scenarios =
     [
-        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle,
+        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Brew,
         WindowScenario.BoardSound, WindowScenario.BattleSound, WindowScenario.BattleMuted,
     ];
+
+    /// <summary>At another size: the board beside the bare window there, and the board while the window changes size.</summary>
+    static readonly WindowScenario[] SizedScenarios = [WindowScenario.Bare, WindowScenario.Board, WindowScenario.BoardResize];
 
     public static int Run(string[] args)
     {
@@ -32,6 +37,7 @@ public static class WindowBench
         WindowScenario? child = null;
         string? screenshots = null;
         string? profile = null;
+        var size = DefaultSize;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -49,6 +55,9 @@ public static class WindowBench
                     screenshots = Path.GetFullPath(value);
                     i++;
                     break;
+                case "--size" when TrySize(value, out size):
+                    i++;
+                    break;
                 case "--profile" when !string.IsNullOrEmpty(value):
                     profile = value;
                     i++;
@@ -63,37 +72,41 @@ public static class WindowBench
         {
             if (profile is not null)
                 StartupProfile.Begin(profile);
-            return WindowBenchChild.Run(measured, frames, screenshots is null ? null : Path.Combine(screenshots, measured + ".png"));
+            return WindowBenchChild.Run(measured, frames, size, screenshots is null ? null : Path.Combine(screenshots, measured + ".png"));
         }
         if (screenshots is not null)
             Directory.CreateDirectory(screenshots);
 
+        var scenarios = size == DefaultSize ? Scenarios : SizedScenarios;
         var profiles = Directory.CreateTempSubdirectory("brewlings-window-bench-");
         try
         {
             // A first launch records what start-up compiles, as the game does in its data folder; the
             // measured launches, like a returning player's, have it compiled ahead.
             var firstLaunch = new Dictionary<WindowScenario, WindowBenchRun>();
-            foreach (var scenario in Scenarios)
+            foreach (var scenario in scenarios)
             {
-                if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), null) is not { } first)
+                if (Spawn(args, scenario, frames, size, ProfileFolder(profiles, scenario), null) is not { } first)
                     return 1;
                 firstLaunch[scenario] = first;
             }
             var results = new Dictionary<WindowScenario, List<WindowBenchRun>>();
-            foreach (var scenario in Scenarios)
+            foreach (var scenario in scenarios)
                 results[scenario] = new List<WindowBenchRun>();
             for (var r = 0; r < runs; r++)
             {
-                foreach (var scenario in Scenarios)
+                foreach (var scenario in scenarios)
                 {
                     // Only the last run's windows are photographed: writing a PNG is no part of what is measured.
-                    if (Spawn(args, scenario, frames, ProfileFolder(profiles, scenario), r == runs - 1 ? screenshots : null) is not { } result)
+                    if (Spawn(args, scenario, frames, size, ProfileFolder(profiles, scenario), r == runs - 1 ? screenshots : null) is not { } result)
                         return 1;
                     results[scenario].Add(result);
                 }
             }
-            Print(results, firstLaunch, frames, runs);
+            if (size == DefaultSize)
+                Print(results, firstLaunch, frames, runs);
+            else
+                PrintSized(results, size, frames, runs);
             return 0;
         }
         finally
@@ -104,10 +117,41 @@ public static class WindowBench
 
     static string ProfileFolder(DirectoryInfo profiles, WindowScenario scenario) => Directory.CreateDirectory(Path.Combine(profiles.FullName, scenario.ToString())).FullName;
 
+    static bool TrySize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text?.IndexOf('x') ?? -1;
+        if (x <= 0 || !TryCount(text![..x], out var width) || !TryCount(text[(x + 1)..], out var height))
+            return false;
+        size = (width, height);
+        return true;
+    }
+
+    static void PrintSized(Dictionary<WindowScenario, List<WindowBenchRun>> results, (int Width, int Height) size, int frames, int runs)
+    {
+        Console.WriteLine($"window, {size.Width}x{size.Height}, {frames} uncapped frames, {runs} runs each, medians of runs");
+        Console.Write($"  {"",-25}");
+        foreach (var scenario in results.Keys)
+            Console.Write($"{scenario,18}");
+        Console.WriteLine();
+        Row("frame median ms", results, r => r.MedianMs, true);
+        Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("frames that allocated", results, r => r.AllocatingFrames, false);
+        var resize = results[WindowScenario.BoardResize];
+        Console.WriteLine($"  resizes: {Median(resize, r => r.Resizes):0} a run, slowest frame showing a new size {Median(resize, r => r.ResizeFrameMaxMs):0.0} ms, " +
+            $"{Median(resize, r => r.BytesAfterResizes):0} bytes allocated in the frames after them");
+        Console.WriteLine("targets:");
+        var board = results[WindowScenario.Board];
+        Check("board, frame median", Ratio(board, results[WindowScenario.Bare], r => r.MedianMs), 2.5, "x bare");
+        Check("board, frame p99", Median(board, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("resize, slowest frame", Median(resize, r => r.ResizeFrameMaxMs), ResizeTargetMs, " ms");
+        Check("resize, bytes after", Median(resize, r => r.BytesAfterResizes), 0, " B");
+    }
+
     static bool TryCount(string? text, out int count) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
     /// <summary>Starts this bench again as a child showing <paramref name="scenario"/> and times it to its first frame.</summary>
-    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, string profile, string? screenshots)
+    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, (int Width, int Height) size, string profile, string? screenshots)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var commandLine = Environment.GetCommandLineArgs();
@@ -118,6 +162,11 @@ public static class WindowBench
             start.ArgumentList.Add(commandLine[i]);
         foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", scenario.ToString(), "--profile", profile })
             start.ArgumentList.Add(arg);
+        if (size != DefaultSize)
+        {
+            start.ArgumentList.Add("--size");
+            start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}"));
+        }
         if (screenshots is not null)
         {
             start.ArgumentList.Add("--screenshots");
@@ -188,6 +237,10 @@ public static class WindowBench
         Check("battle, frame p99", Median(battle, r => r.P99Ms), P99TargetMs, " ms", strict: true);
         Check("battle, peak RSS", Median(battle, r => r.PeakRssMb), RssTargetMb, " MB", strict: true);
         Check("battle, bytes per frame", Median(battle, r => r.StepBytesPerFrame + r.RenderBytesPerFrame), 0, " B");
+        var brew = results[WindowScenario.Brew];
+        Check("brew, frame median", Ratio(brew, board, r => r.MedianMs), 1.3, "x board");
+        Check("brew, frame p99", Median(brew, r => r.P99Ms), P99TargetMs, " ms", strict: true);
+        Check("brew, frames that allocated", Median(brew, r => r.AllocatingFrames), WindowBenchGame.BrewEventFrames(frames), " frames");
         Check("sound, start to first frame", Ratio(results[WindowScenario.BoardSound], board, r => r.FirstFrameMs), 1.15, "x board");
         Check("sound, battle frame median", Ratio(results[WindowScenario.BattleSound], results[WindowScenario.BattleMuted], r => r.MedianMs), 1.05, "x muted");
         Check("sound, battle bytes per frame", Median(results[WindowScenario.BattleSound], r => r.SoundBytesPerFrame), 0, " B");
@@ -198,7 +251,7 @@ public static class WindowBench
     {
         var bare = Median(results[WindowScenario.Bare], pick);
         Console.Write($"  {name,-25}");
-        foreach (var scenario in Scenarios)
+        foreach (var scenario in results.Keys)
         {
             var value = Median(results[scenario], pick);
             var cell = ratio && scenario != WindowScenario.Bare ? $"{value:0.0} ({value / bare:0.00}x)" : $"{value:0.0}";

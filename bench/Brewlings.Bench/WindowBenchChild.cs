@@ -16,21 +16,25 @@ static class WindowBenchChild
 {
     public const string FirstFrameLine = "first-frame";
     public const string ResultPrefix = "result";
-    const int Width = 540;
-    const int Height = 960;
     public const int WarmupFrames = 120;
+
+    /// <summary>Frames between two sizes of a resizing window.</summary>
+    const int ResizeEvery = 30;
+
+    /// <summary>The shapes a resizing window goes through, from 9:21 to 16:9, before it goes back to its own size.</summary>
+    static readonly (int Width, int Height)[] ResizeShapes = [(411, 960), (900, 600), (1280, 720), (800, 800), (450, 975)];
 
     /// <summary>Frames before a battle begins: the level's own formation arrives on its second frame and would replace the bench's.</summary>
     const int SettleFrames = 5;
 
-    /// <summary>A battle advances by the game time of a frame at 60 fps, so its frames cover the fight as a player sees it, whatever this machine's speed.</summary>
+    /// <summary>A battle and a brew advance by the game time of a frame at 60 fps, so their frames cover them as a player sees them, whatever this machine's speed.</summary>
     const float BattleStep = 1f / 60f;
 
-    public static int Run(WindowScenario scenario, int frames, string? screenshot)
+    public static int Run(WindowScenario scenario, int frames, (int Width, int Height) size, string? screenshot)
     {
         var times = new double[frames];
         var steps = new double[frames];
-        var measured = scenario == WindowScenario.Bare ? RunBare(times, screenshot) : RunGame(scenario, times, steps, screenshot);
+        var measured = scenario == WindowScenario.Bare ? RunBare(times, size, screenshot) : RunGame(scenario, times, steps, size, screenshot);
         var count = measured.Frames;
         Array.Sort(times, 0, count);
         Array.Sort(steps, 0, count);
@@ -38,17 +42,18 @@ static class WindowBenchChild
             Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
             Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
-            Format(measured.SoundBytes / (double)count)));
+            Format(measured.SoundBytes / (double)count), measured.Resizes, Format(measured.ResizeFrameMaxMs), measured.BytesAfterResizes));
         return 0;
     }
 
-    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0);
+    readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0,
+        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0);
 
-    static Measured RunBare(double[] times, string? screenshot)
+    static Measured RunBare(double[] times, (int Width, int Height) size, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Brewlings bench");
+        Raylib.InitWindow(size.Width, size.Height, "Brewlings bench");
         Raylib.SetTargetFPS(0);
         DrawBare(null);
         Announce();
@@ -84,13 +89,13 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static Measured RunGame(WindowScenario measured, double[] times, double[] steps, string? screenshot)
+    static Measured RunGame(WindowScenario measured, double[] times, double[] steps, (int Width, int Height) size, string? screenshot)
     {
         var scenario = measured.Scene();
         // As the game does: the sounds are set making before the window opens, the device beside it.
         var settings = measured.HasSound() ? Directory.CreateTempSubdirectory("brewlings-bench-sound-") : null;
         using var audio = settings is null ? null : new AudioHost(SettingsFile.Load(settings.FullName), measured == WindowScenario.BattleMuted, null, exact: false);
-        using var host = new WindowHost(Width, Height);
+        using var host = new WindowHost(size.Width, size.Height);
         audio?.OpenDevice();
         Raylib.SetTargetFPS(0);
         WindowBenchGame.Load(scenario);
@@ -99,16 +104,27 @@ static class WindowBenchChild
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario);
-        for (var i = 0; i < WarmupFrames; i++)
+        for (var i = 0; i < WarmupFrames + WindowBenchGame.ExtraWarmupFrames(scenario); i++)
             GameFrame(host, audio, scenario, null);
-        long renderBytes = 0, stepBytes = 0, soundBytes = 0;
+        long renderBytes = 0, stepBytes = 0, soundBytes = 0, bytesAfterResizes = 0;
         var allocating = 0;
+        var resizes = 0;
+        var resizeFrameMax = 0.0;
+        var shownSize = (Screen.Width, Screen.Height);
+        var resizing = measured == WindowScenario.BoardResize;
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
         // A battle is measured while it is being fought: the result screen that follows is another scene's cost.
         for (; frames < times.Length && !WindowBenchGame.IsOver(scenario); frames++)
         {
+            if (resizing && frames % ResizeEvery == ResizeEvery - 1)
+            {
+                var shape = (frames / ResizeEvery) % (ResizeShapes.Length + 1);
+                var (width, height) = shape < ResizeShapes.Length ? ResizeShapes[shape] : size;
+                Raylib.SetWindowSize(width, height);
+            }
             var before = GC.GetAllocatedBytesForCurrentThread();
+            WindowBenchGame.BeforeFrame(scenario);
             var dt = StepTime(scenario, host.BeginFrame());
             var stepStart = Stopwatch.GetTimestamp();
             EngineLoop.Step(dt);
@@ -127,23 +143,35 @@ static class WindowBenchChild
             var now = Stopwatch.GetTimestamp();
             times[frames] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
+            // The frame that first shows a new size pays for the new layout; the frames after it must cost nothing new.
+            if ((Screen.Width, Screen.Height) != shownSize)
+            {
+                shownSize = (Screen.Width, Screen.Height);
+                resizes++;
+                resizeFrameMax = Math.Max(resizeFrameMax, times[frames]);
+            }
+            else if (resizes > 0)
+            {
+                bytesAfterResizes += rendered - before;
+            }
         }
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
             GameFrame(host, audio, scenario, screenshot);
         settings?.Delete(recursive: true);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes);
     }
 
     static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)
     {
+        WindowBenchGame.BeforeFrame(scenario);
         var dt = StepTime(scenario, host.BeginFrame());
         EngineLoop.Step(dt);
         audio?.EndFrame(dt);
         host.Render(screenshot);
     }
 
-    static float StepTime(WindowScenario scenario, float frameTime) => scenario == WindowScenario.Battle ? BattleStep : frameTime;
+    static float StepTime(WindowScenario scenario, float frameTime) => scenario is WindowScenario.Battle or WindowScenario.Brew ? BattleStep : frameTime;
 
     static void Announce()
     {

@@ -23,7 +23,7 @@ static class WindowBenchGame
         // The same popups and picks every run, so screenshots of two builds compare pixel by pixel.
         GameRandom.Seed(1);
         GameBuild.RegisterScenes();
-        if (scenario != WindowScenario.Board)
+        if (scenario is not (WindowScenario.Board or WindowScenario.Brew))
         {
             // A returning player past the first level: the board is restored from the store and the buy button shows.
             Prefs.Current.SetInt("FirstSession", 1);
@@ -49,6 +49,19 @@ static class WindowBenchGame
         EnemyUnitFormationManager.Instance.LoadEnemyUnitFormation(formation);
         // As the player's click does: the begin call, and the HUD without its two buttons.
         SceneManager.ActiveScene.FindFirst<GameUI>()!.OnBeginBattleButtonClicked();
+    }
+
+    /// <summary>A brew's frames are warmed up by one whole brew, so the first of everything it makes has been made.</summary>
+    public static int ExtraWarmupFrames(WindowScenario scenario) => scenario == WindowScenario.Brew ? BrewCycle.Frames : 0;
+
+    /// <summary>The frames of <paramref name="frames"/> on which a brew makes something: an ingredient, the creature, the close it schedules.</summary>
+    public static int BrewEventFrames(int frames) => (frames + BrewCycle.Frames - 1) / BrewCycle.Frames * BrewCycle.EventsPerCycle;
+
+    /// <summary>Before each frame of a scenario: the brew plays its part of the cycle.</summary>
+    public static void BeforeFrame(WindowScenario scenario)
+    {
+        if (scenario == WindowScenario.Brew)
+            BrewCycle.BeforeFrame();
     }
 
     /// <summary>True once a battle has been decided.</summary>

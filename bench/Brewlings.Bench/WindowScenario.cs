@@ -15,6 +15,12 @@ enum WindowScenario
     /// <summary>Ten of the player's units against a formation of ten, fighting.</summary>
     Battle,
 
+    /// <summary>
+    /// The cauldron brewing over and over as a first launch finds it, after a first brew: opened, three
+    /// ingredients thrown in, brewed, the creature revealed, closed by itself, the camera blending each way.
+    /// </summary>
+    Brew,
+
     /// <summary>The board with the game's sound: made in the background, the device opened, every frame mixed.</summary>
     BoardSound,
 
@@ -23,6 +29,9 @@ enum WindowScenario
 
     /// <summary>The battle with the sound mixed but muted.</summary>
     BattleMuted,
+
+    /// <summary>The board while the window changes size every half second, through shapes from tall to wide.</summary>
+    BoardResize,
 }
 
 static class WindowScenarios
@@ -30,10 +39,10 @@ static class WindowScenarios
     /// <summary>The game state a scenario shows, whatever it does with the sound.</summary>
     public static WindowScenario Scene(this WindowScenario scenario) => scenario switch
     {
-        WindowScenario.BoardSound => WindowScenario.Board,
+        WindowScenario.BoardSound or WindowScenario.BoardResize => WindowScenario.Board,
         WindowScenario.BattleSound or WindowScenario.BattleMuted => WindowScenario.Battle,
         _ => scenario,
     };
 
-    public static bool HasSound(this WindowScenario scenario) => scenario.Scene() != scenario;
+    public static bool HasSound(this WindowScenario scenario) => scenario is WindowScenario.BoardSound or WindowScenario.BattleSound or WindowScenario.BattleMuted;
 }

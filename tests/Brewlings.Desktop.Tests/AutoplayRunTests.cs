@@ -28,8 +28,11 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal("won", first.GetProperty("result").GetString());
         Assert.Equal(1, first.GetProperty("player_units_at_start").GetInt32());
         Assert.True(first.GetProperty("seconds").GetDouble() > 0);
-        // The result screen's button was pressed: the next level was started in a fresh scene.
+        // The result screen's button was pressed: the next level was started in a fresh scene, on the next background.
         Assert.Contains("{\"event\":\"level_started\",\"level\":2}", File.ReadAllLines(Path.Combine(data, "sdk-events.jsonl")));
+        using var backgrounds = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(GameProcess.BuiltGame, "content", "backgrounds.json")));
+        var presets = backgrounds.RootElement.GetProperty("presets").GetArrayLength();
+        Assert.Equal(root.GetProperty("levels_won").GetInt32() % presets, root.GetProperty("background_index").GetInt32());
     }
 
     [Fact]

@@ -11,6 +11,7 @@ using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
 using Brewlings.Game.Scenes;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Tests;
 
@@ -53,7 +54,7 @@ public sealed class BattleReportTests : IDisposable
         void Remember(Scene scene)
         {
             if (scene.BuildIndex == GameScenes.GameSceneIndex && tallyWhenLeft < 0)
-                tallyWhenLeft = BattleTracker.CoinsEarnedInLevel();
+                tallyWhenLeft = tracker.CoinsEarnedInLevel();
         }
         SceneManager.LoadNow(GameScenes.StartSceneIndex);
         SceneManager.SceneUnloading += Remember;
@@ -119,8 +120,9 @@ public sealed class BattleReportTests : IDisposable
         {
             writer.WriteStartObject();
             new BattlesSection(tracker).Write(writer);
-            new PriceLabelSection().Write(writer);
-            new CoinLabelSection().Write(writer);
+            var game = new GameView();
+            new PriceLabelSection(game).Write(writer);
+            new CoinLabelSection(game).Write(writer);
             writer.WriteEndObject();
         }
         using var document = JsonDocument.Parse(buffer.WrittenMemory);

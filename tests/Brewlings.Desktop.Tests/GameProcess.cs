@@ -57,14 +57,35 @@ internal static class GameProcess
     /// </summary>
     public static Process StartHeadless(params string[] args)
     {
-        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add("--default-signal");
-        start.ArgumentList.Add("dotnet");
+        var start = new ProcessStartInfo(EnvResetsSignals ? "env" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (EnvResetsSignals)
+        {
+            start.ArgumentList.Add("--default-signal");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(BuiltGame, "brewlings.dll"));
         start.ArgumentList.Add("--headless");
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
+    }
+
+    // GNU env has reset signals since coreutils 8.31; an older one runs the game as it is.
+    static readonly bool EnvResetsSignals = Succeeds("env", "--default-signal", "true");
+
+    /// <summary>Whether a tool ran and exited 0; false when it is not there at all.</summary>
+    public static bool Succeeds(string program, params string[] args)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>Waits for a process started by <see cref="StartHeadless"/>, failing (never timing) a child that hangs.</summary>
@@ -88,8 +109,15 @@ internal static class GameProcess
     /// Runs the game in a window on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>
     /// whether or not a display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
     /// </summary>
-    public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        Start(gameFolder, serverArgs, environment, args);
+    public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var result = Start(gameFolder, serverArgs, environment, args);
+        // With many X servers starting and stopping at once, xvfb-run itself sometimes fails to set up or
+        // clean up (and then exits with its own code); that is no verdict on the game, so it runs again.
+        if (result.StdErr.Contains("xvfb-run: error:", StringComparison.Ordinal))
+            result = Start(gameFolder, serverArgs, environment, args);
+        return result;
+    }
 
     static Result Start(string gameFolder, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
     {

@@ -82,4 +82,35 @@ public sealed class SaveAtExitTests : IDisposable
         using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json")));
         Assert.Equal("Wolf Pup", saved.RootElement.GetProperty("strings").GetProperty("Slot_0_Unit").GetString());
     }
+
+    [Fact]
+    public void ASaveThatCanBeNeitherReadNorMovedStopsEveryStartWithOneLineAndNoCopy()
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        var prefs = Path.Combine(data, "prefs.json");
+        File.WriteAllText(prefs, "{\"ints\": {\"CoinCount\": 12");
+        // An immutable file can be neither renamed nor removed, even by root; the runtime's move then
+        // copies it and fails, which used to leave a copy at every launch. Where chattr cannot do that
+        // (another file system, no right to), the seam test of the store covers the same path.
+        if (!GameProcess.Succeeds("chattr", "+i", prefs))
+            return;
+        try
+        {
+            for (var launch = 0; launch < 2; launch++)
+            {
+                var run = GameProcess.Run(false, "--headless", "--frames", "30", "--data-dir", data);
+
+                Assert.Equal(2, run.ExitCode);
+                var line = Assert.Single(run.StdErrLines);
+                Assert.StartsWith($"brewlings: the save {prefs} could not be read (", line);
+                Assert.EndsWith("; move it out of the data folder or pass --data-dir DIR.", line);
+            }
+            Assert.Equal(["prefs.json"], Directory.GetFiles(data).Select(Path.GetFileName));
+        }
+        finally
+        {
+            GameProcess.Succeeds("chattr", "-i", prefs);
+        }
+    }
 }

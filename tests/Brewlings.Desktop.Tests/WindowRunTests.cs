@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Brewlings.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     readonly TempFolder folder = new();

@@ -107,7 +107,7 @@ public sealed class AudioHost : IDisposable
         }
     }
 
-    public void ToggleMute()
+    void ToggleMute()
     {
         Mixer.Muted = !Mixer.Muted;
         settings.Audio = settings.Audio with { Muted = Mixer.Muted };
@@ -135,8 +135,22 @@ public sealed class AudioHost : IDisposable
         catch (IOException e)
         {
             Log.Error($"The sound recording to {RecordPath} stopped: {e.Message.TrimEnd('.')}.");
-            recording!.Dispose();
-            recording = null;
+            FinishRecording();
+        }
+    }
+
+    /// <summary>Puts what was recorded in place; a disk that fails even then loses the recording, not the run.</summary>
+    void FinishRecording()
+    {
+        var finishing = recording;
+        recording = null;
+        try
+        {
+            finishing?.Dispose();
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The sound recording to {RecordPath} could not be finished: {e.Message.TrimEnd('.')}.");
         }
     }
 
@@ -170,7 +184,6 @@ public sealed class AudioHost : IDisposable
         device = null;
         deviceTaken = ring?.Taken ?? 0;
         ring = null;
-        recording?.Dispose();
-        recording = null;
+        FinishRecording();
     }
 }

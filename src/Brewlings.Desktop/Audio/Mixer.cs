@@ -169,22 +169,29 @@ public sealed class Mixer
         var last = samples.Length - 1;
         var start = Math.Min(voice.Delay, output.Length);
         voice.Delay -= start;
+        // The voice's state lives in locals for the loop and goes back once, at its end.
+        var position = voice.Position;
+        var rate = voice.Rate;
+        var gain = voice.Gain;
+        var fadeLeft = voice.FadeLeft;
         for (var i = start; i < output.Length; i++)
         {
-            var index = (int)voice.Position;
-            if (index >= last || voice.FadeLeft == 0)
+            var index = (int)position;
+            if (index >= last || fadeLeft == 0)
             {
                 voice.Active = false;
                 return;
             }
-            var fraction = (float)(voice.Position - index);
+            var fraction = (float)(position - index);
             var sample = samples[index] + (samples[index + 1] - samples[index]) * fraction;
-            var gain = voice.Gain;
-            if (voice.FadeLeft > 0)
-                gain *= voice.FadeLeft-- / (float)FadeOutSamples;
-            output[i] += sample * gain;
-            voice.Position += voice.Rate;
+            if (fadeLeft > 0)
+                output[i] += sample * gain * (fadeLeft-- / (float)FadeOutSamples);
+            else
+                output[i] += sample * gain;
+            position += rate;
         }
+        voice.Position = position;
+        voice.FadeLeft = fadeLeft;
     }
 
     /// <summary>The longest-sounding voice of one cue (any cue when negative) of at most the given rank; -1 for none.</summary>

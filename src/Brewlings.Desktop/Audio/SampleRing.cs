@@ -11,8 +11,6 @@ public sealed class SampleRing(int capacity)
     long read;
     int starved = 1;
 
-    public int Capacity => buffer.Length;
-
     /// <summary>Samples the reader has taken from the writer so far, silence padded in not counted.</summary>
     public long Taken => Volatile.Read(ref read);
 

@@ -37,14 +37,17 @@ public sealed class SoundBank
     /// <summary>Blocks until the bank is made; a failure to make it is rethrown here.</summary>
     public void Wait() => build.GetAwaiter().GetResult();
 
-    /// <summary>The tune and every variation of every cue, made side by side on the machine's cores.</summary>
+    /// <summary>A few cores are enough to be done long before the first cue; the rest stay with the window's start-up.</summary>
+    static readonly ParallelOptions Sharing = new() { MaxDegreeOfParallelism = 3 };
+
+    /// <summary>The tune and every variation of every cue, made side by side on a few cores.</summary>
     void Make()
     {
         var made = new float[Cues.Count][][];
         for (var cue = 0; cue < made.Length; cue++)
             made[cue] = new float[CueSounds.Variations][];
         float[] loop = [];
-        Parallel.For(-1, made.Length * CueSounds.Variations, job =>
+        Parallel.For(-1, made.Length * CueSounds.Variations, Sharing, job =>
         {
             if (job < 0)
                 loop = BackgroundTune.Make();

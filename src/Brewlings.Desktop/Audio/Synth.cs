@@ -11,8 +11,6 @@ public sealed class Synth
     /// <summary>Every sound ends with this fade, so a voice that reaches its end never clicks.</summary>
     const float EndFadeSeconds = 0.004f;
 
-    static readonly float SoftSquareScale = 1f / MathF.Tanh(2.5f);
-
     readonly float[] samples;
     readonly bool loops;
     uint noiseState;
@@ -23,8 +21,6 @@ public sealed class Synth
         this.loops = loops;
         noiseState = (uint)seed * 2654435761u | 1u;
     }
-
-    public int Length => samples.Length;
 
     /// <summary>
     /// Adds a tone starting at <paramref name="start"/> seconds: its pitch glides exponentially from
@@ -59,9 +55,6 @@ public sealed class Synth
                     break;
                 case Wave.Triangle:
                     value = 1f - 4f * MathF.Abs(phase - 0.5f);
-                    break;
-                case Wave.SoftSquare:
-                    value = MathF.Tanh(2.5f * MathF.Sin(2f * MathF.PI * phase)) * SoftSquareScale;
                     break;
                 default:
                     phase2 = Wrap(phase2 + step * 2.76f);

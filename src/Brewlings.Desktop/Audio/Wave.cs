@@ -6,9 +6,6 @@ public enum Wave
     Sine,
     Triangle,
 
-    /// <summary>A square with its corners rounded off: hollow, not buzzing.</summary>
-    SoftSquare,
-
     /// <summary>A sine with two quieter, faster-fading inharmonic partials: a small chime.</summary>
     Bell,
 }

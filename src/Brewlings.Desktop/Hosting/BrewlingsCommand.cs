@@ -7,6 +7,7 @@ using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting;
 
@@ -102,8 +103,9 @@ public static class BrewlingsCommand
             using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
             // Once the folder is this game's alone: a second game turned away must not write over the profile.
             StartupProfile.Begin(dataDir);
-            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
+            // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
+            // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
             audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
             // Before the first scene: the recording starts with the save as the run found it.
             using var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
@@ -194,24 +196,26 @@ public static class BrewlingsCommand
     /// <summary>The report's sections, in the order they appear in the file.</summary>
     static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen)
     {
+        // Every section reads the game through its one outside view.
+        var game = new GameView();
         var report = new RunReport();
-        report.Add(new GameSummary(timings));
+        report.Add(new GameSummary(timings, game));
         report.Add(timings);
         report.Add(new WindowSection(fullscreen));
         report.Add(new TallScreenSection());
-        report.Add(new BoardSection());
-        report.Add(new CoinLabelSection());
-        report.Add(new PriceLabelSection());
-        report.Add(new BuyButtonSection());
+        report.Add(new BoardSection(game));
+        report.Add(new CoinLabelSection(game));
+        report.Add(new PriceLabelSection(game));
+        report.Add(new BuyButtonSection(game));
         report.Add(new ControlsSection());
-        report.Add(new BackgroundSection());
+        report.Add(new BackgroundSection(game));
         report.Add(new BattlesSection(tracker));
-        report.Add(new UnitsSection());
-        report.Add(new TutorialSection());
-        report.Add(new HandPointerSection());
-        report.Add(new CreativeSection());
-        report.Add(new CauldronSection());
-        report.Add(new CameraSection());
+        report.Add(new UnitsSection(game));
+        report.Add(new TutorialSection(game));
+        report.Add(new HandPointerSection(game));
+        report.Add(new CreativeSection(game));
+        report.Add(new CauldronSection(game));
+        report.Add(new CameraSection(game));
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
             report.Add(new AudioSection(audio));

@@ -80,6 +80,18 @@ sealed class FontSet : IDisposable
         return faces[slot] ??= Load(Sizes[slot]);
     }
 
+    /// <summary>
+    /// Rasterises every size not drawn yet, so no later screen does it in the middle of play (the result
+    /// screen's large texts did on their first frame).
+    /// </summary>
+    public void LoadAll()
+    {
+        if (defaultFace is not null)
+            return;
+        for (var i = 0; i < Sizes.Length; i++)
+            faces[i] ??= Load(Sizes[i]);
+    }
+
     FontFace Load(int size)
     {
         var font = Raylib.LoadFontFromMemory(".ttf", fontFile!, size, codepoints, codepoints.Length);

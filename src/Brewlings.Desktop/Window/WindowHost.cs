@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     readonly UiRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
+    bool fontsPending = true;
     bool disposed;
     // The window as a window: what fullscreen goes back to, and what is remembered.
     int windowedWidth;
@@ -149,6 +150,13 @@ public sealed class WindowHost : IDisposable
         SetScreenSize();
         if (ReadsInput)
             input.Poll(PixelScale());
+        if (!firstFrame && fontsPending)
+        {
+            // Once the first frame is up, among the game scene's loading: later screens' first frames
+            // (the result screen's large texts) would otherwise rasterise theirs mid-play.
+            fontsPending = false;
+            fonts.LoadAll();
+        }
         if (firstFrame)
         {
             firstFrame = false;

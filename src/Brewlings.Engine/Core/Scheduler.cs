@@ -6,13 +6,8 @@ namespace Brewlings.Engine.Core;
 /// <summary>Delayed method calls, delayed destruction and routines, run at step 4 of the frame.</summary>
 internal static class Scheduler
 {
-    sealed class DelayedCall
-    {
-        public Component? Owner;
-        public EngineObject? DestroyTarget;
-        public Action? Call;
-        public float DueTime;
-    }
+    // Kept by value, so that scheduling a call or a destruction adds nothing to collect.
+    readonly record struct DelayedCall(Component? Owner, EngineObject? DestroyTarget, Action? Call, float DueTime);
 
     static readonly List<DelayedCall> calls = new();
     static readonly List<Routine> routines = new();
@@ -26,18 +21,20 @@ internal static class Scheduler
             Log.Error($"{owner.GetType().Name} has no method named {methodName} to call later.");
             return;
         }
-        calls.Add(new DelayedCall
-        {
-            Owner = owner,
-            Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
-            DueTime = Time.GameTime + delay,
-        });
+        calls.Add(new DelayedCall(owner, null, (Action)Delegate.CreateDelegate(typeof(Action), owner, method), Time.GameTime + delay));
     }
 
-    public static void CancelInvokes(Component owner) => calls.RemoveAll(c => c.Owner == owner);
+    public static void CancelInvokes(Component owner)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner == owner)
+                calls.RemoveAt(i);
+        }
+    }
 
     public static void DestroyLater(EngineObject target, float delay) =>
-        calls.Add(new DelayedCall { DestroyTarget = target, DueTime = Time.GameTime + delay });
+        calls.Add(new DelayedCall(null, target, null, Time.GameTime + delay));
 
     public static Routine Start(Component owner, IEnumerator body)
     {

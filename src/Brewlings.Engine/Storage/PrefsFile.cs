@@ -24,7 +24,7 @@ internal sealed class PrefsFile
     public string TempPath { get; }
 
     /// <summary>Puts the bytes into the temporary file; tests swap it to fail part way through.</summary>
-    internal Action<Stream, byte[]> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes);
+    internal Action<Stream, ReadOnlyMemory<byte>> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes.Span);
 
     /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
     internal Action<string, string> MoveFile { get; init; } = CorruptFile.Move;

@@ -19,28 +19,44 @@ internal static class PrefsJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(PrefsValues values)
+    // One buffer, writer and key list for every save: the coins change with every hit of a battle, so the
+    // save is written about once a second while it lasts, and it should leave no garbage behind. Each
+    // thread has its own, since stores in tests save from several at once.
+    [ThreadStatic]
+    static ArrayBufferWriter<byte>? buffer;
+
+    [ThreadStatic]
+    static Utf8JsonWriter? writer;
+
+    [ThreadStatic]
+    static List<string>? keys;
+
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    /// <summary>The file text, in a buffer that the next call reuses.</summary>
+    public static ReadOnlyMemory<byte> Write(PrefsValues values)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        var bytes = buffer ??= new ArrayBufferWriter<byte>(4096);
+        var json = writer ??= new Utf8JsonWriter(bytes, WriterOptions);
+        bytes.ResetWrittenCount();
+        json.Reset(bytes);
+        json.WriteStartObject();
+        json.WriteStartObject(IntsName);
+        foreach (var key in Sorted(values.Ints.Keys))
         {
-            writer.WriteStartObject();
-            writer.WriteStartObject(IntsName);
-            foreach (var key in Sorted(values.Ints.Keys))
-            {
-                writer.WriteNumber(key, values.Ints[key]);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject(StringsName);
-            foreach (var key in Sorted(values.Strings.Keys))
-            {
-                writer.WriteString(key, values.Strings[key]);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            json.WriteNumber(key, values.Ints[key]);
         }
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
+        json.WriteEndObject();
+        json.WriteStartObject(StringsName);
+        foreach (var key in Sorted(values.Strings.Keys))
+        {
+            json.WriteString(key, values.Strings[key]);
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
+        bytes.Write("\n"u8);
+        return bytes.WrittenMemory;
     }
 
     /// <summary>Reads the file text; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
@@ -112,10 +128,15 @@ internal static class PrefsJson
         return section.EnumerateObject();
     }
 
-    static string[] Sorted(IEnumerable<string> keys)
+    static List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection names)
     {
-        var sorted = keys.ToArray();
-        Array.Sort(sorted, StringComparer.Ordinal);
+        var sorted = keys ??= new List<string>();
+        sorted.Clear();
+        foreach (var name in names)
+        {
+            sorted.Add(name);
+        }
+        sorted.Sort(Ordinal);
         return sorted;
     }
 }

@@ -40,7 +40,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     const float ShakeScaleStrength = 0.05f;
     const float ShakeRotationStrength = 2f;
     const int ShakeVibrato = 10;
-    const float ShakeRandomness = 90f;
+    const float ShakeAside = 90f;
     const float IngredientSpread = 0.75f;
     const float IngredientDrop = 1.25f;
     const float IngredientJumpHeight = 3f;
@@ -111,6 +111,20 @@ public sealed class CauldronManager : Singleton<CauldronManager>
 
     int brewsRunning;
     bool revealing;
+
+    // Made once, so that a brew and its reveal schedule their steps without allocating.
+    readonly Action playBoilingParticles;
+    readonly Action finishBrewSequence;
+    readonly Action hideSpawnedUnitHealthBar;
+    readonly Action closeCauldronWithDelay;
+
+    public CauldronManager()
+    {
+        playBoilingParticles = PlayBoilingParticles;
+        finishBrewSequence = FinishBrewSequence;
+        hideSpawnedUnitHealthBar = HideSpawnedUnitHealthBar;
+        closeCauldronWithDelay = CloseCauldronWithDelay;
+    }
 
     /// <summary>The creature of the last reveal, while it exists.</summary>
     public Item? SpawnedUnit => Exists(spawnedUnit) ? spawnedUnit : null;
@@ -238,10 +252,10 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             return;
         brewsRunning++;
         _cauldronBoilingSequence = Tweening.Sequence()
-            .AppendCallback(PlayBoilingParticles)
+            .AppendCallback(playBoilingParticles)
             .Join(ShakeScale(BrewShakeSeconds))
             .Join(cauldronTransform.TweenRotateBy(BrewSpin, BrewSeconds).SetEase(Ease.InOutCubic))
-            .OnComplete(FinishBrewSequence);
+            .OnComplete(finishBrewSequence);
     }
 
     public void HideCauldron()
@@ -335,8 +349,8 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             return;
         var t = creature.Transform;
         t.LocalScale = new Vector3(0.1f);
-        t.TweenScale(1f, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnPlay(HideSpawnedUnitHealthBar);
-        t.TweenLocalPositionY(RevealHeight, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(CloseCauldronWithDelay);
+        t.TweenScale(1f, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnPlay(hideSpawnedUnitHealthBar);
+        t.TweenLocalPositionY(RevealHeight, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(closeCauldronWithDelay);
         t.TweenRotateBy(RevealSpin, RevealSeconds).SetDelay(_delay);
     }
 
@@ -394,10 +408,10 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     }
 
     Tween ShakeScale(float seconds) =>
-        cauldronTransform!.ShakeScale(new Vector3(ShakeScaleStrength), seconds, ShakeVibrato, ShakeRandomness, fadeOut: true, Engine.Tweens.ShakeRandomness.Harmonic);
+        cauldronTransform!.ShakeScale(new Vector3(ShakeScaleStrength), seconds, ShakeVibrato, ShakeAside, fadeOut: true, ShakeRandomness.Harmonic);
 
     Tween ShakeRotation(float seconds) =>
-        cauldronTransform!.ShakeRotation(new Vector3(ShakeRotationStrength), seconds, ShakeVibrato, ShakeRandomness, fadeOut: true, Engine.Tweens.ShakeRandomness.Harmonic);
+        cauldronTransform!.ShakeRotation(new Vector3(ShakeRotationStrength), seconds, ShakeVibrato, ShakeAside, fadeOut: true, ShakeRandomness.Harmonic);
 
     static bool Alive([NotNullWhen(true)] Transform? transform) => transform is not null && Exists(transform.SceneObject);
 

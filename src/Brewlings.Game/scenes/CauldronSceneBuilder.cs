@@ -158,8 +158,9 @@ public static class CauldronSceneBuilder
         MaxSpeed = 2f,
         Lifetime = 0.9f,
         StartSize = 0.17f,
-        EndSize = 0.03f,
-        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.35f), glow.WithAlpha(0f)),
+        EndSize = 0f,
+        // They shrink away rather than fade, so they stay bright over the dark pot.
+        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.5f), glow.WithAlpha(0.7f)),
         Gravity = -0.5f,
         Drag = 1f,
         Spread = ParticleSpread.Cone,
@@ -177,8 +178,8 @@ public static class CauldronSceneBuilder
         MaxSpeed = 4.5f,
         Lifetime = 0.6f,
         StartSize = 0.15f,
-        EndSize = 0.04f,
-        Colors = new ColorGradient(glow, Color.Lerp(glow, Color.White, 0.6f).WithAlpha(0f)),
+        EndSize = 0f,
+        Colors = new ColorGradient(Color.Lerp(glow, Color.White, 0.3f), Color.Lerp(glow, Color.White, 0.6f).WithAlpha(0.5f)),
         Gravity = 10f,
         Drag = 0.5f,
         Spread = ParticleSpread.Cone,
@@ -195,6 +196,7 @@ public static class CauldronSceneBuilder
         canvas.AddComponent<Canvas>(c => c.SortOrder = CauldronSortOrder);
         var ui = SceneObject.Create("Cauldron UI", canvas.Transform);
         ui.AddComponent<RectTransform>(r => r.Stretch());
+        ui.AddComponent<iPhoneXCompliance>();
 
         var close = ScreenWidgets.Rect("Close Button", ui.Transform, new Vector2(1f, 1f), new Vector2(128f, 128f), new Vector2(-36f, -36f));
         close.SceneObject.AddComponent<Image>(i =>
@@ -219,9 +221,9 @@ public static class CauldronSceneBuilder
         hint.SceneObject.AddComponent<TextLabel>(t =>
         {
             t.Text = "Throw in ingredients, then brew!";
-            t.FontSize = 56f;
-            t.Color = Color.White;
-            t.OutlineColor = Palette.TextDark.WithAlpha(0.8f);
+            t.FontSize = UiTheme.SmallText;
+            t.Color = UiTheme.Text;
+            t.OutlineColor = UiTheme.Outline;
         });
         BuildIngredientRow(initial.Transform);
         BuildBrewButton(initial.Transform);

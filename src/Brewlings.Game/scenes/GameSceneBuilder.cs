@@ -37,7 +37,7 @@ public static class GameSceneBuilder
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
         var economy = HudSceneBuilder.Build();
-        var layout = ScreensSceneBuilder.Build(economy);
+        var layout = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
         CameraSceneBuilder.BuildManager(views);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>

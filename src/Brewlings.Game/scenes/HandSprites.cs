@@ -20,7 +20,7 @@ public static class HandSprites
     static readonly Color pressedGlove = Color.FromBytes(240, 214, 190);
     static readonly Color cuff = Color.FromBytes(98, 170, 255);
     static readonly Color nail = Color.FromBytes(255, 196, 200);
-    static readonly Color ink = Color.FromBytes(52, 46, 70);
+    static readonly Color ink = Palette.TextDark;
 
     public static Texture Normal { get; } = Paint("Hand", fingerTip: 0.80f, glove);
 

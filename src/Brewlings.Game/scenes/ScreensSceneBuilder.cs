@@ -17,8 +17,8 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
-    /// <summary>Builds after the economy's HUD: its counter and buy button join the HUD's layout.</summary>
-    public static HudLayout Build(HudSceneBuilder.Built economy)
+    /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
+    public static HudLayout Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
     {
         var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
@@ -35,8 +35,12 @@ public static class ScreensSceneBuilder
         return SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
         {
             l.canvases = [economy.Canvas, canvas];
-            l.resultCanvas = results;
-            l.safeAreas = [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea];
+            var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
+            var cauldronSafeArea = cauldronScreen?.GetComponent<iPhoneXCompliance>();
+            l.portraitCanvases = cauldronCanvas is null ? [results] : [results, cauldronCanvas];
+            l.safeAreas = cauldronSafeArea is null
+                ? [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea]
+                : [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
             l.levelLabel = hud.LevelLabel;
             l.coinCounter = economy.CoinCounter;
             l.resetButton = hud.ResetButton;

@@ -18,7 +18,7 @@ public static class TutorialSceneBuilder
 
     static readonly Vector2 handSize = new(230f, 230f);
     static readonly Color ringColor = Color.FromBytes(255, 255, 255, 0);
-    static readonly Color joystickBase = Color.FromBytes(52, 46, 70, 150);
+    static readonly Color joystickBase = UiTheme.Pill.WithAlpha(150f / 255f);
     static readonly Color thumbColor = Color.FromBytes(255, 255, 255, 210);
 
     public static void Build()

@@ -17,8 +17,8 @@ public sealed class HudLayout : Component
     const float StackSpacing = 40f;
 
     internal Canvas[] canvases = [];
-    /// <summary>Result screens are portrait compositions: their canvas always fits a portrait frame into the window.</summary>
-    internal Canvas? resultCanvas;
+    /// <summary>The result and cauldron screens are portrait compositions: their canvases always fit a portrait frame into the window.</summary>
+    internal Canvas[] portraitCanvases = [];
     internal iPhoneXCompliance[] safeAreas = [];
     internal RectTransform? levelLabel;
     internal RectTransform? coinCounter;
@@ -42,10 +42,10 @@ public sealed class HudLayout : Component
             canvas.ReferenceResolution = reference;
             canvas.MatchWidthOrHeight = match;
         }
-        if (resultCanvas is not null)
+        foreach (var canvas in portraitCanvases)
         {
-            resultCanvas.ReferenceResolution = UiTheme.PortraitReference;
-            resultCanvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UiTheme.PortraitReference.X / UiTheme.PortraitReference.Y ? 1f : 0f;
+            canvas.ReferenceResolution = UiTheme.PortraitReference;
+            canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UiTheme.PortraitReference.X / UiTheme.PortraitReference.Y ? 1f : 0f;
         }
         if (mode == HudMode.Wide)
             PlaceWide();

@@ -2,5 +2,5 @@ using Brewlings.Game.Cauldron;
 
 namespace Brewlings.Game.View;
 
-/// <summary>The cauldron: what it is doing and the kind standing in its slot.</summary>
-public readonly record struct CauldronView(CauldronManager.CauldronState State, string? SlotKind);
+/// <summary>The cauldron: whether it is open and what it is doing, and the creature of its last reveal with the slot it stands on.</summary>
+public readonly record struct CauldronView(bool Open, CauldronManager.CauldronState State, string? SpawnedKind, int? SpawnedSlot);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Ui;
 using Brewlings.Game.Battle;
@@ -24,6 +26,9 @@ namespace Brewlings.Game.View;
 /// </summary>
 public sealed class GameView
 {
+    // Kept between reads: the report reads the room as every battle begins, which must make no garbage.
+    readonly Dictionary<string, int> roomCounts = new(StringComparer.Ordinal);
+
     Scene? scene;
     GameManager? game;
     LevelManager? levels;
@@ -45,6 +50,29 @@ public sealed class GameView
     SlideControlsHint? slideHint;
     HandPointerUI? handPointer;
     CreativeManager? creative;
+    Button? cauldronClose;
+    readonly List<IngredientButton> ingredients = new();
+    readonly List<MeshRenderer> scratch = new();
+
+    /// <summary>A battle begins.</summary>
+    public static event Action? BattleBegan
+    {
+        add => BattleManager.OnBattleBegin += value;
+        remove => BattleManager.OnBattleBegin -= value;
+    }
+
+    /// <summary>The level is won, before the saved level moves on.</summary>
+    public static event Action? LevelWon
+    {
+        add => GameManager.OnLevelComplete += value;
+        remove => GameManager.OnLevelComplete -= value;
+    }
+
+    public static event Action? LevelLost
+    {
+        add => GameManager.OnGameOver += value;
+        remove => GameManager.OnGameOver -= value;
+    }
 
     /// <summary>True when a new scene has been loaded since the last look, which then finds its parts.</summary>
     public bool Refresh()
@@ -73,6 +101,9 @@ public sealed class GameView
         slideHint = active.FindFirst<SlideControlsHint>(includeInactive: true);
         handPointer = active.FindFirst<HandPointerUI>(includeInactive: true);
         creative = active.FindFirst<CreativeManager>();
+        cauldronClose = cauldron?.CauldronUI?.Transform.Find("Close Button")?.SceneObject.GetComponent<Button>();
+        ingredients.Clear();
+        active.FindAll(ingredients, includeInactive: true);
         return true;
     }
 
@@ -85,6 +116,7 @@ public sealed class GameView
                 Part(ref game)?.currentState,
                 GameData.CurrentSavedLevelIndex,
                 GameData.CurrentLevelToLoadIndex,
+                Part(ref levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
                 GameData.CoinCount,
                 GameData.UnitsPurchasedCount,
                 Part(ref levels)?.IsDebug ?? false,
@@ -98,15 +130,8 @@ public sealed class GameView
     /// <summary>The coin balance on screen, or none when it is not shown.</summary>
     public string? CoinLabel => Shown(Part(ref coinCounter)?._coinCounter);
 
-    /// <summary>The price on the buy button, or none when the scene has no buy button.</summary>
-    public string? PriceLabel
-    {
-        get
-        {
-            var label = Part(ref buy)?._costText;
-            return EngineObject.Exists(label) ? label.Text : null;
-        }
-    }
+    /// <summary>The price on the buy button, or none when no buy button is on screen (as on the first level).</summary>
+    public string? PriceLabel => Shown(Part(ref buy)?._costText);
 
     /// <summary>The level number at the top of the HUD, or none when it is not shown.</summary>
     public string? LevelLabel => Shown(Part(ref hud)?.currentLevelText);
@@ -116,16 +141,36 @@ public sealed class GameView
 
     public int CoinsEarnedInLevel => Part(ref economy)?.CoinsEarntFromDamage ?? 0;
 
-    /// <summary>The buy button; null when the scene has none (the first level).</summary>
-    public ControlView? BuyButton => Part(ref buy) is { } b ? ControlView.Of(b._button) : null;
+    /// <summary>Whether the scene has a buy button at all, shown or not.</summary>
+    public bool HasBuyButton => Part(ref buy) is not null;
+
+    public ControlView BuyButton => ControlView.Of(Part(ref buy)?._button);
 
     public ControlView BattleButton => ControlView.Of(Part(ref hud)?._beginBattleButton);
 
     public ControlView ResetButton => ControlView.Of(Part(ref hud)?._resetButton);
 
-    public ControlView CauldronButton => ControlView.Of(Part(ref cauldronButton)?._button);
+    public ControlView CauldronOpenButton => ControlView.Of(Part(ref cauldronButton)?.Control);
 
-    public ControlView BrewButton => ControlView.Of(Part(ref brewButton)?._button);
+    public ControlView CauldronCloseButton => ControlView.Of(Part(ref cauldronClose));
+
+    public ControlView BrewButton => ControlView.Of(Part(ref brewButton)?.Control);
+
+    public int IngredientButtonCount
+    {
+        get
+        {
+            Refresh();
+            return ingredients.Count;
+        }
+    }
+
+    public IngredientView IngredientButton(int index)
+    {
+        Refresh();
+        var button = index < ingredients.Count && EngineObject.Exists(ingredients[index]) ? ingredients[index] : null;
+        return button is null ? default : new IngredientView(button.IngredientIndex, ControlView.Of(button.GetComponent<Button>()));
+    }
 
     /// <summary>The button of whichever result screen is up.</summary>
     public ControlView ResultButton
@@ -137,14 +182,36 @@ public sealed class GameView
         }
     }
 
-    /// <summary>Every button of the scene, shown or not, in the order the scene made them.</summary>
-    public void Controls(List<ControlView> into)
+    /// <summary>
+    /// Every button and every label with text that a person sees now on a screen canvas, in draw order.
+    /// Coin popups are left out: they rise over the units on purpose.
+    /// </summary>
+    public static void ScreenElements(List<ScreenElementView> into)
     {
-        Refresh();
-        var buttons = new List<Button>();
-        scene!.FindAll(buttons, includeInactive: true);
-        foreach (var button in buttons)
-            into.Add(ControlView.Of(button));
+        var canvases = new List<Canvas>();
+        Canvas.CollectInDrawOrder(canvases);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay && canvas.IsActiveAndEnabled)
+                Visit(canvas.Transform, into);
+        }
+    }
+
+    static void Visit(Transform node, List<ScreenElementView> into)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.GetComponent<FloatingTextSpawner>() is not null)
+            return;
+        var isButton = obj.GetComponent<Button>() is not null;
+        var label = obj.GetComponent<TextLabel>() is { Enabled: true } text && text.Chars.Length > 0 ? text : null;
+        if ((isButton || label is not null) && CanvasGroup.EffectiveAlpha(obj) > 0f && obj.GetComponent<RectTransform>() is { } rect)
+        {
+            var screen = rect.ScreenRect;
+            float? pixels = obj.GetComponent<TextLabel>() is { } any && rect.Rect.Size.Y > 0f ? any.FontSize * screen.Height / rect.Rect.Size.Y : null;
+            into.Add(new ScreenElementView(obj.Name, isButton, screen, pixels));
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), into);
     }
 
     /// <summary>The board has been restored and can be played on.</summary>
@@ -153,17 +220,45 @@ public sealed class GameView
     /// <summary>The slots in saved order, the cauldron's last; none outside the game scene.</summary>
     public int SlotCount => Part(ref board)?.slots.Length ?? 0;
 
+    /// <summary>A slot with the rectangle its tile covers on screen, which takes a look at its meshes.</summary>
     public SlotView Slot(int index)
     {
         var slot = Part(ref board)!.slots[index];
+        return new SlotView(index, slot.HoldingItem?.ItemID, slot.AcceptsMoves, SlotOnScreen(index), Bounds(slot.SceneObject));
+    }
+
+    /// <summary>Whether a unit may be put on the slot: any of the board's, never the cauldron's.</summary>
+    public bool IsBoardSlot(int index) => Part(ref board)!.slots[index].AcceptsMoves;
+
+    /// <summary>The slot's centre in window pixels, where a person would press to pick up or drop a unit.</summary>
+    public Vector2? SlotOnScreen(int index)
+    {
         var camera = Brewlings.Engine.Rendering.Camera.Main;
-        Vector2? centre = null;
-        if (camera is not null)
+        if (camera is null)
+            return null;
+        var point = camera.WorldToScreenPoint(Part(ref board)!.slots[index].Transform.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Empty slots (the cauldron's too), and the kinds standing at least twice that merge into another.</summary>
+    public (int FreeSlots, int OpenMerges) Room()
+    {
+        var free = 0;
+        roomCounts.Clear();
+        for (var i = 0; i < SlotCount; i++)
         {
-            var point = camera.WorldToScreenPoint(slot.Transform.Position);
-            centre = new Vector2(point.X, point.Y);
+            if (KindAt(i) is not string kind)
+                free++;
+            else
+                roomCounts[kind] = roomCounts.GetValueOrDefault(kind) + 1;
         }
-        return new SlotView(index, slot.HoldingItem?.ItemID, centre);
+        var merges = 0;
+        foreach (var (kind, count) in roomCounts)
+        {
+            if (count >= 2 && Merges(kind))
+                merges++;
+        }
+        return (free, merges);
     }
 
     /// <summary>The kind standing on a slot, or none.</summary>
@@ -182,21 +277,45 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.MyState, unit.CurrentHealth));
+            into.Add(new UnitView(unit.MyTeam, kind, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
+    /// <summary>Living units of a team in the loaded scene.</summary>
     public int LivingUnits(Unit.UnitTeam team)
     {
-        var units = new List<UnitView>();
-        Units(units);
-        return units.Count(u => u.Team == team && u.State != Unit.UnitStates.Dead && u.Health > 0f);
+        Refresh();
+        var units = new List<Unit>();
+        scene!.FindAll(units);
+        return units.Count(u => u.MyTeam == team && !u.IsDead());
     }
 
     /// <summary>The summed strength of a team's living units.</summary>
     public static float Strength(Unit.UnitTeam team) => ArmyStrength.Of(team);
 
-    public CauldronView? Cauldron => Part(ref cauldron) is { } c ? new CauldronView(c.State, c.CauldronSlot?.HoldingItem?.ItemID) : null;
+    public bool HasCauldron => Part(ref cauldron) is not null;
+
+    public CauldronManager.CauldronState CauldronState => Part(ref cauldron)?.State ?? CauldronManager.CauldronState.Closed;
+
+    /// <summary>The cauldron, or none when the scene has no cauldron.</summary>
+    public CauldronView? Cauldron
+    {
+        get
+        {
+            if (Part(ref cauldron) is not { } c)
+                return null;
+            var spawned = c.SpawnedUnit;
+            int? slot = null;
+            for (var i = 0; spawned is not null && i < SlotCount; i++)
+            {
+                if (Part(ref board)!.slots[i].HoldingItem == spawned)
+                    slot = i;
+            }
+            return new CauldronView(c.IsCauldronOpen, c.State, spawned?.ItemID, slot);
+        }
+    }
+
+    public static TallScreenView TallScreen => new(iPhoneXCompliance.IsTallScreen, iPhoneXZoomAdjust.IsIPhoneX());
 
     public CameraView? Camera
     {
@@ -211,6 +330,9 @@ public sealed class GameView
     }
 
     public int? BackgroundIndex => Part(ref backgrounds)?.CurrentBackgroundIndex;
+
+    /// <summary>The saved "HasCompletedTutorial": the first merge is made.</summary>
+    public static bool TutorialCompleted => GameData.HasCompletedTutorial();
 
     public TutorialView? Tutorial
     {
@@ -250,6 +372,14 @@ public sealed class GameView
         if (live == views.gameOverVCam)
             return "defeat";
         return live == views.cauldronVCam ? "cauldron" : null;
+    }
+
+    ScreenRect? Bounds(SceneObject obj)
+    {
+        var camera = Brewlings.Engine.Rendering.Camera.Main;
+        if (camera is null || !RenderBounds.TryGet(obj, scratch, out var min, out var max))
+            return null;
+        return camera.WorldBoxToScreen(min, max);
     }
 
     static string? Shown(TextLabel? label) =>

@@ -95,24 +95,22 @@ public sealed class TrueTypeCheckTests
 
     static (int Offset, int Length) Table(byte[] font, string tag)
     {
-        var count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
-        for (var i = 0; i < count; i++)
-        {
-            var entry = 12 + 16 * i;
-            if (System.Text.Encoding.ASCII.GetString(font, entry, 4) == tag)
-                return ((int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(entry + 8)), (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(entry + 12)));
-        }
-        throw new InvalidOperationException($"No table '{tag}'.");
+        var entry = Entry(font, tag);
+        return ((int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(entry + 8)), (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(entry + 12)));
     }
 
-    static void Rename(byte[] font, string tag, string to)
+    static void Rename(byte[] font, string tag, string to) => System.Text.Encoding.ASCII.GetBytes(to).CopyTo(font, Entry(font, tag));
+
+    /// <summary>Where the table directory names <paramref name="tag"/>.</summary>
+    static int Entry(byte[] font, string tag)
     {
         var count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
         for (var i = 0; i < count; i++)
         {
             var entry = 12 + 16 * i;
             if (System.Text.Encoding.ASCII.GetString(font, entry, 4) == tag)
-                System.Text.Encoding.ASCII.GetBytes(to).CopyTo(font, entry);
+                return entry;
         }
+        throw new InvalidOperationException($"No table '{tag}'.");
     }
 }

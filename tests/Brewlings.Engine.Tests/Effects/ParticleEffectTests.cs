@@ -65,6 +65,26 @@ public sealed class ParticleEffectTests : EngineFixture
     }
 
     [Fact]
+    public void A_burst_over_time_lets_its_particles_out_evenly_from_anywhere_on_its_disc()
+    {
+        var settings = Burst(count: 60, lifetime: 5f) with { EmitSeconds = 1f, SpawnRadius = 0.5f, MinSpeed = 0f, MaxSpeed = 0f };
+        var effect = ParticleEffect.Spawn(settings, Origin);
+        Assert.Equal(0, effect.Count);
+
+        Step(30);
+        Assert.InRange(effect.Count, 28, 32);
+        Step(31);
+        Assert.Equal(60, effect.Count);
+        for (var i = 0; i < effect.Count; i++)
+        {
+            var offset = effect.Particles[i].Position - Origin;
+            Assert.Equal(0f, offset.Y, 4);
+            Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0f, 0.5f + 1e-4f);
+        }
+        Assert.Contains(effect.Particles.Take(effect.Count), p => Vector3.Distance(p.Position, Origin) > 0.25f);
+    }
+
+    [Fact]
     public void Particles_fall_shrink_and_fade_over_their_life()
     {
         var settings = new ParticleSettings

@@ -19,13 +19,13 @@ public sealed class FailedSaveTests : IDisposable
             // Half the bytes reach the temp file before the disk gives out.
             WriteBytes = (stream, bytes) =>
             {
-                stream.Write(bytes, 0, bytes.Length / 2);
+                stream.Write(bytes.Span[..(bytes.Length / 2)]);
                 stream.Flush();
                 if (failure is not null)
                 {
                     throw failure("No space left on device");
                 }
-                stream.Write(bytes, bytes.Length / 2, bytes.Length - bytes.Length / 2);
+                stream.Write(bytes.Span[(bytes.Length / 2)..]);
             },
         };
     }

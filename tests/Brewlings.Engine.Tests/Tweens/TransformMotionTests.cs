@@ -86,6 +86,36 @@ public sealed class TransformMotionTests : TweenFixture
         Assert.Equal(first, second);
     }
 
+    [Theory]
+    [InlineData(true, ShakeRandomness.Full)]
+    [InlineData(false, ShakeRandomness.Full)]
+    [InlineData(true, ShakeRandomness.Harmonic)]
+    [InlineData(false, ShakeRandomness.Harmonic)]
+    public void A_fading_shake_dies_down_one_that_does_not_stays_strong_and_a_harmonic_one_keeps_to_one_plane(bool fadeOut, ShakeRandomness mode)
+    {
+        var t = NewTransform();
+        GameRandom.Seed(3);
+        t.ShakePosition(Vector3.One, 1f, 12, 90f, fadeOut, mode).SetEase(Ease.Linear);
+        var path = new List<Vector3>();
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            path.Add(t.LocalPosition);
+        }
+
+        Near(Vector3.Zero, t.LocalPosition, 1e-5f);
+        var lateStrength = path.Skip(40).Take(15).Max(p => p.Length());
+        if (fadeOut)
+            Assert.True(lateStrength < 0.5f, $"still {lateStrength} late in a fading shake");
+        else
+            Assert.True(lateStrength > 0.7f, $"only {lateStrength} late in a shake that does not fade");
+        if (mode == ShakeRandomness.Harmonic)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(path[2], path.First(p => Vector3.Cross(path[2], p).Length() > 0.05f)));
+            Assert.All(path, p => Assert.InRange(Vector3.Dot(normal, p), -1e-3f, 1e-3f));
+        }
+    }
+
     [Fact]
     public void Overlapping_shakes_and_punches_on_one_transform_leave_it_at_rest()
     {

@@ -182,6 +182,33 @@ public sealed class CauldronTests : BoardHarness
     }
 
     [Fact]
+    public void While_the_cauldron_is_open_the_board_its_units_and_the_HUD_are_away_and_all_come_back_when_it_closes()
+    {
+        StartReturning((0, "Wolf Pup"));
+        Step(5);
+        var unit = Slots[0].HoldingItem!;
+        var bar = unit.GetComponentInChildren<HealthBar>()!;
+        var hud = SceneManager.ActiveScene.FindFirst<GameUI>()!;
+        var barScale = bar.Transform.LocalScale;
+        bar.HideHealthBar();
+
+        PressKey(Key.Space);
+        StepFor(0.5f);
+        Assert.All(Slots, s => Assert.Equal(0f, s.Transform.LocalScale.X, 4));
+        Assert.All(Slots, s => Assert.False(s.GetComponent<Engine.Physics.Collider>()!.Enabled));
+        Assert.Equal(0f, unit.Transform.LocalScale.X, 4);
+        Assert.False(hud.SceneObject.ActiveSelf);
+
+        PressKey(Key.Escape);
+        StepFor(0.5f);
+        Assert.All(Slots, s => Assert.Equal(1f, s.Transform.LocalScale.X, 4));
+        Assert.All(Slots, s => Assert.True(s.GetComponent<Engine.Physics.Collider>()!.Enabled));
+        Assert.Equal(1f, unit.Transform.LocalScale.X, 4);
+        Assert.Equal(barScale, bar.Transform.LocalScale);
+        Assert.True(hud.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_open_control_shows_only_while_the_player_prepares_and_the_keys_still_open_the_cauldron_in_battle()
     {
         StartReturning((0, "Wolf Pup"));

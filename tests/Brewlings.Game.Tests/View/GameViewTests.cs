@@ -20,9 +20,10 @@ public sealed class GameViewTests : GameHarness
         {
             Assert.Equal(GameManager.GameStates.Game, view.Play.State);
             Assert.Equal(1, view.Play.LevelNumber);
-            Assert.False(view.BuyButton!.Value.Shown);
+            Assert.False(view.BuyButton.Shown);
             Assert.True(view.BattleButton.Clickable);
             Assert.Equal("FIGHT!", view.BattleButton.Label);
+            Assert.True(view.ResetButton.Clickable);
             Assert.Equal("LEVEL 1", view.LevelLabel);
             Assert.Equal("0", view.CoinLabel);
             Assert.True(view.BoardReady);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Input;
-using Brewlings.Game.Core;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Autoplay;
 
@@ -26,7 +26,7 @@ public sealed class Autoplayer : IScriptedInput
 
     const int BrewEveryLevels = 3;
 
-    readonly PlayScene scene = new();
+    readonly GameView scene = new();
     readonly PointerGesture gesture = new();
     readonly KeyTap tap = new();
     readonly CauldronVisit visit = new();
@@ -90,7 +90,7 @@ public sealed class Autoplayer : IScriptedInput
         var battle = scene.BattleButton;
         if (!battle.Clickable || !scene.BoardReady)
             return;
-        if (!brewedThisLevel && scene.HasCauldron && GameData.CurrentSavedLevelIndex % BrewEveryLevels == BrewEveryLevels - 1)
+        if (!brewedThisLevel && scene.HasCauldron && scene.Play.SavedLevelIndex % BrewEveryLevels == BrewEveryLevels - 1)
         {
             brewedThisLevel = true;
             // One ingredient or two, the button or the key, taking turns from visit to visit.
@@ -130,12 +130,12 @@ public sealed class Autoplayer : IScriptedInput
     {
         for (to = 0; to < scene.SlotCount; to++)
         {
-            var kind = scene.ItemAt(to);
+            var kind = scene.KindAt(to);
             if (kind is null || !scene.Merges(kind))
                 continue;
             for (from = to + 1; from < scene.SlotCount; from++)
             {
-                if (scene.ItemAt(from) == kind)
+                if (scene.KindAt(from) == kind)
                     return true;
             }
         }
@@ -175,7 +175,7 @@ public sealed class Autoplayer : IScriptedInput
     {
         for (var i = 0; i < scene.SlotCount; i++)
         {
-            if (scene.ItemAt(i) is not null == occupied && (occupied || scene.IsBoardSlot(i)))
+            if (scene.KindAt(i) is not null == occupied && (occupied || scene.IsBoardSlot(i)))
                 return i;
         }
         return -1;
@@ -186,7 +186,7 @@ public sealed class Autoplayer : IScriptedInput
         var free = 0;
         for (var i = 0; i < scene.SlotCount; i++)
         {
-            if (scene.ItemAt(i) is null && scene.IsBoardSlot(i))
+            if (scene.KindAt(i) is null && scene.IsBoardSlot(i))
                 free++;
         }
         return free;

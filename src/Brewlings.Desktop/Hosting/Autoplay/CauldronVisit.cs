@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Game.Cauldron;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Autoplay;
 
@@ -33,7 +34,7 @@ public sealed class CauldronVisit
     }
 
     /// <summary>The next thing to do: a point to click, Space to tap, or nothing yet (keep waiting).</summary>
-    public (Vector2? Click, bool TapSpace) Next(PlayScene scene)
+    public (Vector2? Click, bool TapSpace) Next(GameView scene)
     {
         switch (stage)
         {
@@ -47,7 +48,7 @@ public sealed class CauldronVisit
                 stage = Stage.Done;
                 return (null, false);
             case Stage.Throw when thrown < toThrow:
-                var ingredient = scene.IngredientButton(thrown % Math.Max(1, scene.IngredientButtonCount));
+                var ingredient = scene.IngredientButton(thrown % Math.Max(1, scene.IngredientButtonCount)).Button;
                 thrown++;
                 return ingredient.Clickable ? (ingredient.Rect.Center, false) : (null, false);
             case Stage.Throw or Stage.Brew:

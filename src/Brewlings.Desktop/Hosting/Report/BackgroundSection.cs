@@ -1,18 +1,16 @@
 using System.Text.Json;
-using Brewlings.Engine.Scenes;
-using Brewlings.Game.Presentation;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>"background_index": the stored background index the scene read or last wrote, or null without a background manager.</summary>
-public sealed class BackgroundSection : IReportSection
+public sealed class BackgroundSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
-        var manager = SceneManager.ActiveScene.FindFirst<BackgroundManager>();
-        if (manager is null)
-            writer.WriteNull("background_index");
+        if (game.BackgroundIndex is int index)
+            writer.WriteNumber("background_index", index);
         else
-            writer.WriteNumber("background_index", manager.CurrentBackgroundIndex);
+            writer.WriteNull("background_index");
     }
 }

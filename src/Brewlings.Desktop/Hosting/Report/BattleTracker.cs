@@ -1,9 +1,7 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
-using Brewlings.Game.Core;
-using Brewlings.Game.Economy;
-using Brewlings.Game.Levels;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -17,16 +15,16 @@ public sealed class BattleTracker : IDisposable
     /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
     public const int KeptBattles = 1000;
 
-    readonly Queue<BattleRecord> battles = new();
-    readonly List<Unit> units = new();
+    readonly Queue<BattleRecord> battles = new(KeptBattles);
+    readonly GameView game = new();
     BattleRecord? running;
     BattleRecord? settling;
 
     public BattleTracker()
     {
-        BattleManager.OnBattleBegin += OnBattleBegin;
-        GameManager.OnLevelComplete += OnLevelComplete;
-        GameManager.OnGameOver += OnGameOver;
+        GameView.BattleBegan += OnBattleBegin;
+        GameView.LevelWon += OnLevelComplete;
+        GameView.LevelLost += OnGameOver;
         SceneManager.SceneUnloading += OnSceneUnloading;
     }
 
@@ -38,21 +36,10 @@ public sealed class BattleTracker : IDisposable
     public IReadOnlyCollection<BattleRecord> Battles => battles;
 
     /// <summary>Living player units in the loaded scene.</summary>
-    public int PlayerUnitsAlive()
-    {
-        SceneManager.ActiveScene.FindAll(units);
-        var alive = 0;
-        foreach (var unit in units)
-        {
-            if (unit.MyTeam == Unit.UnitTeam.Human && !unit.IsDead())
-                alive++;
-        }
-        units.Clear();
-        return alive;
-    }
+    public int PlayerUnitsAlive() => game.LivingUnits(Unit.UnitTeam.Human);
 
     /// <summary>Coins paid for damage in the level being played.</summary>
-    public static int CoinsEarnedInLevel() => SceneManager.ActiveScene.FindFirst<EconomyManager>()?.CoinsEarntFromDamage ?? 0;
+    public int CoinsEarnedInLevel() => game.CoinsEarnedInLevel;
 
     /// <summary>
     /// Brings the last closed battle's coins up to its level's tally: the killing hit's reward is paid
@@ -62,8 +49,8 @@ public sealed class BattleTracker : IDisposable
 
     void OnBattleBegin()
     {
-        var template = SceneManager.ActiveScene.FindFirst<LevelManager>()?.TemplateIndex;
-        running = new BattleRecord(GameData.CurrentSavedLevelIndex + 1, template >= 0 ? template : null, Time.GameTime, PlayerUnitsAlive(), BattleOpening.Read());
+        var play = game.Play;
+        running = new BattleRecord(play.LevelNumber, play.PlayedTemplate, Time.GameTime, PlayerUnitsAlive(), BattleOpening.Read(game));
         if (battles.Count == KeptBattles)
             battles.Dequeue();
         battles.Enqueue(running);
@@ -99,9 +86,9 @@ public sealed class BattleTracker : IDisposable
 
     public void Dispose()
     {
-        BattleManager.OnBattleBegin -= OnBattleBegin;
-        GameManager.OnLevelComplete -= OnLevelComplete;
-        GameManager.OnGameOver -= OnGameOver;
+        GameView.BattleBegan -= OnBattleBegin;
+        GameView.LevelWon -= OnLevelComplete;
+        GameView.LevelLost -= OnGameOver;
         SceneManager.SceneUnloading -= OnSceneUnloading;
     }
 }

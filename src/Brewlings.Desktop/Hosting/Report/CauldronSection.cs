@@ -1,9 +1,5 @@
 using System.Text.Json;
-using Brewlings.Engine.Core;
-using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
-using Brewlings.Game.Board;
-using Brewlings.Game.Cauldron;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -11,55 +7,46 @@ namespace Brewlings.Desktop.Hosting.Report;
 /// "cauldron": whether it is open and what it is doing, the creature of the last reveal and the slot it
 /// stands on, and where its controls are on screen; null when the scene has no cauldron.
 /// </summary>
-public sealed class CauldronSection : IReportSection
+public sealed class CauldronSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
-        var scene = SceneManager.ActiveScene;
-        var cauldron = scene.FindFirst<CauldronManager>();
-        if (cauldron is null)
+        if (game.Cauldron is not { } cauldron)
         {
             writer.WriteNull("cauldron");
             return;
         }
         writer.WriteStartObject("cauldron");
-        writer.WriteBoolean("open", cauldron.IsCauldronOpen);
+        writer.WriteBoolean("open", cauldron.Open);
         writer.WriteString("state", cauldron.State.ToString());
-        WriteSpawnedItem(writer, cauldron.SpawnedUnit, scene.FindFirst<SlotManager>());
+        if (cauldron.SpawnedKind is string kind)
+        {
+            writer.WriteStartObject("spawned_item");
+            writer.WriteString("kind", kind);
+            if (cauldron.SpawnedSlot is int slot)
+                writer.WriteNumber("slot", slot);
+            else
+                writer.WriteNull("slot");
+            writer.WriteEndObject();
+        }
+        else
+        {
+            writer.WriteNull("spawned_item");
+        }
 
         writer.WriteStartArray("ingredient_buttons");
-        var buttons = new List<IngredientButton>();
-        scene.FindAll(buttons, includeInactive: true);
-        foreach (var button in buttons)
+        for (var i = 0; i < game.IngredientButtonCount; i++)
         {
+            var ingredient = game.IngredientButton(i);
             writer.WriteStartObject();
-            writer.WriteNumber("index", button.IngredientIndex);
-            writer.WriteString("name", button.Name);
-            var state = ControlState.Of(button.GetComponent<Button>());
-            state.WriteFields(writer);
+            writer.WriteNumber("index", ingredient.Index);
+            writer.WriteString("name", ingredient.Button.Name);
+            ControlJson.WriteFields(writer, ingredient.Button);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
-        ControlState.Of(scene.FindFirst<BrewButton>(includeInactive: true)?.Control).Write(writer, "brew_button");
-        ControlState.Of(scene.FindFirst<CauldronOpenButton>(includeInactive: true)?.Control).Write(writer, "open_button");
-        writer.WriteEndObject();
-    }
-
-    static void WriteSpawnedItem(Utf8JsonWriter writer, Item? creature, SlotManager? board)
-    {
-        if (!EngineObject.Exists(creature))
-        {
-            writer.WriteNull("spawned_item");
-            return;
-        }
-        writer.WriteStartObject("spawned_item");
-        writer.WriteString("kind", creature.ItemID);
-        var slots = board?.slots ?? [];
-        var index = Array.FindIndex(slots, s => s.HoldingItem == creature);
-        if (index < 0)
-            writer.WriteNull("slot");
-        else
-            writer.WriteNumber("slot", index);
+        ControlJson.Write(writer, "brew_button", game.BrewButton);
+        ControlJson.Write(writer, "open_button", game.CauldronOpenButton);
         writer.WriteEndObject();
     }
 }

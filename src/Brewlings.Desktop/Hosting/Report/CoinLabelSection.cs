@@ -1,12 +1,10 @@
 using System.Text.Json;
-using Brewlings.Engine.Scenes;
-using Brewlings.Game.Economy;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>"coin_label": the text the coin counter shows, or null when there is none on screen.</summary>
-public sealed class CoinLabelSection : IReportSection
+public sealed class CoinLabelSection(GameView game) : IReportSection
 {
-    public void Write(Utf8JsonWriter writer) =>
-        ShownText.Write(writer, "coin_label", SceneManager.ActiveScene.FindFirst<CoinCounter>()?._coinCounter);
+    public void Write(Utf8JsonWriter writer) => RectJson.WriteText(writer, "coin_label", game.CoinLabel);
 }

@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
-using Brewlings.Engine.Ui;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -15,37 +13,19 @@ public sealed class ControlsSection : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
-        var canvases = new List<Canvas>();
-        Canvas.CollectInDrawOrder(canvases);
+        var elements = new List<ScreenElementView>();
+        GameView.ScreenElements(elements);
         writer.WriteStartArray("controls");
-        foreach (var canvas in canvases)
-        {
-            if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay && canvas.IsActiveAndEnabled)
-                Visit(writer, canvas.Transform);
-        }
-        writer.WriteEndArray();
-    }
-
-    static void Visit(Utf8JsonWriter writer, Transform node)
-    {
-        var obj = node.SceneObject;
-        if (!obj.ActiveInHierarchy || obj.GetComponent<FloatingTextSpawner>() is not null)
-            return;
-        var kind = obj.GetComponent<Button>() is not null ? "button"
-            : obj.GetComponent<TextLabel>() is { Enabled: true } label && label.Chars.Length > 0 ? "label"
-            : null;
-        if (kind is not null && CanvasGroup.EffectiveAlpha(obj) > 0f && obj.GetComponent<RectTransform>() is { } rect)
+        foreach (var element in elements)
         {
             writer.WriteStartObject();
-            writer.WriteString("name", obj.Name);
-            writer.WriteString("kind", kind);
-            var screen = rect.ScreenRect;
-            RectJson.Write(writer, "rect", screen);
-            if (obj.GetComponent<TextLabel>() is { } text && rect.Rect.Size.Y > 0f)
-                writer.WriteNumber("text_px", Math.Round(text.FontSize * screen.Height / rect.Rect.Size.Y, 1));
+            writer.WriteString("name", element.Name);
+            writer.WriteString("kind", element.IsButton ? "button" : "label");
+            RectJson.Write(writer, "rect", element.Rect);
+            if (element.TextPixels is float pixels)
+                writer.WriteNumber("text_px", Math.Round(pixels, 1));
             writer.WriteEndObject();
         }
-        for (var i = 0; i < node.ChildCount; i++)
-            Visit(writer, node.GetChild(i));
+        writer.WriteEndArray();
     }
 }

@@ -3,7 +3,7 @@ using Brewlings.Engine.Ui;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>A screen rectangle as the report writes it: "x", "y", "width", "height" in window pixels, origin top left.</summary>
+/// <summary>How the report writes what it sees: a screen rectangle as "x", "y", "width", "height" in window pixels (origin top left), a text or null.</summary>
 static class RectJson
 {
     public static void Write(Utf8JsonWriter writer, string name, ScreenRect rect)
@@ -14,5 +14,21 @@ static class RectJson
         writer.WriteNumber("width", Math.Round(rect.Width, 1));
         writer.WriteNumber("height", Math.Round(rect.Height, 1));
         writer.WriteEndObject();
+    }
+
+    public static void Write(Utf8JsonWriter writer, string name, ScreenRect? rect)
+    {
+        if (rect is ScreenRect r)
+            Write(writer, name, r);
+        else
+            writer.WriteNull(name);
+    }
+
+    public static void WriteText(Utf8JsonWriter writer, string name, string? text)
+    {
+        if (text is null)
+            writer.WriteNull(name);
+        else
+            writer.WriteString(name, text);
     }
 }

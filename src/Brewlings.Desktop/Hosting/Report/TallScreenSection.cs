@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Brewlings.Game.UI;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
@@ -11,9 +11,10 @@ public sealed class TallScreenSection : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
+        var tall = GameView.TallScreen;
         writer.WriteStartObject("tall_screen");
-        writer.WriteBoolean("layout", iPhoneXCompliance.IsTallScreen);
-        writer.WriteBoolean("camera", iPhoneXZoomAdjust.IsIPhoneX());
+        writer.WriteBoolean("layout", tall.Layout);
+        writer.WriteBoolean("camera", tall.Camera);
         writer.WriteEndObject();
     }
 }

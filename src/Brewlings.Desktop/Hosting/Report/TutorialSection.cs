@@ -1,30 +1,21 @@
 using System.Numerics;
 using System.Text.Json;
-using Brewlings.Engine.Scenes;
-using Brewlings.Game.Core;
-using Brewlings.Game.UI;
+using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>"tutorial": whether the overlay is up, which hint it plays and where the slide hint points, and whether the tutorial is completed.</summary>
-public sealed class TutorialSection : IReportSection
+public sealed class TutorialSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
-        var tutorial = SceneManager.ActiveScene.FindFirst<TutorialUI>(includeInactive: true);
-        var shown = tutorial is not null && tutorial.SceneObject.ActiveInHierarchy;
+        var tutorial = game.Tutorial;
         writer.WriteStartObject("tutorial");
-        writer.WriteBoolean("shown", shown);
-        if (tutorial is null)
-            writer.WriteNull("type");
-        else
-            writer.WriteString("type", tutorial.tutorialType.ToString());
-        writer.WriteBoolean("completed", GameData.HasCompletedTutorial());
-        var slide = shown && tutorial!.tutorialType == TutorialUI.TutorialType.SlideControls
-            ? SceneManager.ActiveScene.FindFirst<SlideControlsHint>()
-            : null;
-        WritePoint(writer, "from", slide?.From);
-        WritePoint(writer, "to", slide?.To);
+        writer.WriteBoolean("shown", tutorial?.Shown ?? false);
+        RectJson.WriteText(writer, "type", tutorial?.Type?.ToString());
+        writer.WriteBoolean("completed", GameView.TutorialCompleted);
+        WritePoint(writer, "from", tutorial?.From);
+        WritePoint(writer, "to", tutorial?.To);
         writer.WriteEndObject();
     }
 

@@ -24,23 +24,11 @@ static class AutumnWoodEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(202, 46))
-        {
-            if (place.Pick < 0.5f)
-                TallTree(root, place);
-            else if (place.Pick < 0.62f)
-                Stump(root, place);
-            else if (place.Pick < 0.74f)
-                Log(root, place);
-            else if (place.Pick < 0.88f)
-                LeafHeap(root, place);
-            else
-                Pumpkin(root, place);
-        }
+        Dress(root, 202, 46, (0.5f, TallTree), (0.62f, Stump), (0.74f, Log), (0.88f, LeafHeap), (1f, Pumpkin));
         for (var i = 0; i < 6; i++)
         {
             var r = Prop(root, "Ridge", new Vector3(-55f + i * 22f, -3f, 58f + 5f * MathF.Cos(i * 2.3f)), 1f, 0f);
-            Part(r, Primitives.Sphere, ridge, Vector3.Zero, new Vector3(26f, 14f, 14f));
+            Part(r, Sphere, ridge, Vector3.Zero, new Vector3(26f, 14f, 14f));
         }
     }
 
@@ -49,37 +37,37 @@ static class AutumnWoodEnvironment
     static void TallTree(SceneObject root, Place place)
     {
         var tree = Prop(root, "Tall Tree", place.At, place.Scale, place.Turn);
-        Part(tree, Primitives.Cylinder, bark, new Vector3(0f, 1.6f, 0f), new Vector3(0.3f, 3.2f, 0.3f), shadow: true);
-        Part(tree, Primitives.Sphere, Crown(place, 0), new Vector3(0f, 2.6f, 0f), new Vector3(1.9f, 1.3f, 1.9f));
-        Part(tree, Primitives.Sphere, Crown(place, 1), new Vector3(0.1f, 3.5f, 0.1f), new Vector3(1.5f, 1.1f, 1.5f));
-        Part(tree, Primitives.Sphere, Crown(place, 2), new Vector3(0f, 4.2f, 0f), new Vector3(0.9f, 0.8f, 0.9f));
+        Part(tree, Cylinder, bark, new Vector3(0f, 1.6f, 0f), new Vector3(0.3f, 3.2f, 0.3f));
+        Part(tree, Sphere, Crown(place, 0), new Vector3(0f, 2.6f, 0f), new Vector3(1.9f, 1.3f, 1.9f));
+        Part(tree, Sphere, Crown(place, 1), new Vector3(0.1f, 3.5f, 0.1f), new Vector3(1.5f, 1.1f, 1.5f));
+        Part(tree, Sphere, Crown(place, 2), new Vector3(0f, 4.2f, 0f), new Vector3(0.9f, 0.8f, 0.9f));
     }
 
     static void Stump(SceneObject root, Place place)
     {
         var stump = Prop(root, "Stump", place.At, place.Scale, place.Turn);
-        Part(stump, Primitives.Cylinder, bark, new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 0.8f), shadow: true);
-        Part(stump, Primitives.Cylinder, cut, new Vector3(0f, 0.61f, 0f), new Vector3(0.66f, 0.02f, 0.66f));
+        Part(stump, Cylinder, bark, new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 0.8f));
+        Part(stump, Cylinder, cut, new Vector3(0f, 0.61f, 0f), new Vector3(0.66f, 0.02f, 0.66f));
     }
 
     static void Log(SceneObject root, Place place)
     {
         var log = Prop(root, "Fallen Log", place.At, place.Scale, place.Turn);
-        Part(log, Primitives.Cylinder, bark, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 2.6f, 0.6f), new Vector3(0f, 0f, 90f), shadow: true);
-        Part(log, Primitives.Cylinder, cut, new Vector3(1.31f, 0.3f, 0f), new Vector3(0.5f, 0.02f, 0.5f), new Vector3(0f, 0f, 90f));
+        Part(log, Cylinder, bark, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 2.6f, 0.6f), new Vector3(0f, 0f, 90f));
+        Part(log, Cylinder, cut, new Vector3(1.31f, 0.3f, 0f), new Vector3(0.5f, 0.02f, 0.5f), new Vector3(0f, 0f, 90f));
     }
 
     static void LeafHeap(SceneObject root, Place place)
     {
         var heap = Prop(root, "Leaf Heap", place.At, place.Scale, place.Turn);
-        Part(heap, Primitives.Sphere, Crown(place, 0), new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.45f, 1.3f));
-        Part(heap, Primitives.Sphere, Crown(place, 1), new Vector3(0.5f, 0.12f, 0.3f), new Vector3(0.9f, 0.35f, 0.8f));
+        Part(heap, Sphere, Crown(place, 0), new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.45f, 1.3f));
+        Part(heap, Sphere, Crown(place, 1), new Vector3(0.5f, 0.12f, 0.3f), new Vector3(0.9f, 0.35f, 0.8f));
     }
 
     static void Pumpkin(SceneObject root, Place place)
     {
         var p = Prop(root, "Pumpkin", place.At, place.Scale * 0.8f, place.Turn);
-        Part(p, Primitives.Sphere, pumpkin, new Vector3(0f, 0.35f, 0f), new Vector3(0.95f, 0.7f, 0.95f), shadow: true);
-        Part(p, Primitives.Cylinder, stalk, new Vector3(0f, 0.75f, 0f), new Vector3(0.1f, 0.22f, 0.1f), new Vector3(12f, 0f, 0f));
+        Part(p, Sphere, pumpkin, new Vector3(0f, 0.35f, 0f), new Vector3(0.95f, 0.7f, 0.95f));
+        Part(p, Cylinder, stalk, new Vector3(0f, 0.75f, 0f), new Vector3(0.1f, 0.22f, 0.1f), new Vector3(12f, 0f, 0f));
     }
 }

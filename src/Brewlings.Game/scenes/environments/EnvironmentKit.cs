@@ -18,6 +18,13 @@ static class EnvironmentKit
     const float ArenaNearZ = -11f;
     const float ArenaFarZ = 12f;
 
+    // Scenery is seen whole and large on a big window, so it is drawn faceted: the coarser versions of the
+    // round primitives have half the triangles, which a software rasteriser pays for on its one main thread.
+    public static readonly Mesh Sphere = Primitives.Sphere.Coarser ?? Primitives.Sphere;
+    public static readonly Mesh Cylinder = Primitives.Cylinder.Coarser ?? Primitives.Cylinder;
+    public static readonly Mesh Cone = Primitives.Cone.Coarser ?? Primitives.Cone;
+    public static readonly Mesh Capsule = Primitives.Capsule.Coarser ?? Primitives.Capsule;
+
     public static void Ground(SceneObject root, Color color)
     {
         var ground = SceneObject.Create("Ground", root.Transform);
@@ -43,7 +50,7 @@ static class EnvironmentKit
     /// Places around the arena, the same every time for one seed: a ring of near scenery that frames the
     /// board on wide windows, then sparser, larger places further out that fade into the fog.
     /// </summary>
-    public static IEnumerable<Place> Scatter(int seed, int count, float nearRadius = 9.5f, float farRadius = 46f)
+    static IEnumerable<Place> Scatter(int seed, int count, float nearRadius = 9.5f, float farRadius = 46f)
     {
         var random = new Random(seed);
         var placed = 0;
@@ -61,6 +68,21 @@ static class EnvironmentKit
             placed++;
             var scale = 0.8f + 0.5f * (float)random.NextDouble() + 0.5f * t;
             yield return new Place(new Vector3(x, 0f, z), scale, (float)random.NextDouble() * 360f, (float)random.NextDouble());
+        }
+    }
+
+    /// <summary>
+    /// Scatters <paramref name="count"/> props around the arena, each of the first kind whose share it
+    /// falls under: kinds are given as running totals of their shares, the last one at 1.
+    /// </summary>
+    public static void Dress(SceneObject root, int seed, int count, params (float Below, Action<SceneObject, Place> Build)[] kinds)
+    {
+        foreach (var place in Scatter(seed, count))
+        {
+            var kind = 0;
+            while (kind < kinds.Length - 1 && place.Pick >= kinds[kind].Below)
+                kind++;
+            kinds[kind].Build(root, place);
         }
     }
 

@@ -24,37 +24,29 @@ static class MeadowEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(101, 44))
-        {
-            if (place.Pick < 0.45f)
-                Tree(root, place);
-            else if (place.Pick < 0.75f)
-                Bush(root, place);
-            else
-                Flowers(root, place);
-        }
+        Dress(root, 101, 44, (0.45f, Tree), (0.75f, Bush), (1f, Flowers));
         for (var i = 0; i < 7; i++)
         {
             var x = -60f + i * 20f;
             var hillProp = Prop(root, "Hill", new Vector3(x, -2f, 62f + 6f * MathF.Sin(i * 1.7f)), 1f, 0f);
-            Part(hillProp, Primitives.Sphere, hill, Vector3.Zero, new Vector3(30f, 12f, 18f));
+            Part(hillProp, Sphere, hill, Vector3.Zero, new Vector3(30f, 12f, 18f));
         }
     }
 
     static void Tree(SceneObject root, Place place)
     {
         var tree = Prop(root, "Tree", place.At, place.Scale, place.Turn);
-        Part(tree, Primitives.Cylinder, bark, new Vector3(0f, 0.8f, 0f), new Vector3(0.36f, 1.6f, 0.36f), shadow: true);
-        Part(tree, Primitives.Sphere, crown, new Vector3(0f, 2.2f, 0f), new Vector3(2f, 1.8f, 2f));
-        Part(tree, Primitives.Sphere, crownLight, new Vector3(0.45f, 2.9f, -0.2f), new Vector3(1.1f, 1f, 1.1f));
+        Part(tree, Cylinder, bark, new Vector3(0f, 0.8f, 0f), new Vector3(0.36f, 1.6f, 0.36f));
+        Part(tree, Sphere, crown, new Vector3(0f, 2.2f, 0f), new Vector3(2f, 1.8f, 2f));
+        Part(tree, Sphere, crownLight, new Vector3(0.45f, 2.9f, -0.2f), new Vector3(1.1f, 1f, 1.1f));
     }
 
     static void Bush(SceneObject root, Place place)
     {
         var b = Prop(root, "Bush", place.At, place.Scale * 0.8f, place.Turn);
-        Part(b, Primitives.Sphere, bush, new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.9f, 1.1f), shadow: true);
-        Part(b, Primitives.Sphere, crownLight, new Vector3(0.6f, 0.28f, 0.2f), new Vector3(0.8f, 0.65f, 0.8f));
-        Part(b, Primitives.Sphere, bush, new Vector3(-0.5f, 0.25f, -0.2f), new Vector3(0.7f, 0.55f, 0.7f));
+        Part(b, Sphere, bush, new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.9f, 1.1f));
+        Part(b, Sphere, crownLight, new Vector3(0.6f, 0.28f, 0.2f), new Vector3(0.8f, 0.65f, 0.8f));
+        Part(b, Sphere, bush, new Vector3(-0.5f, 0.25f, -0.2f), new Vector3(0.7f, 0.55f, 0.7f));
     }
 
     static void Flowers(SceneObject root, Place place)
@@ -64,7 +56,7 @@ static class MeadowEnvironment
         for (var i = 0; i < 4; i++)
         {
             var a = i * 1.9f;
-            Part(tuft, Primitives.Sphere, colour, new Vector3(MathF.Cos(a) * 0.45f, 0.22f, MathF.Sin(a) * 0.45f), new Vector3(0.26f));
+            Part(tuft, Sphere, colour, new Vector3(MathF.Cos(a) * 0.45f, 0.22f, MathF.Sin(a) * 0.45f), new Vector3(0.26f));
         }
     }
 }

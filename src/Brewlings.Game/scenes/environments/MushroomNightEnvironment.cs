@@ -23,22 +23,14 @@ static class MushroomNightEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(505, 42))
-        {
-            if (place.Pick < 0.45f)
-                GiantMushroom(root, place);
-            else if (place.Pick < 0.8f)
-                Cluster(root, place);
-            else
-                MossMound(root, place);
-        }
+        Dress(root, 505, 42, (0.45f, GiantMushroom), (0.8f, Cluster), (1f, MossMound));
         // Fireflies hang in the air all over, the arena too: they are too small to hide anything.
         var random = new Random(506);
         for (var i = 0; i < 40; i++)
         {
             var at = new Vector3(((float)random.NextDouble() - 0.5f) * 44f, 1.2f + 2.5f * (float)random.NextDouble(), -8f + 40f * (float)random.NextDouble());
             var fly = Prop(root, "Firefly", at, 1f, 0f);
-            Part(fly, Primitives.Sphere, firefly, Vector3.Zero, new Vector3(0.09f));
+            Part(fly, Sphere, firefly, Vector3.Zero, new Vector3(0.09f));
         }
     }
 
@@ -47,10 +39,10 @@ static class MushroomNightEnvironment
     static void GiantMushroom(SceneObject root, Place place)
     {
         var m = Prop(root, "Giant Mushroom", place.At, place.Scale * 1.2f, place.Turn);
-        Part(m, Primitives.Cylinder, stem, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), new Vector3(4f, 0f, 3f), shadow: true);
-        Part(m, Primitives.Sphere, Cap(place), new Vector3(0f, 2.1f, 0f), new Vector3(2.2f, 1f, 2.2f));
-        Part(m, Primitives.Sphere, spots, new Vector3(0.4f, 2.52f, 0.2f), new Vector3(0.3f, 0.12f, 0.3f));
-        Part(m, Primitives.Sphere, spots, new Vector3(-0.35f, 2.48f, -0.3f), new Vector3(0.24f, 0.1f, 0.24f));
+        Part(m, Cylinder, stem, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), new Vector3(4f, 0f, 3f));
+        Part(m, Sphere, Cap(place), new Vector3(0f, 2.1f, 0f), new Vector3(2.2f, 1f, 2.2f));
+        Part(m, Sphere, spots, new Vector3(0.4f, 2.52f, 0.2f), new Vector3(0.3f, 0.12f, 0.3f));
+        Part(m, Sphere, spots, new Vector3(-0.35f, 2.48f, -0.3f), new Vector3(0.24f, 0.1f, 0.24f));
     }
 
     static void Cluster(SceneObject root, Place place)
@@ -61,14 +53,14 @@ static class MushroomNightEnvironment
             var a = i * 2.1f;
             var h = 0.35f + 0.2f * i;
             var at = new Vector3(MathF.Cos(a) * 0.4f, 0f, MathF.Sin(a) * 0.4f);
-            Part(c, Primitives.Cylinder, stem, at + new Vector3(0f, h * 0.5f, 0f), new Vector3(0.12f, h, 0.12f));
-            Part(c, Primitives.Sphere, Cap(place), at + new Vector3(0f, h, 0f), new Vector3(0.5f, 0.25f, 0.5f));
+            Part(c, Cylinder, stem, at + new Vector3(0f, h * 0.5f, 0f), new Vector3(0.12f, h, 0.12f));
+            Part(c, Sphere, Cap(place), at + new Vector3(0f, h, 0f), new Vector3(0.5f, 0.25f, 0.5f));
         }
     }
 
     static void MossMound(SceneObject root, Place place)
     {
         var mound = Prop(root, "Moss Mound", place.At, place.Scale, place.Turn);
-        Part(mound, Primitives.Sphere, moss, Vector3.Zero, new Vector3(2f, 0.8f, 1.6f));
+        Part(mound, Sphere, moss, Vector3.Zero, new Vector3(2f, 0.8f, 1.6f));
     }
 }

@@ -20,43 +20,33 @@ static class SnowfieldEnvironment
     public static void Build(SceneObject root, Color ground)
     {
         Ground(root, ground);
-        foreach (var place in Scatter(404, 44))
-        {
-            if (place.Pick < 0.55f)
-                Pine(root, place);
-            else if (place.Pick < 0.75f)
-                Drift(root, place);
-            else if (place.Pick < 0.92f)
-                IceShards(root, place);
-            else
-                Snowman(root, place);
-        }
+        Dress(root, 404, 44, (0.55f, Pine), (0.75f, Drift), (0.92f, IceShards), (1f, Snowman));
         for (var i = 0; i < 6; i++)
         {
             var peak = Prop(root, "Peak", new Vector3(-60f + i * 24f, 0f, 64f + 7f * MathF.Sin(i * 2.7f)), 1f + 0.3f * (i % 3), 0f);
-            Part(peak, Primitives.Cone, rock, new Vector3(0f, 9f, 0f), new Vector3(22f, 18f, 22f));
-            Part(peak, Primitives.Cone, snow, new Vector3(0f, 14.6f, 0f), new Vector3(9.6f, 6.8f, 9.6f));
+            Part(peak, Cone, rock, new Vector3(0f, 9f, 0f), new Vector3(22f, 18f, 22f));
+            Part(peak, Cone, snow, new Vector3(0f, 14.6f, 0f), new Vector3(9.6f, 6.8f, 9.6f));
         }
     }
 
     static void Pine(SceneObject root, Place place)
     {
         var pine = Prop(root, "Pine", place.At, place.Scale, place.Turn);
-        Part(pine, Primitives.Cylinder, trunk, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.7f, 0.3f), shadow: true);
+        Part(pine, Cylinder, trunk, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.7f, 0.3f));
         for (var tier = 0; tier < 3; tier++)
         {
             var width = 2f - tier * 0.5f;
             var y = 1.2f + tier * 0.85f;
-            Part(pine, Primitives.Cone, needles, new Vector3(0f, y, 0f), new Vector3(width, 1.3f, width));
-            Part(pine, Primitives.Cone, snow, new Vector3(0f, y + 0.42f, 0f), new Vector3(width * 0.5f, 0.46f, width * 0.5f));
+            Part(pine, Cone, needles, new Vector3(0f, y, 0f), new Vector3(width, 1.3f, width));
+            Part(pine, Cone, snow, new Vector3(0f, y + 0.42f, 0f), new Vector3(width * 0.5f, 0.46f, width * 0.5f));
         }
     }
 
     static void Drift(SceneObject root, Place place)
     {
         var drift = Prop(root, "Drift", place.At, place.Scale, place.Turn);
-        Part(drift, Primitives.Sphere, snow, Vector3.Zero, new Vector3(2.4f, 0.9f, 1.6f));
-        Part(drift, Primitives.Sphere, snow, new Vector3(0.9f, 0f, 0.4f), new Vector3(1.4f, 0.6f, 1.1f));
+        Part(drift, Sphere, snow, Vector3.Zero, new Vector3(2.4f, 0.9f, 1.6f));
+        Part(drift, Sphere, snow, new Vector3(0.9f, 0f, 0.4f), new Vector3(1.4f, 0.6f, 1.1f));
     }
 
     static void IceShards(SceneObject root, Place place)
@@ -70,11 +60,11 @@ static class SnowfieldEnvironment
     static void Snowman(SceneObject root, Place place)
     {
         var man = Prop(root, "Snowman", place.At, place.Scale * 0.8f, place.Turn);
-        Part(man, Primitives.Sphere, snow, new Vector3(0f, 0.5f, 0f), new Vector3(1.1f), shadow: true);
-        Part(man, Primitives.Sphere, snow, new Vector3(0f, 1.3f, 0f), new Vector3(0.8f));
-        Part(man, Primitives.Sphere, snow, new Vector3(0f, 1.9f, 0f), new Vector3(0.55f));
-        Part(man, Primitives.Cone, carrot, new Vector3(0f, 1.9f, -0.38f), new Vector3(0.1f, 0.35f, 0.1f), new Vector3(-90f, 0f, 0f));
-        Part(man, Primitives.Sphere, coal, new Vector3(0.12f, 2f, -0.24f), new Vector3(0.08f));
-        Part(man, Primitives.Sphere, coal, new Vector3(-0.12f, 2f, -0.24f), new Vector3(0.08f));
+        Part(man, Sphere, snow, new Vector3(0f, 0.5f, 0f), new Vector3(1.1f));
+        Part(man, Sphere, snow, new Vector3(0f, 1.3f, 0f), new Vector3(0.8f));
+        Part(man, Sphere, snow, new Vector3(0f, 1.9f, 0f), new Vector3(0.55f));
+        Part(man, Cone, carrot, new Vector3(0f, 1.9f, -0.38f), new Vector3(0.1f, 0.35f, 0.1f), new Vector3(-90f, 0f, 0f));
+        Part(man, Sphere, coal, new Vector3(0.12f, 2f, -0.24f), new Vector3(0.08f));
+        Part(man, Sphere, coal, new Vector3(-0.12f, 2f, -0.24f), new Vector3(0.08f));
     }
 }
