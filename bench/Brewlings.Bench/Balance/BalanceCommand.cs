@@ -32,6 +32,8 @@ public static class BalanceCommand
             $"balance: {seeds.Count} seeds ({seeds[0]}..{seeds[^1]}) x {options.Minutes:0.##} min of game time, {jobs} at once, into {folder}"));
 
         var battles = new SeedRuns(seeds, frames, Path.Combine(folder, "seeds"), jobs, Console.Out).Run();
+        foreach (var seed in seeds.Where(s => battles.Where(b => b.Seed == s).Select(b => b.Level).DefaultIfEmpty(1).Min() > 1))
+            Console.WriteLine($"warning: seed {seed}'s report no longer holds its first battles; its early levels are left out");
         var rows = BalanceTable.Build(battles);
         Console.WriteLine();
         var shown = rows.Where(r => r.Level <= options.Levels).ToList();

@@ -12,8 +12,11 @@ namespace Brewlings.Desktop.Hosting.Report;
 /// </summary>
 public sealed class BattleTracker : IDisposable
 {
-    /// <summary>How many of the latest battles are kept; the level counts cover every one.</summary>
-    public const int KeptBattles = 1000;
+    /// <summary>
+    /// How many of the latest battles are kept; the level counts cover every one. Enough for a balance
+    /// run's two hours of game time from the first level on, small enough to stay a few megabytes.
+    /// </summary>
+    public const int KeptBattles = 10_000;
 
     readonly Queue<BattleRecord> battles = new(KeptBattles);
     readonly GameView game = new();
