@@ -55,8 +55,6 @@ public sealed class DeveloperPanelView
     /// <summary>The card on screen: every press inside it is the panel's.</summary>
     public ScreenRect Area => cardRect.ScreenRect;
 
-    public bool Open => root.ActiveSelf;
-
     public void SetOpen(bool open) => root.SetActive(open);
 
     /// <summary>A line of text across the card.</summary>

@@ -23,6 +23,7 @@ public sealed class GameViewTests : GameHarness
             Assert.False(view.BuyButton.Shown);
             Assert.True(view.BattleButton.Clickable);
             Assert.Equal("FIGHT!", view.BattleButton.Label);
+            Assert.True(view.ResetButton.Clickable);
             Assert.Equal("LEVEL 1", view.LevelLabel);
             Assert.Equal("0", view.CoinLabel);
             Assert.True(view.BoardReady);
