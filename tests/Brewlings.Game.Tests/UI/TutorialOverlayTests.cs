@@ -100,6 +100,28 @@ public sealed class TutorialOverlayTests : GameHarness
         }
     }
 
+    [Theory]
+    [InlineData(TutorialUI.TutorialType.SlideControls)]
+    [InlineData(TutorialUI.TutorialType.HoldAndRelease)]
+    [InlineData(TutorialUI.TutorialType.Joystick)]
+    public void Every_hint_keeps_moving_while_it_is_shown(TutorialUI.TutorialType type)
+    {
+        StartGame();
+        var tutorial = SceneManager.ActiveScene.FindFirst<TutorialUI>(includeInactive: true)!;
+        tutorial.tutorialType = type;
+        tutorial.Show();
+        var hint = tutorial.tutorialAnimationPanels[(int)type];
+        var parts = new List<RectTransform>();
+        hint.GetComponentsInChildren(parts);
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < Seconds(3.5f); frame++)
+        {
+            Step();
+            seen.Add(string.Join(";", parts.Select(p => $"{p.ScreenRect}")));
+        }
+        Assert.True(seen.Count > 30, $"the {type} hint showed only {seen.Count} different pictures in 3.5 s");
+    }
+
     static int Seconds(float seconds) => (int)MathF.Round(seconds / Frame);
 
     static Vector2 FingertipOf(HandPointerUI hand)
