@@ -21,9 +21,8 @@ static class AutumnWoodEnvironment
     static readonly Material stalk = new("Pumpkin Stalk", Color.FromBytes(96, 120, 52));
     static readonly Material ridge = new("Autumn Ridge", Color.FromBytes(170, 110, 70));
 
-    public static void Build(SceneObject root, Color ground)
+    public static void Build(SceneObject root)
     {
-        Ground(root, ground);
         Dress(root, 202, 46, (0.5f, TallTree), (0.62f, Stump), (0.74f, Log), (0.88f, LeafHeap), (1f, Pumpkin));
         for (var i = 0; i < 6; i++)
         {

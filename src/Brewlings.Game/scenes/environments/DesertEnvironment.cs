@@ -16,9 +16,8 @@ static class DesertEnvironment
     static readonly Material sandstoneLight = new("Sandstone Light", Color.FromBytes(232, 168, 110));
     static readonly Material dune = new("Dune", Color.FromBytes(236, 204, 140));
 
-    public static void Build(SceneObject root, Color ground)
+    public static void Build(SceneObject root)
     {
-        Ground(root, ground);
         Dress(root, 303, 38, (0.4f, Saguaro), (0.65f, Barrel), (1f, Rocks));
         for (var i = 0; i < 5; i++)
             Mesa(root, new Vector3(-56f + i * 28f, 0f, 54f + 8f * MathF.Sin(i * 2.1f)), 1f + 0.25f * (i % 2));

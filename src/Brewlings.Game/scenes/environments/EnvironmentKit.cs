@@ -25,13 +25,18 @@ static class EnvironmentKit
     public static readonly Mesh Cone = Primitives.Cone.Coarser ?? Primitives.Cone;
     public static readonly Mesh Capsule = Primitives.Capsule.Coarser ?? Primitives.Capsule;
 
+    // A plane of its own, made after the scenery: the renderer draws meshes in the order it first meets
+    // them, so the ground comes after what stands on it and the pixels those cover are not shaded twice.
+    static readonly Mesh groundMesh = new("Ground", Primitives.Plane.Positions, Primitives.Plane.Normals, Primitives.Plane.Indices);
+
+    /// <summary>The wide ground under everything; made last, after the scenery on it.</summary>
     public static void Ground(SceneObject root, Color color)
     {
         var ground = SceneObject.Create("Ground", root.Transform);
         ground.Transform.LocalScale = new Vector3(GroundSize, 1f, GroundSize);
         ground.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Plane;
+            r.Mesh = groundMesh;
             r.SharedMaterial = new Material("Ground", color);
         });
     }

@@ -14,20 +14,21 @@ public static class EnvironmentTemplates
         switch (kind)
         {
             case EnvironmentKind.Meadow:
-                MeadowEnvironment.Build(root, ground);
+                MeadowEnvironment.Build(root);
                 break;
             case EnvironmentKind.AutumnWood:
-                AutumnWoodEnvironment.Build(root, ground);
+                AutumnWoodEnvironment.Build(root);
                 break;
             case EnvironmentKind.Desert:
-                DesertEnvironment.Build(root, ground);
+                DesertEnvironment.Build(root);
                 break;
             case EnvironmentKind.Snowfield:
-                SnowfieldEnvironment.Build(root, ground);
+                SnowfieldEnvironment.Build(root);
                 break;
             case EnvironmentKind.MushroomNight:
-                MushroomNightEnvironment.Build(root, ground);
+                MushroomNightEnvironment.Build(root);
                 break;
         }
+        EnvironmentKit.Ground(root, ground);
     }
 }

@@ -21,9 +21,8 @@ static class MeadowEnvironment
         new("Petal Pink", Color.FromBytes(255, 150, 190)),
     ];
 
-    public static void Build(SceneObject root, Color ground)
+    public static void Build(SceneObject root)
     {
-        Ground(root, ground);
         Dress(root, 101, 44, (0.45f, Tree), (0.75f, Bush), (1f, Flowers));
         for (var i = 0; i < 7; i++)
         {

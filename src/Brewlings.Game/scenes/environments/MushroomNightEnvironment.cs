@@ -20,9 +20,8 @@ static class MushroomNightEnvironment
     static readonly Material firefly = Material.Emissive("Firefly", Color.FromBytes(255, 240, 140), Color.FromBytes(255, 230, 110));
     static readonly Material moss = new("Night Moss", Color.FromBytes(36, 64, 70));
 
-    public static void Build(SceneObject root, Color ground)
+    public static void Build(SceneObject root)
     {
-        Ground(root, ground);
         Dress(root, 505, 42, (0.45f, GiantMushroom), (0.8f, Cluster), (1f, MossMound));
         // Fireflies hang in the air all over, the arena too: they are too small to hide anything.
         var random = new Random(506);

@@ -17,9 +17,8 @@ static class SnowfieldEnvironment
     static readonly Material coal = new("Coal", Color.FromBytes(40, 40, 48));
     static readonly Material rock = new("Peak Rock", Color.FromBytes(150, 160, 182));
 
-    public static void Build(SceneObject root, Color ground)
+    public static void Build(SceneObject root)
     {
-        Ground(root, ground);
         Dress(root, 404, 44, (0.55f, Pine), (0.75f, Drift), (0.92f, IceShards), (1f, Snowman));
         for (var i = 0; i < 6; i++)
         {
