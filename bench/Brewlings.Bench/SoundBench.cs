@@ -19,7 +19,7 @@ public static class SoundBench
     public static int Levels()
     {
         var clock = Stopwatch.StartNew();
-        var bank = SoundBank.Start(inBackground: false);
+        var bank = SoundBank.Create(inBackground: false);
         Console.WriteLine($"making every sound: {clock.Elapsed.TotalMilliseconds:0.0} ms");
         var defaults = new AudioSettings();
         var effects = defaults.Master * defaults.Effects;

@@ -23,6 +23,7 @@ public sealed class AudioHost : IDisposable
 
     readonly SettingsFile settings;
     readonly SoundBank bank;
+    int framesMixed;
     readonly Dictionary<string, int> cueIndex = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> unknownCues = new(StringComparer.Ordinal);
     readonly float[] frame = new float[Synth.SampleRate / 5];
@@ -45,7 +46,7 @@ public sealed class AudioHost : IDisposable
     {
         this.settings = settings;
         this.exact = exact;
-        bank = SoundBank.Start(inBackground: true);
+        bank = SoundBank.Create(inBackground: true);
         Mixer = new Mixer(bank);
         var audio = settings.Audio;
         Mixer.Master = audio.Master;
@@ -94,6 +95,9 @@ public sealed class AudioHost : IDisposable
     {
         if (GameInput.GetKeyDown(Key.M))
             ToggleMute();
+        // The first frame is on screen by the second one's end: the sounds are made after it, never competing with start-up.
+        if (++framesMixed == 2)
+            bank.Begin();
         owedSamples += seconds * Synth.SampleRate;
         var count = (int)owedSamples;
         owedSamples -= count;

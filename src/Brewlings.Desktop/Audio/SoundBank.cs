@@ -2,11 +2,11 @@ namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// Every cue's variations and the background tune, made once. Making them takes a moment, so a window
-/// starts it on another thread and plays nothing until it is done, rather than waiting for it.
+/// makes them on other threads once it is up and plays nothing until they are done, rather than waiting.
 /// </summary>
 public sealed class SoundBank
 {
-    readonly Task build;
+    Task? build;
     float[][][] variations = [];
     float[] tune = [];
     volatile bool ready;
@@ -14,9 +14,10 @@ public sealed class SoundBank
     SoundBank(IReadOnlyList<CueSound> cues, bool inBackground)
     {
         Cues = cues;
-        build = inBackground ? Task.Run(Make) : Task.CompletedTask;
-        if (!inBackground)
-            Make();
+        if (inBackground)
+            return;
+        Make();
+        build = Task.CompletedTask;
     }
 
     public IReadOnlyList<CueSound> Cues { get; }
@@ -24,8 +25,8 @@ public sealed class SoundBank
     /// <summary>True once every sound is made; reading them before then finds none.</summary>
     public bool IsReady => ready;
 
-    /// <summary>The game's own cues; <paramref name="inBackground"/> leaves the calling thread free meanwhile.</summary>
-    public static SoundBank Start(bool inBackground) => new(CueSounds.All, inBackground);
+    /// <summary>The game's own cues, made at once, or with <paramref name="inBackground"/> on other threads from <see cref="Begin"/>.</summary>
+    public static SoundBank Create(bool inBackground) => new(CueSounds.All, inBackground);
 
     /// <summary>For tests: a bank of chosen cues, made at once.</summary>
     internal static SoundBank Of(IReadOnlyList<CueSound> cues) => new(cues, inBackground: false);
@@ -34,8 +35,15 @@ public sealed class SoundBank
 
     public float[] Tune => tune;
 
-    /// <summary>Blocks until the bank is made; a failure to make it is rethrown here.</summary>
-    public void Wait() => build.GetAwaiter().GetResult();
+    /// <summary>Starts making the sounds on other threads, once.</summary>
+    public void Begin() => build ??= Task.Run(Make);
+
+    /// <summary>Blocks until the bank is made, starting it if nothing has; a failure to make it is rethrown here.</summary>
+    public void Wait()
+    {
+        Begin();
+        build!.GetAwaiter().GetResult();
+    }
 
     /// <summary>A few cores are enough to be done long before the first cue; the rest stay with the window's start-up.</summary>
     static readonly ParallelOptions Sharing = new() { MaxDegreeOfParallelism = 3 };

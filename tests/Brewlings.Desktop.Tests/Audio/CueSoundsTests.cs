@@ -7,7 +7,7 @@ namespace Brewlings.Desktop.Tests.Audio;
 
 public sealed class CueSoundsTests
 {
-    static readonly SoundBank bank = SoundBank.Start(inBackground: false);
+    static readonly SoundBank bank = SoundBank.Create(inBackground: false);
 
     public static TheoryData<string> CueNames => new(CueSounds.All.Select(c => c.Name));
 
