@@ -30,7 +30,7 @@ public sealed class AudioRunTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessBattleIsRecordedFrameByFrameCountedAndNeverClipped()
+    public void A_headless_battle_is_recorded_frame_by_frame_counted_and_never_clipped()
     {
         var (wav, report) = (folder["mix.wav"], folder["report.json"]);
 
@@ -52,7 +52,7 @@ public sealed class AudioRunTests : IDisposable
     }
 
     [Fact]
-    public void MTogglesMuteWhichTheNextLaunchRemembersAndMuteStartsMuted()
+    public void M_toggles_mute_which_the_next_launch_remembers_and_mute_starts_muted()
     {
         var data = folder["data"];
         File.WriteAllText(folder["mute.txt"], "10 key m\n");
@@ -72,7 +72,7 @@ public sealed class AudioRunTests : IDisposable
     }
 
     [WindowFact]
-    public void AWindowOpensTheSoundDeviceOrPlaysOnSilentSayingSoOnceOnStdout()
+    public void A_window_opens_the_sound_device_or_plays_on_silent_saying_so_once_on_stdout()
     {
         var (wav, report) = (folder["window.wav"], folder["report.json"]);
 

@@ -9,7 +9,7 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void TheBuiltInPlayerWinsTheFirstLevelWithTheFreeUnitAndPlaysOn()
+    public void The_built_in_player_wins_the_first_level_with_the_free_unit_and_plays_on()
     {
         var data = folder["data"];
 
@@ -36,7 +36,7 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void OnTheThirdLevelTheBuiltInPlayerBrewsACreatureThatStaysOnTheBoard()
+    public void On_the_third_level_the_built_in_player_brews_a_creature_that_stays_on_the_board()
     {
         var data = folder["data"];
 

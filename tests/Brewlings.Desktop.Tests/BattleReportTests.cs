@@ -48,7 +48,7 @@ public sealed class BattleReportTests : IDisposable
     }
 
     [Fact]
-    public void ABattleWonEarnsWhatTheResultScreenShowsKillingHitIncluded()
+    public void A_battle_won_earns_what_the_result_screen_shows_killing_hit_included()
     {
         var tallyWhenLeft = -1;
         void Remember(Scene scene)
@@ -78,7 +78,7 @@ public sealed class BattleReportTests : IDisposable
     [Theory]
     [InlineData(999)]
     [InlineData(-3)]
-    public void ABattleNamesTheTemplatePlayedNotTheStoredIndex(int stored)
+    public void A_battle_names_the_template_played_not_the_stored_index(int stored)
     {
         GameData.CurrentLevelToLoadIndex = stored;
         SceneManager.LoadNow(GameScenes.StartSceneIndex);
@@ -89,7 +89,7 @@ public sealed class BattleReportTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstLevelHasNoPriceLabelButACoinLabel()
+    public void The_first_level_has_no_price_label_but_a_coin_label()
     {
         SceneManager.LoadNow(GameScenes.StartSceneIndex);
         PlayUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.GameSceneIndex && frame > 30);

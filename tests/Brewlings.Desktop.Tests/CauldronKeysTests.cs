@@ -19,7 +19,7 @@ public sealed class CauldronKeysTests : IDisposable
     /// the last frame, so Escape never closed it.
     /// </summary>
     [XvfbFact]
-    public void EscapeClosesTheCauldronAndNeverTheWindow()
+    public void Escape_closes_the_cauldron_and_never_the_window()
     {
         var report = folder["report.json"];
         var game = Path.Combine(GameProcess.BuiltGame, "brewlings.dll");

@@ -14,7 +14,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 600", 600, true, null, 540, 960, false)]
     [InlineData("--frames 1 --seed -7 --size 1080x1920 --dev", 1, false, -7, 1080, 1920, true)]
     [InlineData("--size 1X1 --seed 2147483647", null, false, int.MaxValue, 1, 1, false)]
-    public void GoodValuesAreRead(string line, int? frames, bool headless, int? seed, int width, int height, bool dev)
+    public void Good_values_are_read(string line, int? frames, bool headless, int? seed, int width, int height, bool dev)
     {
         var options = OptionsParser.Parse(Split(line));
 
@@ -27,7 +27,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void PathsAreMadeAbsolute()
+    public void Paths_are_made_absolute()
     {
         var options = OptionsParser.Parse(["--data-dir", "save", "--report", "r.json", "--screenshot", "s.PNG", "--replay", "drag.txt"]);
 
@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --record-audio {root}/mix.mp3", "ending in .wav")]
     [InlineData("--headless --record-audio {root}/missing/mix.wav", "does not exist")]
     [InlineData("--headless --data-dir {root} --record-audio {root}/mix.wav --report {root}/mix.wav", "give each its own file")]
-    public void BadValuesStopWithOneLineAndWriteNothing(string line, string expected)
+    public void Bad_values_stop_with_one_line_and_write_nothing(string line, string expected)
     {
         File.WriteAllText(folder["blocker"], "a file where a folder is needed");
         var args = new List<string>(Split(line.Replace("{root}", folder.Root)));
@@ -89,7 +89,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ASecondGameOnTheSameDataFolderStopsWithOneLine()
+    public void A_second_game_on_the_same_data_folder_stops_with_one_line()
     {
         using var first = Brewlings.Engine.Storage.DataFolderLock.TryAcquire(folder["save"], out _);
         var stdout = new StringWriter();
@@ -104,7 +104,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndStartsNothing()
+    public void Help_lists_every_option_and_starts_nothing()
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();

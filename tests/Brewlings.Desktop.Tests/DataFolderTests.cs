@@ -9,7 +9,7 @@ public sealed class DataFolderTests
     [InlineData(null, "/home/mira", "/home/mira/.local/share/brewlings")]
     [InlineData("", "/home/mira", "/home/mira/.local/share/brewlings")]
     [InlineData("relative/data", "/home/mira", "/home/mira/.local/share/brewlings")]
-    public void DefaultFollowsXdgDataHome(string? xdgDataHome, string home, string expected)
+    public void Default_follows_xdg_data_home(string? xdgDataHome, string home, string expected)
     {
         var path = DataFolder.DefaultPath(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
 
@@ -17,7 +17,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void WithoutAHomeTheDefaultAsksForDataDir()
+    public void Without_a_home_the_default_asks_for_data_dir()
     {
         var error = Assert.Throws<UsageException>(() => DataFolder.DefaultPath(_ => null, ""));
 

@@ -11,7 +11,7 @@ public sealed class DeveloperPanelTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void F1OpensThePanelWhoseButtonsAddCoinsAndFlipTheSwitches()
+    public void F1_opens_the_panel_whose_buttons_add_coins_and_flip_the_switches()
     {
         var closed = Run("look", ["5 key F1", "8 key F1"]);
         Assert.False(closed.GetProperty("dev_panel").GetProperty("open").GetBoolean());
@@ -28,7 +28,7 @@ public sealed class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
-    public void APressOnTheOpenPanelNeverReachesTheBoardUnderIt()
+    public void A_press_on_the_open_panel_never_reaches_the_board_under_it()
     {
         var stored = new Dictionary<int, string> { [12] = "Wolf Pup" };
         var board = Run("look", [], stored).GetProperty("board");
@@ -48,7 +48,7 @@ public sealed class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
-    public void WithoutDevThereIsNoPanelAndF1DoesNothing()
+    public void Without_dev_there_is_no_panel_and_f_1_does_nothing()
     {
         var report = Run("plain", ["5 key F1"], dev: false);
 

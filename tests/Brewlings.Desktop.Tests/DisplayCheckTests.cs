@@ -9,7 +9,7 @@ public sealed class DisplayCheckTests
     [InlineData(null, "wayland-0", true)]
     [InlineData(null, null, false)]
     [InlineData("", "", false)]
-    public void AWindowNeedsADisplay(string? display, string? wayland, bool opens)
+    public void A_window_needs_a_display(string? display, string? wayland, bool opens)
     {
         string? Environment(string name) => name switch
         {

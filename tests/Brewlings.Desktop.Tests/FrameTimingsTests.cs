@@ -9,7 +9,7 @@ public sealed class FrameTimingsTests
     [InlineData(new double[] { 4, 1, 3, 2 }, 2, 4)]
     [InlineData(new double[] { 9, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, 1, 9)]
     [InlineData(new double[] { 0.0123, 16.7, 16.7, 250 }, 16.7, 250)]
-    public void PercentilesAreNearestRankWithinHalfAPercent(double[] values, double median, double p99)
+    public void Percentiles_are_nearest_rank_within_half_a_percent(double[] values, double median, double p99)
     {
         var samples = new FrameHistogram();
         foreach (var value in values)
@@ -20,10 +20,10 @@ public sealed class FrameTimingsTests
     }
 
     [Fact]
-    public void NoSamplesHaveNoPercentile() => Assert.Null(new FrameHistogram().Percentile(50));
+    public void No_samples_have_no_percentile() => Assert.Null(new FrameHistogram().Percentile(50));
 
     [Fact]
-    public void AMillionFramesKeepTheSpreadInTheSameFewBuckets()
+    public void A_million_frames_keep_the_spread_in_the_same_few_buckets()
     {
         var samples = new FrameHistogram();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -37,7 +37,7 @@ public sealed class FrameTimingsTests
     }
 
     [Fact]
-    public void RecordingFramesTakesNoMemoryHoweverLongTheRun()
+    public void Recording_frames_takes_no_memory_however_long_the_run()
     {
         var timings = new FrameTimings();
         timings.Record(1, 1, 0, false);
@@ -49,7 +49,7 @@ public sealed class FrameTimingsTests
     }
 
     [Fact]
-    public void ALoadLastsFromTheFrameThatLoadsUntilAFrameStartsNothing()
+    public void A_load_lasts_from_the_frame_that_loads_until_a_frame_starts_nothing()
     {
         var timings = new FrameTimings();
         timings.Record(1, null, 9000, startedComponents: true);

@@ -10,7 +10,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AFirstLaunchPlaysSavesAndReports()
+    public void A_first_launch_plays_saves_and_reports()
     {
         var data = folder["data"];
 
@@ -46,7 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AReplayedDragMovesTheFreeUnitToTheNextSlot()
+    public void A_replayed_drag_moves_the_free_unit_to_the_next_slot()
     {
         var before = BoardAfter(folder["first"], []);
         Assert.Equal("Wolf Pup", before[0].Item);
@@ -85,7 +85,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ACorruptSaveIsKeptAsideAndTheRunStartsFresh()
+    public void A_corrupt_save_is_kept_aside_and_the_run_starts_fresh()
     {
         var data = folder["data"];
         Directory.CreateDirectory(data);
@@ -107,7 +107,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void BrokenContentStopsWithTheGamesOneMessage()
+    public void Broken_content_stops_with_the_games_one_message()
     {
         var game = folder["game"];
         Directory.CreateDirectory(game);

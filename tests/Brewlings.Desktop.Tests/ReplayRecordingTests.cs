@@ -13,7 +13,7 @@ public sealed class ReplayRecordingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AnAutoplayedBattleRecordedAndReplayedElsewhereEndsInTheSameGameAndLeavesThatSaveAlone()
+    public void An_autoplayed_battle_recorded_and_replayed_elsewhere_ends_in_the_same_game_and_leaves_that_save_alone()
     {
         const string save = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 900, \"CurrentSavedLevel\": 2, \"CurrentLevelToLoad\": 2}, "
             + "\"strings\": {\"Slot_0_Unit\": \"Wolf Pup\", \"Slot_3_Unit\": \"Wolf Pup\", \"Slot_7_Unit\": \"Sprout # one\"}}";
@@ -33,7 +33,7 @@ public sealed class ReplayRecordingTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingKeepsEveryPressTimeStepAndSizeOfTheRunInItsFrames()
+    public void A_recording_keeps_every_press_time_step_and_size_of_the_run_in_its_frames()
     {
         var script = folder["hand.replay"];
         File.WriteAllLines(script,

@@ -10,7 +10,7 @@ public sealed class ReplayScriptTests
     const string File = "/tmp/drag.txt";
 
     [Fact]
-    public void EveryKindOfLineBecomesEventsInFrameOrder()
+    public void Every_kind_of_line_becomes_events_in_frame_order()
     {
         var script = ReplayScript.Parse(File,
         [
@@ -36,7 +36,7 @@ public sealed class ReplayScriptTests
     }
 
     [Fact]
-    public void TheRecordingLinesGiveTheSecondButtonHeldKeysTimeStepsSizesSeedAndDeveloperMode()
+    public void The_recording_lines_give_the_second_button_held_keys_time_steps_sizes_seed_and_developer_mode()
     {
         var script = ReplayScript.Parse(File,
         [
@@ -67,7 +67,7 @@ public sealed class ReplayScriptTests
     }
 
     [Fact]
-    public void SaveLinesGiveTheSaveTheRunStartedFromAndReadBackWhatARecordingWrites()
+    public void Save_lines_give_the_save_the_run_started_from_and_read_back_what_a_recording_writes()
     {
         var ints = new Dictionary<string, int> { ["CoinCount"] = -3, ["FirstSession"] = 1 };
         var strings = new Dictionary<string, string> { ["Slot_0_Unit"] = "Wolf Pup", ["odd \"key\""] = "a # in it" };
@@ -86,7 +86,7 @@ public sealed class ReplayScriptTests
     [InlineData("save string \"Slot_0_Unit\" 5", "needs a value in quotes")]
     [InlineData("save float \"x\" 5", "an \"int\" or a \"string\"")]
     [InlineData("save int \"Twice\" 5", "gives \"Twice\" twice")]
-    public void ABadSaveLineStopsWithItsLineNumber(string line, string expected)
+    public void A_bad_save_line_stops_with_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "save int \"Twice\" 1", line]));
 
@@ -108,7 +108,7 @@ public sealed class ReplayScriptTests
     [InlineData("seed 3", "the seed is given twice")]
     [InlineData("dev now", "\"dev\" stands alone")]
     [InlineData("speed 2", "the frame needs a whole number")]
-    public void ABadRecordingLineStopsWithItsLineNumber(string line, string expected)
+    public void A_bad_recording_line_stops_with_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "5 move 1 2", line]));
 
@@ -132,7 +132,7 @@ public sealed class ReplayScriptTests
     [InlineData("7 key 5", "unknown key \"5\"")]
     [InlineData("7 key Shift", "unknown key \"Shift\"")]
     [InlineData("3 down 1 2", "frame 3 comes before frame 5")]
-    public void ABadLineStopsWithTheFileAndItsLineNumber(string line, string expected)
+    public void A_bad_line_stops_with_the_file_and_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["# fine", "5 move 1 2", line]));
 
@@ -141,7 +141,7 @@ public sealed class ReplayScriptTests
     }
 
     [Fact]
-    public void AMissingFileIsOneMessage()
+    public void A_missing_file_is_one_message()
     {
         var missing = Path.Combine(Path.GetTempPath(), "brewlings-no-such-replay-" + Guid.NewGuid().ToString("N"));
 

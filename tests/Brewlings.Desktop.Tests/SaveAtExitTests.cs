@@ -16,7 +16,7 @@ public sealed class SaveAtExitTests : IDisposable
     [InlineData("HUP")]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public async Task ASignalToStopSavesAndQuitsNormally(string signal)
+    public async Task A_signal_to_stop_saves_and_quits_normally(string signal)
     {
         // Signals are sent with kill, and env gives the game their default actions: GNU tools, so Linux.
         if (!OperatingSystem.IsLinux())
@@ -43,7 +43,7 @@ public sealed class SaveAtExitTests : IDisposable
     }
 
     [Fact]
-    public void AFinalSaveThatFailsExitsNonZeroNamingWhatWasNotSaved()
+    public void A_final_save_that_fails_exits_non_zero_naming_what_was_not_saved()
     {
         var data = folder["data"];
         // A folder where the save's temporary file goes: every write fails, to the very end.
@@ -63,7 +63,7 @@ public sealed class SaveAtExitTests : IDisposable
     }
 
     [Fact]
-    public void ASaveHoldingHalfASurrogatePairIsKeptAsideAndTheGameStartsFresh()
+    public void A_save_holding_half_a_surrogate_pair_is_kept_aside_and_the_game_starts_fresh()
     {
         var data = folder["data"];
         Directory.CreateDirectory(data);
@@ -84,7 +84,7 @@ public sealed class SaveAtExitTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThatCanBeNeitherReadNorMovedStopsEveryStartWithOneLineAndNoCopy()
+    public void A_save_that_can_be_neither_read_nor_moved_stops_every_start_with_one_line_and_no_copy()
     {
         var data = folder["data"];
         Directory.CreateDirectory(data);

@@ -13,7 +13,7 @@ public sealed class ScreenshotFolderTests : IDisposable
     [InlineData("th-TH")]
     [InlineData("ar-SA")]
     [InlineData("en-US")]
-    public void ShotsAreNamedByTheGregorianTimeInAnyCultureAndNeverReplaceAnEarlierOne(string culture)
+    public void Shots_are_named_by_the_gregorian_time_in_any_culture_and_never_replace_an_earlier_one(string culture)
     {
         var screenshots = new ScreenshotFolder(folder.Root);
         Directory.CreateDirectory(screenshots.Path);

@@ -14,11 +14,11 @@ public sealed class StartupFailureTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [XvfbFact]
-    public void AnXServerWithoutGlxIsOneLine() =>
+    public void An_x_server_without_glx_is_one_line() =>
         AssertOneLine(GameProcess.RunOnXvfb(GameProcess.BuiltGame, GameProcess.XvfbScreen + " -extension GLX", NoChange, Args()), "has no OpenGL");
 
     [XvfbFact]
-    public void AMesaWithoutItsDriversIsOneLine()
+    public void A_mesa_without_its_drivers_is_one_line()
     {
         var drivers = folder["no-drivers"];
         Directory.CreateDirectory(drivers);
@@ -29,7 +29,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [XvfbFact]
-    public void ADamagedFontIsOneLine()
+    public void A_damaged_font_is_one_line()
     {
         var game = CopiedGame();
         var font = Path.Combine(game, "assets", "fonts", "DejaVuSans-Bold.ttf");
@@ -42,7 +42,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [XvfbFact]
-    public void AMissingRaylibIsOneLine()
+    public void A_missing_raylib_is_one_line()
     {
         var game = CopiedGame();
         File.Delete(Path.Combine(game, "runtimes", "linux-x64", "native", "libraylib.so"));
@@ -53,7 +53,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [XvfbFact]
-    public void AWindowLargerThanTheDisplayIsFittedToItInItsOwnShape()
+    public void A_window_larger_than_the_display_is_fitted_to_it_in_its_own_shape()
     {
         var shot = folder["shot.png"];
 

@@ -10,7 +10,7 @@ public sealed class WindowRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [WindowFact]
-    public void TheLastFrameIsSavedAsAScreenshotOfTheWindow()
+    public void The_last_frame_is_saved_as_a_screenshot_of_the_window()
     {
         var shot = folder["shot.png"];
 
@@ -26,7 +26,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [WindowFact]
-    public void F12SavesTheWindowIntoTheScreenshotsFolderAndSaysWhere()
+    public void F12_saves_the_window_into_the_screenshots_folder_and_says_where()
     {
         File.WriteAllLines(folder["f12.replay"], ["30 key F12"]);
 

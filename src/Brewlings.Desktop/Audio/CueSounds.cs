@@ -1,5 +1,5 @@
 using Brewlings.Engine.Haptics;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Desktop.Audio;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.View;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Raylib_cs;
 

@@ -5,7 +5,7 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Raylib_cs;
 
 namespace Brewlings.Desktop.Window;
@@ -24,7 +24,7 @@ public sealed class WindowHost : IDisposable
     readonly TextureCache textures;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
-    readonly UiRenderer ui;
+    readonly UIRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
     bool fontsPending = true;
@@ -70,7 +70,7 @@ public sealed class WindowHost : IDisposable
         textures = new TextureCache();
         fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
-        ui = new UiRenderer(fonts, textures);
+        ui = new UIRenderer(fonts, textures);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
     }

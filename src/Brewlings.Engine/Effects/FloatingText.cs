@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Engine.Effects;
 

@@ -85,7 +85,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The screen rectangle in pixels that a world-space box covers, from its eight corners.</summary>
-    public Ui.ScreenRect WorldBoxToScreen(Vector3 min, Vector3 max)
+    public UI.ScreenRect WorldBoxToScreen(Vector3 min, Vector3 max)
     {
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
@@ -96,7 +96,7 @@ public sealed class Camera : Component
             low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
             high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
         }
-        return new Ui.ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        return new UI.ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)

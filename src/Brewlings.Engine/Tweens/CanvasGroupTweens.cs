@@ -1,4 +1,4 @@
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Engine.Tweens;
 

@@ -1,6 +1,6 @@
 using Brewlings.Desktop.Audio;
 using Brewlings.Engine.Haptics;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Desktop.Tests.Audio;
@@ -15,7 +15,7 @@ public sealed class CueSoundsTests
         (samples.Max(Math.Abs), Math.Sqrt(samples.Sum(s => (double)s * s) / samples.Length));
 
     [Fact]
-    public void EveryCueTheGameRaisesHasASound()
+    public void Every_cue_the_game_raises_has_a_sound()
     {
         var expected = SoundCues.All.Concat(Haptics.ClickCues).Append(Button.PressCue).Order();
 
@@ -24,7 +24,7 @@ public sealed class CueSoundsTests
 
     [Theory]
     [MemberData(nameof(CueNames))]
-    public void EachVariationIsAudibleUnclippedOfOneLengthAndEndsInSilence(string name)
+    public void Each_variation_is_audible_unclipped_of_one_length_and_ends_in_silence(string name)
     {
         var cue = bank.Cues.ToList().FindIndex(c => c.Name == name);
         var variations = Enumerable.Range(0, CueSounds.Variations).Select(v => bank.Variation(cue, v)).ToArray();
@@ -42,7 +42,7 @@ public sealed class CueSoundsTests
     }
 
     [Fact]
-    public void TheTuneLoopsItsLengthAndSitsUnderTheQuietestCue()
+    public void The_tune_loops_its_length_and_sits_under_the_quietest_cue()
     {
         var tune = bank.Tune;
         var (peak, rms) = Levels(tune);

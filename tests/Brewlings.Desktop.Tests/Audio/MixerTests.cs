@@ -23,7 +23,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void ABurstKeepsToTheVoiceLimitsAndNeverClips()
+    public void A_burst_keeps_to_the_voice_limits_and_never_clips()
     {
         var mixer = Quiet();
         for (var i = 0; i < 100; i++)
@@ -36,7 +36,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void OverallAHigherCueCutsALowerOneAndALowerCueGivesWay()
+    public void Overall_a_higher_cue_cuts_a_lower_one_and_a_lower_cue_gives_way()
     {
         var crowd = new CueSound[Mixer.MaxVoices];
         for (var i = 0; i < crowd.Length; i++)
@@ -55,7 +55,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void StartsTooCloseTogetherThinOut()
+    public void Starts_too_close_together_thin_out()
     {
         var mixer = Quiet();
         for (var frame = 0; frame < 12; frame++)
@@ -71,7 +71,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void NoTwoPlaysInARowSoundTheSame()
+    public void No_two_plays_in_a_row_sound_the_same()
     {
         var mixer = Quiet();
         var plays = new List<float[]>();
@@ -86,7 +86,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void MuteSilencesTheOutputButCuesStillPlayOutAndCount()
+    public void Mute_silences_the_output_but_cues_still_play_out_and_count()
     {
         var mixer = new Mixer(bank) { Muted = true };
         mixer.Start(0, 1f, 1f);
@@ -101,7 +101,7 @@ public sealed class MixerTests
     [InlineData(0.5f, 1f, 0f, 0.5f)]
     [InlineData(1f, 0.25f, 0f, 0.25f)]
     [InlineData(1f, 0f, 1f, 0f)]
-    public void VolumesScaleTheEffects(float master, float effects, float music, float expected)
+    public void Volumes_scale_the_effects(float master, float effects, float music, float expected)
     {
         static float Loudest(Mixer mixer)
         {
@@ -118,7 +118,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void StartingAndMixingCuesAllocatesNothing()
+    public void Starting_and_mixing_cues_allocates_nothing()
     {
         var mixer = Quiet();
         var output = new float[Frame];

@@ -11,7 +11,7 @@ public sealed class WavWriterTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void TheFileIsA16BitMonoWavOfWhatWasWritten()
+    public void The_file_is_a_16_bit_mono_wav_of_what_was_written()
     {
         var path = folder["mix.wav"];
         var mix = Enumerable.Range(0, 10000).Select(i => MathF.Sin(i * 0.01f) * 0.5f).ToArray();

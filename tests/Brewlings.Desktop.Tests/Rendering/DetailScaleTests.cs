@@ -15,7 +15,7 @@ public sealed class DetailScaleTests
     // A long thin limb is measured by its thickness, a flat disc by its width.
     [InlineData(0.1f, 4f, 0.1f, 10f, 5f)]
     [InlineData(1f, 0.05f, 1f, 10f, 50f)]
-    public void MeasuresTheMiddleExtentAtTheDepthOfTheCentre(float sx, float sy, float sz, float depth, float pixels)
+    public void Measures_the_middle_extent_at_the_depth_of_the_centre(float sx, float sy, float sz, float depth, float pixels)
     {
         var world = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f) * Matrix4x4.CreateTranslation(0f, 0f, depth);
 
@@ -26,7 +26,7 @@ public sealed class DetailScaleTests
     [InlineData(1f, 0)]
     [InlineData(0.25f, 1)]
     [InlineData(0.1f, 2)]
-    public void SmallPartsGetCoarserMeshes(float size, int level)
+    public void Small_parts_get_coarser_meshes(float size, int level)
     {
         var expected = Primitives.Sphere;
         for (var i = 0; i < level; i++)
@@ -38,7 +38,7 @@ public sealed class DetailScaleTests
     }
 
     [Fact]
-    public void APartAtOrBehindTheEyeKeepsItsFullMesh()
+    public void A_part_at_or_behind_the_eye_keeps_its_full_mesh()
     {
         var behind = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(0f, 0f, -5f);
 

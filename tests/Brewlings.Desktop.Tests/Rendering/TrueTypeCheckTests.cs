@@ -8,7 +8,7 @@ public sealed class TrueTypeCheckTests
     static readonly byte[] Bundled = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf"));
 
     [Fact]
-    public void TheBundledFontIsSound() => Assert.Null(TrueTypeCheck.Problem(Bundled));
+    public void The_bundled_font_is_sound() => Assert.Null(TrueTypeCheck.Problem(Bundled));
 
     [Theory]
     [InlineData(0, "too short")]
@@ -16,7 +16,7 @@ public sealed class TrueTypeCheckTests
     [InlineData(100, "table directory ends past the end")]
     [InlineData(4096, "ends past the end of the file")]
     [InlineData(-8, "ends past the end of the file")]
-    public void ATruncatedFontIsDamaged(int keep, string problem)
+    public void A_truncated_font_is_damaged(int keep, string problem)
     {
         var length = keep >= 0 ? keep : Bundled.Length + keep;
 
@@ -31,7 +31,7 @@ public sealed class TrueTypeCheckTests
     [InlineData("points", "is damaged")]
     [InlineData("cmap offset", "character map ends past its table")]
     [InlineData("no cmap", "table 'cmap' is missing")]
-    public void AFontWithABrokenPartIsDamaged(string broken, string problem)
+    public void A_font_with_a_broken_part_is_damaged(string broken, string problem)
     {
         var font = (byte[])Bundled.Clone();
         Break(font, broken);

@@ -20,7 +20,7 @@ public sealed class SettingsFileTests : IDisposable
     string SettingsPath => folder[SettingsFile.FileName];
 
     [Fact]
-    public void AMissingFileGivesTheDefaultsAndSaysSoOnce()
+    public void A_missing_file_gives_the_defaults_and_says_so_once()
     {
         var settings = SettingsFile.Load(folder.Root);
 
@@ -31,7 +31,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void VolumesAndMutePersist()
+    public void Volumes_and_mute_persist()
     {
         var chosen = new AudioSettings { Master = 0.25f, Effects = 0.5f, Music = 0f, Muted = true };
         var settings = SettingsFile.Load(folder.Root);
@@ -47,7 +47,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("")]
-    public void ABrokenFileIsKeptAsideAndGivesTheDefaults(string content)
+    public void A_broken_file_is_kept_aside_and_gives_the_defaults(string content)
     {
         File.WriteAllText(SettingsPath, content);
 
@@ -62,7 +62,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void APipeAtThePathIsNeverOpenedButKeptAside()
+    public void A_pipe_at_the_path_is_never_opened_but_kept_aside()
     {
         var made = System.Diagnostics.Process.Start("mkfifo", SettingsPath);
         made.WaitForExit();
@@ -76,7 +76,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void SectionsAndFieldsOfOthersSurviveAWrite()
+    public void Sections_and_fields_of_others_survive_a_write()
     {
         File.WriteAllText(SettingsPath, """
             { "window": { "width": 800, "fullscreen": true }, "audio": { "music": 0.3, "balance": -1 } }
@@ -98,7 +98,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "master": 1.5 }""", "audio.master")]
     [InlineData("""{ "effects": "loud" }""", "audio.effects")]
     [InlineData("""{ "muted": 1 }""", "audio.muted")]
-    public void ABadFieldTakesItsDefaultAndNamesIt(string section, string field)
+    public void A_bad_field_takes_its_default_and_names_it(string section, string field)
     {
         File.WriteAllText(SettingsPath, $$"""{ "audio": {{section}} }""");
 
@@ -109,7 +109,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsToldAndLosesNothing()
+    public void A_folder_that_cannot_be_written_is_told_and_loses_nothing()
     {
         var settings = SettingsFile.Load(folder.Root);
         Directory.CreateDirectory(SettingsPath);

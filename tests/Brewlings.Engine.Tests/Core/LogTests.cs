@@ -25,7 +25,7 @@ public sealed class LogTests : IDisposable
     [InlineData("kind \"\u001b[31mred\u001b[0m\"", "kind \"\\u001b[31mred\\u001b[0m\"")]
     [InlineData("a\r\tb\u0000c\u0085d\u2028e\u202ef", "a\\r\\tb\\u0000c\\u0085d\\u2028e\\u202ef")]
     [InlineData("Ünal 🧪 «ok»", "Ünal 🧪 «ok»")]
-    public void EveryLineIsWrittenAsOneLineWithItsControlsEscaped(string message, string line)
+    public void Every_line_is_written_as_one_line_with_its_controls_escaped(string message, string line)
     {
         Log.Error(message);
         Log.Info(message);

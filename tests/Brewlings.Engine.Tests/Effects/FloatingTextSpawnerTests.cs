@@ -5,7 +5,7 @@ using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Tests.Core;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Engine.Tests.Effects;
 

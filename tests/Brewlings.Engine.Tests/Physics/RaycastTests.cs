@@ -28,7 +28,7 @@ public sealed class RaycastTests : IDisposable
         Physics.Raycast(ray, out var hit, maxDistance, mask) ? hit.Collider.Name : null;
 
     [Fact]
-    public void NearestOfSeveralWinsWhateverTheCreationOrder()
+    public void Nearest_of_several_wins_whatever_the_creation_order()
     {
         Box("far", new Vector3(0, 0, 15));
         Box("near", new Vector3(0, 0, 5));
@@ -48,7 +48,7 @@ public sealed class RaycastTests : IDisposable
     [InlineData((1 << 3) | (1 << 5), "near")]
     [InlineData(1 << 4, null)]
     [InlineData(0, null)]
-    public void OnlyLayersInTheMaskAreHit(int mask, string? expected)
+    public void Only_layers_in_the_mask_are_hit(int mask, string? expected)
     {
         Box("near", new Vector3(0, 0, 5), layer: 3);
         Box("far", new Vector3(0, 0, 10), layer: 5);
@@ -57,7 +57,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void LayerChangedAfterEnablingIsHonoured()
+    public void Layer_changed_after_enabling_is_honoured()
     {
         var box = Box("box", new Vector3(0, 0, 5), layer: 1);
         box.SceneObject.Layer = 2;
@@ -74,7 +74,7 @@ public sealed class RaycastTests : IDisposable
     [InlineData(Switch.DeactivateParent)]
     [InlineData(Switch.DestroyCollider)]
     [InlineData(Switch.DestroyObject)]
-    public void SwitchedOffCollidersAreSeenThrough(Switch how)
+    public void Switched_off_colliders_are_seen_through(Switch how)
     {
         var parent = SceneObject.Create("parent");
         var near = Box("near", new Vector3(0, 0, 5), parent: parent.Transform);
@@ -94,7 +94,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void ReenabledColliderIsHitAgainAndOnlyOnce()
+    public void Reenabled_collider_is_hit_again_and_only_once()
     {
         var near = Box("near", new Vector3(0, 0, 5));
         Box("far", new Vector3(0, 0, 10));
@@ -109,7 +109,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void RotatedBoxIsHitOnItsSlantedFace()
+    public void Rotated_box_is_hit_on_its_slanted_face()
     {
         var box = Box("diamond", new Vector3(0, 0, 10));
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
@@ -123,7 +123,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void CentreAndSizeAreScaledWithTheParents()
+    public void Centre_and_size_are_scaled_with_the_parents()
     {
         var parent = SceneObject.Create("parent");
         parent.Transform.LocalPosition = new Vector3(0, 0, 10);
@@ -139,7 +139,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void BoxScaledToNothingIsNeverHit()
+    public void Box_scaled_to_nothing_is_never_hit()
     {
         var box = Box("flat", new Vector3(0, 0, 5));
         box.Transform.LocalScale = Vector3.Zero;
@@ -148,7 +148,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void SphereRadiusFollowsTheLargestScaleAxis()
+    public void Sphere_radius_follows_the_largest_scale_axis()
     {
         var obj = SceneObject.Create("ball");
         obj.Transform.LocalPosition = new Vector3(0, 0, 10);
@@ -164,7 +164,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void SphereCentreIsInLocalSpace()
+    public void Sphere_centre_is_in_local_space()
     {
         var obj = SceneObject.Create("ball");
         obj.Transform.LocalPosition = new Vector3(0, 0, 10);
@@ -180,7 +180,7 @@ public sealed class RaycastTests : IDisposable
     [InlineData(0f, 0f, -1f)]
     [InlineData(0f, 1f, 0f)]
     [InlineData(0f, 0f, 0f)]
-    public void RaysThatPointElsewhereMiss(float x, float y, float z)
+    public void Rays_that_point_elsewhere_miss(float x, float y, float z)
     {
         Box("box", new Vector3(0, 0, 5));
         var ball = SceneObject.Create("ball");
@@ -193,7 +193,7 @@ public sealed class RaycastTests : IDisposable
     [Theory]
     [InlineData("box")]
     [InlineData("ball")]
-    public void RayFromInsideAColliderPassesThroughIt(string inside)
+    public void Ray_from_inside_a_collider_passes_through_it(string inside)
     {
         Box("box", Vector3.Zero);
         var ball = SceneObject.Create("ball");
@@ -210,7 +210,7 @@ public sealed class RaycastTests : IDisposable
     [InlineData(4f, null)]
     [InlineData(4.5f, "near")]
     [InlineData(9f, "near")]
-    public void MaxDistanceLimitsTheRay(float maxDistance, string? expected)
+    public void Max_distance_limits_the_ray(float maxDistance, string? expected)
     {
         Box("near", new Vector3(0, 0, 5));
 
@@ -218,7 +218,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void DistanceIsInWorldUnitsForAnUnnormalisedDirection()
+    public void Distance_is_in_world_units_for_an_unnormalised_direction()
     {
         Box("near", new Vector3(0, 0, 5));
 
@@ -227,7 +227,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void RayFromTheMainCameraThroughTheScreenCentreHitsWhatItLooksAt()
+    public void Ray_from_the_main_camera_through_the_screen_centre_hits_what_it_looks_at()
     {
         var cam = SceneObject.Create("camera");
         cam.Transform.Position = new Vector3(0, 8, -8);
@@ -243,7 +243,7 @@ public sealed class RaycastTests : IDisposable
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]
-    public void LayersOutsideTheRangeAreRejectedOrInNoMask(int layer)
+    public void Layers_outside_the_range_are_rejected_or_in_no_mask(int layer)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.GetMask(layer));
         Assert.False(LayerMask.Contains(LayerMask.Everything, layer));

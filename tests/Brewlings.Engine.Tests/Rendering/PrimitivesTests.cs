@@ -45,7 +45,7 @@ public sealed class PrimitivesTests
     /// <summary>A coarser version stands in for the shape when small, so it must fill the same box with fewer triangles.</summary>
     [Theory]
     [MemberData(nameof(Round))]
-    public void CoarserVersionsFillTheSameBoxWithFewerTrianglesBelowSmallerSizes(string name)
+    public void Coarser_versions_fill_the_same_box_with_fewer_triangles_below_smaller_sizes(string name)
     {
         var mesh = Get(name);
         var levels = 0;
@@ -68,13 +68,13 @@ public sealed class PrimitivesTests
     [InlineData(8f, 1)]
     [InlineData(7.9f, 2)]
     [InlineData(0f, 2)]
-    public void ForSizePicksTheCoarsestVersionThatStillLooksRight(float pixels, int level)
+    public void For_size_picks_the_coarsest_version_that_still_looks_right(float pixels, int level)
     {
         Assert.Same(Get("Sphere/" + level), Primitives.Sphere.ForSize(pixels));
     }
 
     [Fact]
-    public void ACoarserVersionWithAsManyTrianglesIsRefused()
+    public void A_coarser_version_with_as_many_triangles_is_refused()
     {
         var cube = Primitives.Cube;
         Assert.Throws<ArgumentException>(() => new Mesh("Box", cube.Positions, cube.Normals, cube.Indices, cube, 10f));
@@ -82,7 +82,7 @@ public sealed class PrimitivesTests
 
     [Theory]
     [MemberData(nameof(All))]
-    public void IndicesAreInRangeNormalsUnitLengthAndTheMeshLowPoly(string name)
+    public void Indices_are_in_range_normals_unit_length_and_the_mesh_low_poly(string name)
     {
         var mesh = Get(name);
         Assert.InRange(mesh.TriangleCount, 1, 400);
@@ -99,7 +99,7 @@ public sealed class PrimitivesTests
     [InlineData("Capsule", 0.25f, 0.5f, 0.25f)]
     [InlineData("Plane", 0.5f, 0f, 0.5f)]
     [InlineData("RoundedBox", 0.5f, 0.5f, 0.5f)]
-    public void FillsItsBoxCentredAtTheOrigin(string name, float x, float y, float z)
+    public void Fills_its_box_centred_at_the_origin(string name, float x, float y, float z)
     {
         var mesh = Get(name);
         AssertNear(new Vector3(-x, -y, -z), mesh.BoundsMin);
@@ -109,7 +109,7 @@ public sealed class PrimitivesTests
     /// <summary>Culling hides a triangle wound against its normals, so each one must face the way its vertices say.</summary>
     [Theory]
     [MemberData(nameof(All))]
-    public void EveryTriangleFacesAlongItsNormals(string name)
+    public void Every_triangle_faces_along_its_normals(string name)
     {
         var mesh = Get(name);
         for (var t = 0; t < mesh.Indices.Length; t += 3)
@@ -125,7 +125,7 @@ public sealed class PrimitivesTests
     /// <summary>Every edge, matched by position, is crossed once in each direction: no cracks, no flipped patches.</summary>
     [Theory]
     [MemberData(nameof(Closed))]
-    public void SurfaceIsClosed(string name)
+    public void Surface_is_closed(string name)
     {
         var mesh = Get(name);
         var edges = new Dictionary<(Vector3, Vector3), int>();

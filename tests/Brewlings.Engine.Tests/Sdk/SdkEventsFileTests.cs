@@ -33,7 +33,7 @@ public sealed class SdkEventsFileTests : IDisposable
     [InlineData("", new[] { Started })]
     [InlineData("{\"event\":\"level_started\",\"level\":2}\n", new[] { "{\"event\":\"level_started\",\"level\":2}", Started })]
     [InlineData("{\"event\":\"level_started\",\"level\":2}\n{\"event\":\"lev", new[] { "{\"event\":\"level_started\",\"level\":2}", "{\"event\":\"lev", Started })]
-    public void EveryEventStartsOnALineOfItsOwn(string? before, string[] lines)
+    public void Every_event_starts_on_a_line_of_its_own(string? before, string[] lines)
     {
         if (before is not null)
             File.WriteAllText(EventsPath, before);
@@ -46,7 +46,7 @@ public sealed class SdkEventsFileTests : IDisposable
     }
 
     [Fact]
-    public void AFullFileMakesWayForANewOneAndOnlyTheOneBeforeIsKept()
+    public void A_full_file_makes_way_for_a_new_one_and_only_the_one_before_is_kept()
     {
         var rotated = EventsPath + ".1";
         File.WriteAllText(rotated, "the oldest\n");

@@ -14,7 +14,7 @@ public sealed class AutosaveTests : IDisposable
     int SavedCoins() => KeyValueStore.Open(folder.Root).GetInt("coins", -1);
 
     [Fact]
-    public void TickSavesOnceChangesAreOverASecondOld()
+    public void Tick_saves_once_changes_are_over_a_second_old()
     {
         var store = NewStore();
         now = 10.0;
@@ -31,7 +31,7 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
-    public void LaterChangesDoNotPostponeTheSave()
+    public void Later_changes_do_not_postpone_the_save()
     {
         var store = NewStore();
         store.SetInt("coins", 1);
@@ -47,7 +47,7 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
-    public void ChangeAfterAnAutosaveWaitsItsOwnSecond()
+    public void Change_after_an_autosave_waits_its_own_second()
     {
         var store = NewStore();
         store.SetInt("coins", 1);
@@ -66,7 +66,7 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
-    public void DisposeSavesPendingChanges()
+    public void Dispose_saves_pending_changes()
     {
         var store = NewStore();
         store.SetInt("coins", 9);
@@ -77,7 +77,7 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
-    public void ASaveAskedForMidFrameWritesEveryChangeOfTheFrameAtItsEnd()
+    public void A_save_asked_for_mid_frame_writes_every_change_of_the_frame_at_its_end()
     {
         var store = NewStore();
         // A purchase: the unit lands (and asks for a save), then the price and the count follow.
@@ -97,7 +97,7 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
-    public void AFrameThatAskedForNoSaveWritesNothingBeforeTheSecondIsUp()
+    public void A_frame_that_asked_for_no_save_writes_nothing_before_the_second_is_up()
     {
         var store = NewStore();
         store.SetInt("coins", 1);

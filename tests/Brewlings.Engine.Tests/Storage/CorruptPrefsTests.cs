@@ -33,11 +33,11 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData("{\"ints\": {\"coins\": null}}")]
     [InlineData("{\"strings\": {\"name\": 5}}")]
     [InlineData("{\"strings\": {\"name\": null}}")]
-    public void UnreadableJsonIsKeptAsideAndTheStoreStartsEmpty(string contents) =>
+    public void Unreadable_json_is_kept_aside_and_the_store_starts_empty(string contents) =>
         AssertKeptAside(Encoding.UTF8.GetBytes(contents));
 
     [Fact]
-    public void BytesThatAreNotUtf8AreKeptAside() =>
+    public void Bytes_that_are_not_utf8_are_kept_aside() =>
         AssertKeptAside([(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
 
     [Theory]
@@ -47,15 +47,15 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData("{\"strings\": {\"\\ud800\": \"Mira\"}}")]
     [InlineData("{\"ints\": {\"coins\\ud83e\": 4}}")]
     [InlineData("{\"ints\": {\"\\udc00\": \"not a number\"}}")]
-    public void HalfASurrogatePairIsKeptAside(string contents) =>
+    public void Half_a_surrogate_pair_is_kept_aside(string contents) =>
         AssertKeptAside(Encoding.UTF8.GetBytes(contents));
 
     [Fact]
-    public void NestingDeeperThanTheReaderAllowsIsKeptAside() =>
+    public void Nesting_deeper_than_the_reader_allows_is_kept_aside() =>
         AssertKeptAside(Encoding.UTF8.GetBytes("{\"ints\": " + new string('[', 100) + new string(']', 100) + "}"));
 
     [Fact]
-    public void EveryDamagedCopyOfASaveIsEitherReadOrKeptAside()
+    public void Every_damaged_copy_of_a_save_is_either_read_or_kept_aside()
     {
         var valid = Encoding.UTF8.GetBytes("{\n  \"ints\": {\n    \"CoinCount\": 340\n  },\n  \"strings\": {\n    \"Slot_0_Unit\": \"Wolf Pup\"\n  }\n}\n");
         string[] insertions = ["\\ud800", "\\udfff", "\\u0000", "\"", "\\", "{", "}", "[", ",", ":", "1e999", "-"];
@@ -106,7 +106,7 @@ public sealed class CorruptPrefsTests : IDisposable
     [Theory]
     [InlineData(typeof(IOException))]
     [InlineData(typeof(UnauthorizedAccessException))]
-    public void AnUnreadableFileThatCannotBeKeptAsideStopsTheStartAndIsNeverReplaced(Type exceptionType)
+    public void An_unreadable_file_that_cannot_be_kept_aside_stops_the_start_and_is_never_replaced(Type exceptionType)
     {
         var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
         File.WriteAllBytes(folder.PrefsPath, bytes);
@@ -126,7 +126,7 @@ public sealed class CorruptPrefsTests : IDisposable
     }
 
     [Fact]
-    public void AMoveThatCopiesButCannotRemoveLeavesNoCopyBehindLaunchAfterLaunch()
+    public void A_move_that_copies_but_cannot_remove_leaves_no_copy_behind_launch_after_launch()
     {
         var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
         File.WriteAllBytes(folder.PrefsPath, bytes);
@@ -154,7 +154,7 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData("{\"strings\": {\"name\": \"Mira\"}}", -1, "Mira")]
     [InlineData("{\"ints\": {\"coins\": 4}}", 4, "-")]
     [InlineData("{\"ints\": {\"coins\": 4}, \"floats\": {\"volume\": 0.5}}", 4, "-")]
-    public void HandEditedButValidFilesAreRead(string contents, int coins, string name)
+    public void Hand_edited_but_valid_files_are_read(string contents, int coins, string name)
     {
         File.WriteAllText(folder.PrefsPath, contents);
 
@@ -166,7 +166,7 @@ public sealed class CorruptPrefsTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileIsAFirstLaunch()
+    public void Missing_file_is_a_first_launch()
     {
         var store = KeyValueStore.Open(folder.Root);
 
@@ -179,7 +179,7 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData(0, "")]
     [InlineData(1, "-2")]
     [InlineData(3, "-4")]
-    public void AsideNameCountsUpWhenTheSecondIsTaken(int taken, string suffix)
+    public void Aside_name_counts_up_when_the_second_is_taken(int taken, string suffix)
     {
         var stamp = new DateTime(2025, 3, 7, 9, 5, 2);
         var baseName = folder.PrefsPath + ".corrupt-20250307-090502";
@@ -196,7 +196,7 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData("fa-IR")]
     [InlineData("th-TH")]
     [InlineData("de-DE")]
-    public void AsideNameUsesGregorianDigitsInEveryCulture(string culture)
+    public void Aside_name_uses_gregorian_digits_in_every_culture(string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);

@@ -11,7 +11,7 @@ public sealed class DataFolderLockTests : IDisposable
     string LockPath => Path.Combine(folder.Root, "brewlings.lock");
 
     [Fact]
-    public void ASecondGameOnTheFolderIsRefusedUntilTheFirstLetsGo()
+    public void A_second_game_on_the_folder_is_refused_until_the_first_lets_go()
     {
         var first = DataFolderLock.TryAcquire(folder.Root, out var noProblem);
         Assert.NotNull(first);
@@ -34,7 +34,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void TheFileLeftByAGameThatDiedDoesNotBlockTheNextStart()
+    public void The_file_left_by_a_game_that_died_does_not_block_the_next_start()
     {
         File.WriteAllText(LockPath, "");
 
@@ -45,7 +45,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsCreated()
+    public void A_missing_folder_is_created()
     {
         var nested = Path.Combine(folder.Root, "new", "brewlings");
 
@@ -56,7 +56,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeIsReportedAsSuch()
+    public void A_folder_that_cannot_be_made_is_reported_as_such()
     {
         var blocker = Path.Combine(folder.Root, "file");
         File.WriteAllText(blocker, "");

@@ -39,7 +39,7 @@ public sealed class FailedSaveTests : IDisposable
     [Theory]
     [InlineData(typeof(IOException))]
     [InlineData(typeof(UnauthorizedAccessException))]
-    public void FailedWriteKeepsTheOldFileAndTheChangePending(Type exceptionType)
+    public void Failed_write_keeps_the_old_file_and_the_change_pending(Type exceptionType)
     {
         using (var first = KeyValueStore.Open(folder.Root))
         {
@@ -67,7 +67,7 @@ public sealed class FailedSaveTests : IDisposable
     }
 
     [Fact]
-    public void FailedAutosaveRetriesASecondLaterRatherThanEveryFrame()
+    public void Failed_autosave_retries_a_second_later_rather_than_every_frame()
     {
         var store = new KeyValueStore(file, () => now);
         store.SetInt("coins", 5);
@@ -88,7 +88,7 @@ public sealed class FailedSaveTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThatNeverSucceedsLogsOneLineAndNamesWhatIsNotSaved()
+    public void A_save_that_never_succeeds_logs_one_line_and_names_what_is_not_saved()
     {
         var store = new KeyValueStore(file, () => now);
         failure = message => new IOException(message);

@@ -10,7 +10,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ValuesSurviveANewStoreOnTheSameFolder()
+    public void Values_survive_a_new_store_on_the_same_folder()
     {
         using (var store = KeyValueStore.Open(folder.Root))
         {
@@ -41,7 +41,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void FileIsIndentedJsonWithOrdinallySortedKeys()
+    public void File_is_indented_json_with_ordinally_sorted_keys()
     {
         var store = KeyValueStore.Open(folder.Root);
         store.SetInt("b", 1);
@@ -71,7 +71,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void EmptyStoreStillWritesBothSections()
+    public void Empty_store_still_writes_both_sections()
     {
         var store = KeyValueStore.Open(folder.Root);
         store.SetInt("coins", 1);
@@ -85,7 +85,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsCreatedBeforeTheFirstSave()
+    public void Nothing_is_created_before_the_first_save()
     {
         var playerFolder = Path.Combine(folder.Root, "player", "settings");
 

@@ -18,7 +18,7 @@ public class KeyValueStoreTests
     };
 
     [Fact]
-    public void MissingKeysReturnTheFallback()
+    public void Missing_keys_return_the_fallback()
     {
         var store = KeyValueStore.InMemory();
 
@@ -33,7 +33,7 @@ public class KeyValueStoreTests
     [InlineData(false, true)]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void HasKeyAndDeleteKeyCoverBothKinds(bool setInt, bool setString)
+    public void Has_key_and_delete_key_cover_both_kinds(bool setInt, bool setString)
     {
         var store = KeyValueStore.InMemory();
         if (setInt)
@@ -66,7 +66,7 @@ public class KeyValueStoreTests
     [InlineData("set new string", true)]
     [InlineData("delete int", true)]
     [InlineData("delete string", true)]
-    public void OnlyRealChangesAreUnsaved(string operation, bool unsaved)
+    public void Only_real_changes_are_unsaved(string operation, bool unsaved)
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 5);
@@ -79,7 +79,7 @@ public class KeyValueStoreTests
     }
 
     [Fact]
-    public void SettingANullStringIsRejectedBeforeItCanSpoilTheFile()
+    public void Setting_a_null_string_is_rejected_before_it_can_spoil_the_file()
     {
         var store = KeyValueStore.InMemory();
 
@@ -88,7 +88,7 @@ public class KeyValueStoreTests
     }
 
     [Fact]
-    public void ReadingAndWritingExistingIntsDoesNotAllocate()
+    public void Reading_and_writing_existing_ints_does_not_allocate()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 0);
@@ -123,7 +123,7 @@ public class KeyValueStoreTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void HalfASurrogatePairIsRefusedBeforeItCanSpoilTheFile(int pair)
+    public void Half_a_surrogate_pair_is_refused_before_it_can_spoil_the_file(int pair)
     {
         var (key, value) = HalfPairs[pair];
         var store = KeyValueStore.InMemory();

@@ -10,7 +10,7 @@ public sealed class SaveAllocationTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ASaveMakesLittleGarbageHoweverOftenItIsWritten()
+    public void A_save_makes_little_garbage_however_often_it_is_written()
     {
         using var store = KeyValueStore.Open(folder.Root);
         for (var i = 0; i < 12; i++)

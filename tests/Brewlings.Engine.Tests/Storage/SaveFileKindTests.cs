@@ -35,7 +35,7 @@ public sealed class SaveFileKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public async Task AnythingButARegularFileOfASaneSizeIsKeptAsideUnopened(string kind, string reason)
+    public async Task Anything_but_a_regular_file_of_a_sane_size_is_kept_aside_unopened(string kind, string reason)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -63,7 +63,7 @@ public sealed class SaveFileKindTests : IDisposable
     }
 
     [Fact]
-    public void ALinkToASaveIsFollowed()
+    public void A_link_to_a_save_is_followed()
     {
         var real = Path.Combine(folder.Root, "real.json");
         File.WriteAllText(real, "{\"ints\": {\"coins\": 7}}");

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Tweens;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Engine.Tests.Tweens;
 

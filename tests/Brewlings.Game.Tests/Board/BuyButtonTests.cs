@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 
 namespace Brewlings.Game.Tests.Board;
@@ -18,7 +18,7 @@ public sealed class DraggableItemTests : GameHarness
 
     public DraggableItemTests()
     {
-        SceneObject.Create("Events").AddComponent<UiEventSystem>();
+        SceneObject.Create("Events").AddComponent<UIEventSystem>();
         canvas = SceneObject.Create("Canvas").Transform;
         canvas.SceneObject.AddComponent<Canvas>();
         panel = SceneObject.Create("Panel", canvas).Transform;

@@ -10,7 +10,7 @@ public sealed class HistoryBoundsTests : GameHarness
     const int ManyTimes = 20_000;
 
     [Fact]
-    public void TheLogKeepsItsFirstLinesAndCountsEveryError()
+    public void The_log_keeps_its_first_lines_and_counts_every_error()
     {
         for (var i = 0; i < ManyTimes; i++)
         {
@@ -25,7 +25,7 @@ public sealed class HistoryBoundsTests : GameHarness
     }
 
     [Fact]
-    public void TheSdkKeepsOnlyItsLatestEventsInMemory()
+    public void The_sdk_keeps_only_its_latest_events_in_memory()
     {
         for (var i = 1; i <= ManyTimes; i++)
             PublisherSdk.LevelStarted(i);

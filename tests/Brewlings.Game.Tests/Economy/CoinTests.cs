@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Economy;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Economy;
 
 namespace Brewlings.Game.Tests.Economy;

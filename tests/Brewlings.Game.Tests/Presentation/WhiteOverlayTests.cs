@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Tests.Presentation;
@@ -112,6 +112,6 @@ public sealed class WhiteOverlayTests : GameHarness
         Step();
 
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        Assert.NotEqual(group.SceneObject, UiRaycaster.Raycast(centre));
+        Assert.NotEqual(group.SceneObject, UIRaycaster.Raycast(centre));
     }
 }

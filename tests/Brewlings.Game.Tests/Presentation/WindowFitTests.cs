@@ -1,7 +1,7 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 using Brewlings.Game.Presentation;
 using Brewlings.Game.UI;

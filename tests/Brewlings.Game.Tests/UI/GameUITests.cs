@@ -1,7 +1,7 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 using Brewlings.Game.UI;

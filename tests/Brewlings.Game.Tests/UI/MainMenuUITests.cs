@@ -1,6 +1,6 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.UI;
 

@@ -1,5 +1,5 @@
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
 using Brewlings.Game.Levels;

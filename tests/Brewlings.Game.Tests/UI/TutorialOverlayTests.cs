@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Scenes;
 using Brewlings.Game.UI;
 

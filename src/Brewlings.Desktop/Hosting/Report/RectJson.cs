@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Brewlings.Engine.Ui;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Desktop.Hosting.Report;
 

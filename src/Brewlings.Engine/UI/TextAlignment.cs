@@ -1,0 +1,8 @@
+namespace Brewlings.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

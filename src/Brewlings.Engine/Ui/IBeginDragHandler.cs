@@ -1,7 +1,0 @@
-namespace Brewlings.Engine.Ui;
-
-/// <summary>Told when a press on this object's drag handler has moved far enough to be a drag.</summary>
-public interface IBeginDragHandler
-{
-    void OnBeginDrag(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Brewlings.Engine.Ui;
-
-/// <summary>Told every frame the pointer moves while this object is being dragged.</summary>
-public interface IDragHandler
-{
-    void OnDrag(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Brewlings.Engine.Ui;
-
-/// <summary>Told when the pointer dragging this object is released.</summary>
-public interface IEndDragHandler
-{
-    void OnEndDrag(PointerEventData eventData);
-}

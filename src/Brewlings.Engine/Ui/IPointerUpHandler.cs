@@ -1,7 +1,0 @@
-namespace Brewlings.Engine.Ui;
-
-/// <summary>Told when the pointer that went down on this object is released, wherever it is.</summary>
-public interface IPointerUpHandler
-{
-    void OnPointerUp(PointerEventData eventData);
-}

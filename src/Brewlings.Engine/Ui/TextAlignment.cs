@@ -1,8 +1,0 @@
-namespace Brewlings.Engine.Ui;
-
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}

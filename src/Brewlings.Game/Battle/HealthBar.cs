@@ -1,0 +1,133 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+using Brewlings.Engine.UI;
+using Brewlings.Game.Cauldron;
+using Brewlings.Game.DevTools;
+
+namespace Brewlings.Game.Battle;
+
+/// <summary>
+/// The small bar floating over a unit: its fill drains towards the unit's health at a fixed rate, it lies
+/// parallel to the screen, and it hides by scaling to zero.
+/// </summary>
+public sealed class HealthBar : Component
+{
+    /// <summary>The fill whose amount is the displayed health fraction; template data.</summary>
+    internal Image? _healthbarImage;
+
+    /// <summary>The fill's colour on an enemy unit; template data.</summary>
+    internal Color _enemyHealthBarColor;
+
+    Unit? _parentUnit;
+    float _targetFillAmount = 1f;
+    readonly float _animateSpeed = 2f;
+    readonly float _yOffset = 1.5f;
+    Camera? _cam;
+    Vector3 _originalScale;
+
+    // The bar alone turns itself and sets its fill: while the camera and the unit keep their turn and the
+    // fill stands on its target, a frame has nothing to write, and does not touch the bar at all.
+    bool _turned;
+    Quaternion _cameraTurn;
+    Quaternion _unitTurn;
+    bool _filled;
+    float _shownFill;
+
+    protected override void Awake() => _cam = Camera.Main;
+
+    protected override void OnEnable()
+    {
+        BattleManager.OnBattleBegin += ShowHealthBar;
+        CauldronManager.OnCauldronClosed += ShowHealthBar;
+    }
+
+    protected override void OnDisable()
+    {
+        BattleManager.OnBattleBegin -= ShowHealthBar;
+        CauldronManager.OnCauldronClosed -= ShowHealthBar;
+    }
+
+    /// <remarks>
+    /// The unit passes its agent's height; the bar keeps its own height above the unit, so that bars of
+    /// every creature line up.
+    /// </remarks>
+    public void Init(Unit parentUnit, float yOffset)
+    {
+        _parentUnit = parentUnit;
+        ParentAndReposition();
+        _targetFillAmount = (float)parentUnit.CurrentHealth / parentUnit.MaxHealth;
+        _originalScale = Transform.LocalScale;
+        if (CreativeManager.Instance.HideHealthBars)
+            HideHealthBar();
+    }
+
+    public void ParentAndReposition()
+    {
+        if (!Exists(_parentUnit))
+            return;
+        Transform.SetParent(_parentUnit.Transform, keepWorldPosition: false);
+        Transform.LocalPosition = Vector3.UnitY * _yOffset;
+    }
+
+    public void SetToEnemyHealthbar()
+    {
+        if (Exists(_healthbarImage))
+            _healthbarImage.Color = _enemyHealthBarColor;
+    }
+
+    public void UpdateHealthBar(int maxHealth, int currentHealth) => _targetFillAmount = (float)currentHealth / maxHealth;
+
+    public void HideHealthBar() => Transform.LocalScale = Vector3.Zero;
+
+    public void ShowHealthBar()
+    {
+        Transform.LocalScale = _originalScale;
+        if (CreativeManager.Instance.HideHealthBars)
+            HideHealthBar();
+    }
+
+    /// <summary>Takes the camera's orientation, so the bar is parallel to the screen and upright on it whatever the unit's turn.</summary>
+    public void RotateTowardsCamera()
+    {
+        if (Exists(_cam))
+            Transform.Rotation = _cam.Transform.Rotation;
+    }
+
+    protected override void Update()
+    {
+        FollowCamera();
+        if (!Exists(_healthbarImage))
+            return;
+        if (!_filled)
+        {
+            _shownFill = _healthbarImage.FillAmount;
+            _filled = true;
+        }
+        if (_shownFill == _targetFillAmount)
+            return;
+        var current = _shownFill;
+        var step = _animateSpeed * Time.DeltaTime;
+        _shownFill = MathF.Abs(_targetFillAmount - current) <= step
+            ? _targetFillAmount
+            : current + MathF.Sign(_targetFillAmount - current) * step;
+        _healthbarImage.FillAmount = _shownFill;
+    }
+
+    void FollowCamera()
+    {
+        if (!Exists(_cam) || !Exists(_parentUnit))
+        {
+            RotateTowardsCamera();
+            return;
+        }
+        var camera = _cam.Transform.Rotation;
+        var unit = _parentUnit.Transform.Rotation;
+        if (_turned && camera == _cameraTurn && unit == _unitTurn)
+            return;
+        Transform.Rotation = camera;
+        _cameraTurn = camera;
+        _unitTurn = unit;
+        _turned = true;
+    }
+}

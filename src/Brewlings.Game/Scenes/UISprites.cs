@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>
+/// Pictures the screens draw, made once in code: white shapes on transparent, tinted by their image.
+/// Shared across scene loads, so the renderer uploads each of them once.
+/// </summary>
+public static class UISprites
+{
+    const int ResetSize = 128;
+    const int BurstSize = 256;
+    const int BurstRays = 14;
+
+    /// <summary>A round arrow, the restart sign.</summary>
+    public static Texture ResetArrow { get; } = Paint("Reset Arrow", ResetSize, ArrowCoverage);
+
+    /// <summary>Soft rays fading out from the centre, for a glow behind a victory banner.</summary>
+    public static Texture Sunburst { get; } = Paint("Sunburst", BurstSize, BurstCoverage);
+
+    internal static Texture Paint(string name, int size, Func<Vector2, float, float> coverage)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Centred coordinates with Y up, so angles read as on paper.
+                var p = new Vector2(x + 0.5f - size * 0.5f, size * 0.5f - (y + 0.5f));
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)MathF.Round(MathUtil.Clamp01(coverage(p, size * 0.5f)) * 255f);
+            }
+        }
+        return new Texture(name, size, size, rgba);
+    }
+
+    // A ring open at the upper right, with a round cap where it starts and an arrowhead where it ends.
+    static float ArrowCoverage(Vector2 p, float half)
+    {
+        var radius = half * 0.56f;
+        var thickness = half * 0.22f;
+        var start = Deg(80f);
+        var end = Deg(380f);
+        var angle = MathF.Atan2(p.Y, p.X);
+        if (angle < start)
+            angle += MathF.Tau;
+        var ring = angle <= end ? 0.5f - (MathF.Abs(p.Length() - radius) - thickness * 0.5f) : 0f;
+        var cap = 0.5f - (Vector2.Distance(p, Polar(radius, start)) - thickness * 0.5f);
+
+        var tangent = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+        var outward = Polar(1f, end);
+        var baseCentre = Polar(radius, end);
+        var head = Triangle(p,
+            baseCentre + outward * thickness * 1.35f,
+            baseCentre - outward * thickness * 1.35f,
+            baseCentre + tangent * thickness * 1.7f);
+        return MathF.Max(MathF.Max(ring, cap), head);
+    }
+
+    static float BurstCoverage(Vector2 p, float half)
+    {
+        var r = p.Length() / half;
+        if (r >= 1f)
+            return 0f;
+        var ray = MathUtil.Clamp01((MathF.Cos(BurstRays * MathF.Atan2(p.Y, p.X)) - 0.15f) * 2.5f);
+        var fade = 1f - r;
+        return ray * fade * fade * 1.4f;
+    }
+
+    // Coverage of a triangle with a one-pixel soft edge: the distance inside its nearest side.
+    internal static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var winding = MathF.Sign(Cross(b - a, c - a));
+        var inside = MathF.Min(EdgeDistance(p, a, b, winding), MathF.Min(EdgeDistance(p, b, c, winding), EdgeDistance(p, c, a, winding)));
+        return inside + 0.5f;
+    }
+
+    static float EdgeDistance(Vector2 p, Vector2 from, Vector2 to, float winding) =>
+        winding * Cross(to - from, p - from) / Vector2.Distance(from, to);
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    static Vector2 Polar(float radius, float angle) => new(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
+
+    static float Deg(float degrees) => degrees * MathF.PI / 180f;
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.UI;
+using Brewlings.Game.Scenes;
+
+namespace Brewlings.Game.UI;
+
+/// <summary>
+/// Places the HUD for the window's shape: in portrait the level, coins, reset and cauldron controls above
+/// the board and the actions below it; on a wide window the counters in a column on the left and the
+/// actions stacked on the right, beside the board. It says what part of the window the HUD leaves free for the board.
+/// </summary>
+public sealed class HudLayout : Component
+{
+    // Room kept between the HUD and the board, in window pixels.
+    const float Gap = 8f;
+    const float StackSpacing = 40f;
+
+    internal Canvas[] canvases = [];
+    /// <summary>The result and cauldron screens are portrait compositions: their canvases always fit a portrait frame into the window.</summary>
+    internal Canvas[] portraitCanvases = [];
+    internal iPhoneXCompliance[] safeAreas = [];
+    internal RectTransform? levelLabel;
+    internal RectTransform? coinCounter;
+    internal RectTransform? resetButton;
+    internal RectTransform? cauldronButton;
+    internal HorizontalLayout? actions;
+    internal RectTransform? buyButton;
+    internal RectTransform? battleButton;
+
+    public HudMode Mode { get; private set; }
+
+    /// <summary>Lays the HUD out for <paramref name="mode"/> at the window's size now, safe-area insets included.</summary>
+    public void Apply(HudMode mode)
+    {
+        Mode = mode;
+        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
+        // Scaled so that the whole reference frame fits the window, whichever side is shorter.
+        var match = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
+        foreach (var canvas in canvases)
+        {
+            canvas.ReferenceResolution = reference;
+            canvas.MatchWidthOrHeight = match;
+        }
+        foreach (var canvas in portraitCanvases)
+        {
+            canvas.ReferenceResolution = UITheme.PortraitReference;
+            canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UITheme.PortraitReference.X / UITheme.PortraitReference.Y ? 1f : 0f;
+        }
+        if (mode == HudMode.Wide)
+            PlaceWide();
+        else
+            PlacePortrait();
+        foreach (var safeArea in safeAreas)
+            safeArea.Relayout(Screen.Width, Screen.Height);
+    }
+
+    /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>
+    public ScreenRect FreeRect()
+    {
+        float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;
+        if (Mode == HudMode.Wide)
+        {
+            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left))) + Gap);
+            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right))) - Gap);
+        }
+        else
+        {
+            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top)))) + Gap);
+            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom)) - Gap);
+        }
+        if (iPhoneXCompliance.IsTallScreen)
+        {
+            var landscape = iPhoneXCompliance.IsLandscape;
+            var marginX = Screen.Width * (landscape ? iPhoneXCompliance.safeMarginTopBottom : iPhoneXCompliance.safeMarginLeftRight);
+            var marginY = Screen.Height * (landscape ? iPhoneXCompliance.safeMarginLeftRight : iPhoneXCompliance.safeMarginTopBottom);
+            left = MathF.Max(left, marginX);
+            right = MathF.Min(right, Screen.Width - marginX);
+            top = MathF.Max(top, marginY);
+            bottom = MathF.Min(bottom, Screen.Height - marginY);
+        }
+        return new ScreenRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
+
+    void PlacePortrait()
+    {
+        var m = UITheme.Margin;
+        Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
+        Place(levelLabel, new Vector2(0.5f, 1f), new Vector2(0f, -40f));
+        Place(coinCounter, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
+        if (actions?.GetComponent<RectTransform>() is { } row)
+        {
+            row.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, UITheme.ActionButton.Y), new Vector2(0f, 110f));
+            StackIn(battleButton, 0f);
+            StackIn(buyButton, 0f);
+            actions.Enabled = true;
+            actions.Rebuild();
+        }
+    }
+
+    // The counters under the reset control on the left, the actions stacked at the bottom right.
+    void PlaceWide()
+    {
+        var m = UITheme.Margin;
+        Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
+        Place(levelLabel, new Vector2(0f, 1f), new Vector2(m, -(2f * m + UITheme.ResetButton.Y)));
+        Place(coinCounter, new Vector2(0f, 1f), new Vector2(m, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));
+        if (actions?.GetComponent<RectTransform>() is { } row)
+        {
+            actions.Enabled = false;
+            var size = new Vector2(UITheme.ActionButton.X, UITheme.ActionButton.Y * 2f + StackSpacing);
+            row.Anchor(new Vector2(1f, 0f), size, new Vector2(-m, m));
+            StackIn(battleButton, 0f);
+            StackIn(buyButton, UITheme.ActionButton.Y + StackSpacing);
+        }
+    }
+
+    static void Place(RectTransform? rect, Vector2 anchor, Vector2 position)
+    {
+        if (rect is null)
+            return;
+        var size = rect.SizeDelta;
+        rect.Anchor(anchor, size, position);
+    }
+
+    // A button's pivot is its bottom edge; it stands centred in the row at the given height.
+    static void StackIn(RectTransform? button, float y)
+    {
+        if (button is null)
+            return;
+        button.AnchorMin = new Vector2(0.5f, 0f);
+        button.AnchorMax = new Vector2(0.5f, 0f);
+        button.Pivot = new Vector2(0.5f, 0f);
+        button.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    // Hidden pieces count too: the board must not jump when the buttons go away for the battle.
+    static bool Shown(RectTransform? rect) => rect is not null && Exists(rect);
+
+    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Right) : other;
+
+    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Left) : other;
+
+    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Bottom) : other;
+
+    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Top) : other;
+
+    /// <summary>The screen area a piece and everything in it covers: a caption may stand outside its button.</summary>
+    static (float Left, float Top, float Right, float Bottom) Extent(RectTransform rect)
+    {
+        var r = rect.ScreenRect;
+        var extent = (Left: r.X, Top: r.Y, Right: r.X + r.Width, Bottom: r.Y + r.Height);
+        var node = rect.Transform;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i).SceneObject.GetComponent<RectTransform>() is not { } child)
+                continue;
+            var inner = Extent(child);
+            extent = (MathF.Min(extent.Left, inner.Left), MathF.Min(extent.Top, inner.Top), MathF.Max(extent.Right, inner.Right), MathF.Max(extent.Bottom, inner.Bottom));
+        }
+        return extent;
+    }
+}

@@ -1,0 +1,7 @@
+using Brewlings.Engine.UI;
+using Brewlings.Game.Battle;
+
+namespace Brewlings.Game.View;
+
+/// <summary>A fighting creature as seen: its team, kind, state, health and the rectangle it covers on screen.</summary>
+public readonly record struct UnitView(Unit.UnitTeam Team, string Kind, Unit.UnitStates State, float Health, ScreenRect? Rect);

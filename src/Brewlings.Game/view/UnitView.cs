@@ -1,7 +1,0 @@
-using Brewlings.Engine.Ui;
-using Brewlings.Game.Battle;
-
-namespace Brewlings.Game.View;
-
-/// <summary>A fighting creature as seen: its team, kind, state, health and the rectangle it covers on screen.</summary>
-public readonly record struct UnitView(Unit.UnitTeam Team, string Kind, Unit.UnitStates State, float Health, ScreenRect? Rect);
