@@ -9,7 +9,7 @@ namespace Brewlings.Engine.UI;
 public static class TextGlyphs
 {
     /// <summary>Printable ASCII and a few symbols.</summary>
-    public static readonly string Characters = Printable() + "×•…–—’“”★♥✓";
+    public static readonly string Characters = Printable() + "×•…–—’“”★☆♥✓";
 
     static readonly SearchValues<char> drawable = SearchValues.Create(Characters);
 
