@@ -13,6 +13,8 @@ public static class DisplayNumberFormat
     /// <summary>The culture of the language the game is shown in; none for the system's own.</summary>
     public static CultureInfo? Culture { get; set; }
 
+    public static void Reset() => Culture = null;
+
     sealed record Cached(CultureInfo Culture, NumberFormatInfo Format);
 
     // One reference, swapped whole, so a reader on another thread never pairs one culture with another's format.

@@ -12,11 +12,7 @@ public static class GameText
 {
     static StringTable? current;
 
-    static GameText() => EngineLoop.Resetting += () =>
-    {
-        current = null;
-        DisplayNumberFormat.Culture = null;
-    };
+    static GameText() => EngineLoop.Resetting += () => current = null;
 
     /// <summary>A language other than the one before was chosen.</summary>
     public static event Action? LanguageChanged;
