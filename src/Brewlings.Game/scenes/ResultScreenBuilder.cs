@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -29,9 +30,9 @@ public static class ResultScreenBuilder
     {
         var (panel, content, safeArea, group) = Panel("Level Complete UI", canvas, victoryBackdrop);
         var stars = new List<TextLabel>();
-        var banner = Banner(content, "VICTORY!", victoryRibbon, victoryTails, stars);
+        var banner = Banner(content, TextKeys.Victory, victoryRibbon, victoryTails, stars);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "CONTINUE", UITheme.Go);
+        var button = ScreenButton(content, TextKeys.Continue, UITheme.Go);
         return new Built(panel.AddComponent<LevelCompleteUI>(u =>
         {
             u.canvasGroup = group;
@@ -48,9 +49,9 @@ public static class ResultScreenBuilder
     public static Built BuildGameOver(Transform canvas)
     {
         var (panel, content, safeArea, group) = Panel("Game Over UI", canvas, defeatBackdrop);
-        var banner = Banner(content, "DEFEAT", defeatRibbon, defeatTails, stars: null);
+        var banner = Banner(content, TextKeys.Defeat, defeatRibbon, defeatTails, stars: null);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "TRY AGAIN", UITheme.Retry);
+        var button = ScreenButton(content, TextKeys.TryAgain, UITheme.Retry);
         return new Built(panel.AddComponent<GameOverUI>(u =>
         {
             u.canvasGroup = group;
@@ -79,7 +80,7 @@ public static class ResultScreenBuilder
 
     // The banner's own rect holds no picture: it is the pivot the pop scales about.
     // A victory's banner celebrates, with the stars it earned.
-    static RectTransform Banner(Transform panel, string title, Color ribbon, Color tails, List<TextLabel>? stars)
+    static RectTransform Banner(Transform panel, string titleKey, Color ribbon, Color tails, List<TextLabel>? stars)
     {
         var celebrate = stars is not null;
         var banner = ScreenWidgets.Centred("Banner", panel, new Vector2(0.5f, 0.5f), new Vector2(900f, 240f), new Vector2(0f, 400f));
@@ -97,7 +98,7 @@ public static class ResultScreenBuilder
         ScreenWidgets.Shape("Left Tail", t, new Vector2(220f, 160f), new Vector2(-400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Right Tail", t, new Vector2(220f, 160f), new Vector2(400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Ribbon", t, new Vector2(860f, 230f), Vector2.Zero, ribbon, 0.5f);
-        ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, UITheme.BannerText, UITheme.Text);
+        ScreenWidgets.Text("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), titleKey, UITheme.BannerText, UITheme.Text);
         if (stars is not null)
             Stars(t, stars);
         return banner;
@@ -136,7 +137,7 @@ public static class ResultScreenBuilder
         return (level, coins, line.SceneObject);
     }
 
-    static Button ScreenButton(Transform panel, string caption, UITheme.ButtonColors colors) =>
+    static Button ScreenButton(Transform panel, string captionKey, UITheme.ButtonColors colors) =>
         ScreenWidgets.RaisedButton("Button", panel, new Vector2(0.5f, 0f), UITheme.ResultButton, new Vector2(0f, 280f),
-            colors, caption, UITheme.DetailText).Button;
+            colors, captionKey, UITheme.DetailText).Button;
 }
