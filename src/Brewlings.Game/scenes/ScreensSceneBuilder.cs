@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.UI;
+using Brewlings.Game.DevTools;
+using Brewlings.Game.Localization;
+using Brewlings.Game.UI;
+
+namespace Brewlings.Game.Scenes;
+
+/// <summary>
+/// The screens of the game scene: the HUD (level, a small reset control in the corner, the buy and
+/// begin-battle buttons), the victory and defeat screens above it, the flow that switches between them,
+/// and the layout that places the HUD for the window's shape.
+/// </summary>
+public static class ScreensSceneBuilder
+{
+    // Above the economy's canvas; the result screens above both, so they cover the coin popups; all below the white overlay.
+    const int ScreensSortOrder = 10;
+    const int ResultsSortOrder = 11;
+
+    /// <summary>The HUD's layout and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, ResultScreenUI Victory, ResultScreenUI Defeat);
+
+    /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
+    public static Built Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
+    {
+        var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
+        var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
+        var results = SceneObject.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
+        var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
+        var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
+        SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
+        {
+            m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
+            m.GameUI = hud.Panel;
+            m.LevelCompleteUI = victory.Panel;
+            m.GameOverUI = defeat.Panel;
+        });
+        var layout = SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
+        {
+            l.canvases = [economy.Canvas, canvas];
+            var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
+            var cauldronSafeArea = cauldronScreen?.GetComponent<iPhoneXCompliance>();
+            l.portraitCanvases = cauldronCanvas is null ? [results] : [results, cauldronCanvas];
+            l.safeAreas = cauldronSafeArea is null
+                ? [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea]
+                : [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
+            l.levelLabel = hud.LevelLabel;
+            l.coinCounter = economy.CoinCounter;
+            l.resetButton = hud.ResetButton;
+            l.actions = hud.Actions;
+            l.buyButton = economy.BuyButton.GetComponent<RectTransform>();
+            l.battleButton = hud.BattleButton;
+            l.cauldronButton = hud.CauldronButton;
+        });
+        return new Built(layout, (ResultScreenUI)victory.Panel, (ResultScreenUI)defeat.Panel);
+    }
+
+    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);
+
+    static GameScreen BuildGameUI(Transform canvas, Button buyButton)
+    {
+        var panel = SceneObject.Create("Game UI", canvas);
+        panel.AddComponent<RectTransform>(r => r.Stretch());
+        var group = panel.AddComponent<CanvasGroup>();
+        var safe = ScreenWidgets.Stretched("Safe Area", panel.Transform);
+        var safeArea = safe.SceneObject.AddComponent<iPhoneXCompliance>();
+
+        var levelRect = ScreenWidgets.Rect("Level Label", safe.Transform, new Vector2(0.5f, 1f), UITheme.LevelLabel, Vector2.Zero);
+        var level = levelRect.SceneObject.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = UITheme.LevelText;
+            t.Color = UITheme.Text;
+            t.OutlineColor = UITheme.Outline;
+        });
+        var reset = BuildResetButton(safe.Transform);
+        var cauldron = CauldronSceneBuilder.BuildOpenButton(safe.Transform).GetComponent<RectTransform>()!;
+        var actions = ScreenWidgets.Rect("Actions", safe.Transform, new Vector2(0.5f, 0f), new Vector2(0f, UITheme.ActionButton.Y), Vector2.Zero);
+        var row = actions.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = UITheme.ActionSpacing);
+        buyButton.Transform.SetParent(actions.Transform, keepWorldPosition: false);
+        var battle = ScreenWidgets.RaisedButton("Begin Battle Button", actions.Transform, new Vector2(0.5f, 0f), UITheme.ActionButton, Vector2.Zero,
+            UITheme.Fight, TextKeys.Fight, UITheme.ActionText);
+
+        var gameUI = panel.AddComponent<GameUI>(g =>
+        {
+            g.canvasGroup = group;
+            g.ShowCurrentLevelText = true;
+            g.currentLevelText = level;
+            g._beginBattleButton = battle.Button;
+            g._spawnRandomButton = buyButton;
+            g._resetButton = reset.Button;
+        });
+        reset.Button.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
+        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, cauldron, row, battle.Rect);
+    }
+
+    static (Button Button, RectTransform Rect) BuildResetButton(Transform parent)
+    {
+        var rect = ScreenWidgets.Rect("Reset Button", parent, new Vector2(0f, 1f), UITheme.ResetButton, Vector2.Zero);
+        ScreenWidgets.Pill(rect, takesTouches: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        var icon = SceneObject.Create("Icon", rect.Transform);
+        icon.AddComponent<RectTransform>(r => r.Stretch(22f));
+        icon.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = UISprites.ResetArrow;
+            i.RaycastTarget = false;
+        });
+        return (button, rect);
+    }
+}

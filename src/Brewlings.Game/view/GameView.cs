@@ -1,0 +1,397 @@
+using System.Numerics;
+using Brewlings.Engine.CameraRig;
+using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
+using Brewlings.Engine.UI;
+using Brewlings.Game.Battle;
+using Brewlings.Game.Board;
+using Brewlings.Game.Cauldron;
+using Brewlings.Game.Core;
+using Brewlings.Game.DevTools;
+using Brewlings.Game.Economy;
+using Brewlings.Game.Levels;
+using Brewlings.Game.Presentation;
+using Brewlings.Game.UI;
+
+namespace Brewlings.Game.View;
+
+/// <summary>
+/// The game as a person at the window sees it and can press it, read-only: the state of the level, the
+/// texts on screen, the controls with their screen rectangles, the board, the units, the cauldron, the
+/// camera and the overlays. Whatever looks at the game from outside (the report, the built-in player,
+/// the developer panel) reads this and nothing else. It finds the scene's parts once per loaded scene,
+/// so reading the board and the buttons every frame searches nothing and allocates nothing.
+/// </summary>
+public sealed class GameView
+{
+    // Kept between reads: the report reads the room as every battle begins, which must make no garbage.
+    readonly Dictionary<string, int> roomCounts = new(StringComparer.Ordinal);
+
+    Scene? scene;
+    GameManager? game;
+    LevelManager? levels;
+    UIManager? flow;
+    SlotManager? board;
+    ItemManager? catalogue;
+    EconomyManager? economy;
+    CoinCounter? coinCounter;
+    ItemSpawnButton? buy;
+    GameUI? hud;
+    LevelCompleteUI? victory;
+    GameOverUI? defeat;
+    CauldronManager? cauldron;
+    CauldronOpenButton? cauldronButton;
+    BrewButton? brewButton;
+    CameraManager? cameras;
+    BackgroundManager? backgrounds;
+    TutorialUI? tutorial;
+    SlideControlsHint? slideHint;
+    HandPointerUI? handPointer;
+    CreativeManager? creative;
+    Button? cauldronClose;
+    readonly List<IngredientButton> ingredients = new();
+    readonly List<MeshRenderer> scratch = new();
+
+    /// <summary>A battle begins.</summary>
+    public static event Action? BattleBegan
+    {
+        add => BattleManager.OnBattleBegin += value;
+        remove => BattleManager.OnBattleBegin -= value;
+    }
+
+    /// <summary>The level is won, before the saved level moves on.</summary>
+    public static event Action? LevelWon
+    {
+        add => GameManager.OnLevelComplete += value;
+        remove => GameManager.OnLevelComplete -= value;
+    }
+
+    public static event Action? LevelLost
+    {
+        add => GameManager.OnGameOver += value;
+        remove => GameManager.OnGameOver -= value;
+    }
+
+    /// <summary>True when a new scene has been loaded since the last look, which then finds its parts.</summary>
+    public bool Refresh()
+    {
+        var active = SceneManager.ActiveScene;
+        if (active == scene)
+            return false;
+        scene = active;
+        game = active.FindFirst<GameManager>();
+        levels = active.FindFirst<LevelManager>();
+        flow = active.FindFirst<UIManager>();
+        board = active.FindFirst<SlotManager>();
+        catalogue = active.FindFirst<ItemManager>();
+        economy = active.FindFirst<EconomyManager>();
+        coinCounter = active.FindFirst<CoinCounter>(includeInactive: true);
+        buy = active.FindFirst<ItemSpawnButton>(includeInactive: true);
+        hud = active.FindFirst<GameUI>(includeInactive: true);
+        victory = active.FindFirst<LevelCompleteUI>(includeInactive: true);
+        defeat = active.FindFirst<GameOverUI>(includeInactive: true);
+        cauldron = active.FindFirst<CauldronManager>();
+        cauldronButton = active.FindFirst<CauldronOpenButton>(includeInactive: true);
+        brewButton = active.FindFirst<BrewButton>(includeInactive: true);
+        cameras = active.FindFirst<CameraManager>();
+        backgrounds = active.FindFirst<BackgroundManager>();
+        tutorial = active.FindFirst<TutorialUI>(includeInactive: true);
+        slideHint = active.FindFirst<SlideControlsHint>(includeInactive: true);
+        handPointer = active.FindFirst<HandPointerUI>(includeInactive: true);
+        creative = active.FindFirst<CreativeManager>();
+        cauldronClose = cauldron?.CauldronUI?.Transform.Find("Close Button")?.SceneObject.GetComponent<Button>();
+        ingredients.Clear();
+        active.FindAll(ingredients, includeInactive: true);
+        return true;
+    }
+
+    public PlayView Play
+    {
+        get
+        {
+            Refresh();
+            return new PlayView(
+                Part(ref game)?.currentState,
+                GameData.CurrentSavedLevelIndex,
+                GameData.CurrentLevelToLoadIndex,
+                Part(ref levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
+                GameData.CoinCount,
+                GameData.UnitsPurchasedCount,
+                Part(ref levels)?.IsDebug ?? false,
+                Part(ref flow)?.BypassUIFlow ?? false);
+        }
+    }
+
+    /// <summary>How many level templates the level manager has to choose from.</summary>
+    public int TemplateCount => Part(ref levels)?.LevelPrefabs.Length ?? 0;
+
+    /// <summary>The coin balance on screen, or none when it is not shown.</summary>
+    public string? CoinLabel => Shown(Part(ref coinCounter)?._coinCounter);
+
+    /// <summary>The price on the buy button, or none when no buy button is on screen (as on the first level).</summary>
+    public string? PriceLabel => Shown(Part(ref buy)?._costText);
+
+    /// <summary>The level number at the top of the HUD, or none when it is not shown.</summary>
+    public string? LevelLabel => Shown(Part(ref hud)?.currentLevelText);
+
+    /// <summary>The price of the next unit; none outside the game scene.</summary>
+    public int? NextPrice => Part(ref economy)?.GetCost();
+
+    public int CoinsEarnedInLevel => Part(ref economy)?.CoinsEarntFromDamage ?? 0;
+
+    /// <summary>Whether the scene has a buy button at all, shown or not.</summary>
+    public bool HasBuyButton => Part(ref buy) is not null;
+
+    public ControlView BuyButton => ControlView.Of(Part(ref buy)?._button);
+
+    public ControlView BattleButton => ControlView.Of(Part(ref hud)?._beginBattleButton);
+
+    public ControlView ResetButton => ControlView.Of(Part(ref hud)?._resetButton);
+
+    public ControlView CauldronOpenButton => ControlView.Of(Part(ref cauldronButton)?.Control);
+
+    public ControlView CauldronCloseButton => ControlView.Of(Part(ref cauldronClose));
+
+    public ControlView BrewButton => ControlView.Of(Part(ref brewButton)?.Control);
+
+    public int IngredientButtonCount
+    {
+        get
+        {
+            Refresh();
+            return ingredients.Count;
+        }
+    }
+
+    public IngredientView IngredientButton(int index)
+    {
+        Refresh();
+        var button = index < ingredients.Count && EngineObject.Exists(ingredients[index]) ? ingredients[index] : null;
+        return button is null ? default : new IngredientView(button.IngredientIndex, ControlView.Of(button.GetComponent<Button>()));
+    }
+
+    /// <summary>The button of whichever result screen is up.</summary>
+    public ControlView ResultButton
+    {
+        get
+        {
+            var won = ControlView.Of(Part(ref victory)?.continueButton);
+            return won.Shown ? won : ControlView.Of(Part(ref defeat)?.restartButton);
+        }
+    }
+
+    /// <summary>
+    /// Every button and every label with text that a person sees now on a screen canvas, in draw order.
+    /// Coin popups are left out: they rise over the units on purpose.
+    /// </summary>
+    public static void ScreenElements(List<ScreenElementView> into)
+    {
+        var canvases = new List<Canvas>();
+        Canvas.CollectInDrawOrder(canvases);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay && canvas.IsActiveAndEnabled)
+                Visit(canvas.Transform, into);
+        }
+    }
+
+    static void Visit(Transform node, List<ScreenElementView> into)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.GetComponent<FloatingTextSpawner>() is not null)
+            return;
+        var isButton = obj.GetComponent<Button>() is not null;
+        var label = obj.GetComponent<TextLabel>() is { Enabled: true } text && text.Chars.Length > 0 ? text : null;
+        if ((isButton || label is not null) && CanvasGroup.EffectiveAlpha(obj) > 0f && obj.GetComponent<RectTransform>() is { } rect)
+        {
+            var screen = rect.ScreenRect;
+            float? pixels = obj.GetComponent<TextLabel>() is { } any && rect.Rect.Size.Y > 0f ? any.FontSize * screen.Height / rect.Rect.Size.Y : null;
+            var shows = label ?? (isButton ? obj.GetComponentInChildren<TextLabel>() : null);
+            into.Add(new ScreenElementView(obj.Name, isButton, screen, pixels, shows is { Text.Length: > 0 } ? shows.Text : null));
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), into);
+    }
+
+    /// <summary>The board has been restored and can be played on.</summary>
+    public bool BoardReady => Part(ref board) is { HasInitialized: true };
+
+    /// <summary>The slots in saved order, the cauldron's last; none outside the game scene.</summary>
+    public int SlotCount => Part(ref board)?.slots.Length ?? 0;
+
+    /// <summary>A slot with the rectangle its tile covers on screen, which takes a look at its meshes.</summary>
+    public SlotView Slot(int index)
+    {
+        var slot = Part(ref board)!.slots[index];
+        return new SlotView(index, slot.HoldingItem?.ItemID, slot.AcceptsMoves, SlotOnScreen(index), Bounds(slot.SceneObject));
+    }
+
+    /// <summary>Whether a unit may be put on the slot: any of the board's, never the cauldron's.</summary>
+    public bool IsBoardSlot(int index) => Part(ref board)!.slots[index].AcceptsMoves;
+
+    /// <summary>The slot's centre in window pixels, where a person would press to pick up or drop a unit.</summary>
+    public Vector2? SlotOnScreen(int index)
+    {
+        var camera = Brewlings.Engine.Rendering.Camera.Main;
+        if (camera is null)
+            return null;
+        var point = camera.WorldToScreenPoint(Part(ref board)!.slots[index].Transform.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Empty slots (the cauldron's too), and the kinds standing at least twice that merge into another.</summary>
+    public (int FreeSlots, int OpenMerges) Room()
+    {
+        var free = 0;
+        roomCounts.Clear();
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (KindAt(i) is not string kind)
+                free++;
+            else
+                roomCounts[kind] = roomCounts.GetValueOrDefault(kind) + 1;
+        }
+        var merges = 0;
+        foreach (var (kind, count) in roomCounts)
+        {
+            if (count >= 2 && Merges(kind))
+                merges++;
+        }
+        return (free, merges);
+    }
+
+    /// <summary>The kind standing on a slot, or none.</summary>
+    public string? KindAt(int index) => Part(ref board)!.slots[index].HoldingItem?.ItemID;
+
+    /// <summary>Whether two units of this kind merge into another.</summary>
+    public bool Merges(string kind) => Part(ref catalogue)?.GetNewMergedItem(kind) is not null;
+
+    /// <summary>Every fighting creature of the scene, both teams, in creation order.</summary>
+    public void Units(List<UnitView> into)
+    {
+        Refresh();
+        var units = new List<Unit>();
+        scene!.FindAll(units);
+        foreach (var unit in units)
+        {
+            // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
+            var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
+            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+        }
+    }
+
+    /// <summary>Living units of a team in the loaded scene.</summary>
+    public int LivingUnits(Unit.UnitTeam team)
+    {
+        Refresh();
+        var units = new List<Unit>();
+        scene!.FindAll(units);
+        return units.Count(u => u.MyTeam == team && !u.IsDead());
+    }
+
+    /// <summary>The summed strength of a team's living units.</summary>
+    public static float Strength(Unit.UnitTeam team) => ArmyStrength.Of(team);
+
+    public bool HasCauldron => Part(ref cauldron) is not null;
+
+    public CauldronManager.CauldronState CauldronState => Part(ref cauldron)?.State ?? CauldronManager.CauldronState.Closed;
+
+    /// <summary>The cauldron, or none when the scene has no cauldron.</summary>
+    public CauldronView? Cauldron
+    {
+        get
+        {
+            if (Part(ref cauldron) is not { } c)
+                return null;
+            var spawned = c.SpawnedUnit;
+            int? slot = null;
+            for (var i = 0; spawned is not null && i < SlotCount; i++)
+            {
+                if (Part(ref board)!.slots[i].HoldingItem == spawned)
+                    slot = i;
+            }
+            return new CauldronView(c.IsCauldronOpen, c.State, spawned?.ItemID, slot);
+        }
+    }
+
+    public static TallScreenView TallScreen => new(iPhoneXCompliance.IsTallScreen, iPhoneXZoomAdjust.IsIPhoneX());
+
+    public CameraView? Camera
+    {
+        get
+        {
+            var main = Brewlings.Engine.Rendering.Camera.Main;
+            if (main is null)
+                return null;
+            var brain = main.GetComponent<CameraBrain>();
+            return new CameraView(ViewName(brain?.LiveCamera), brain?.IsBlending ?? false, main.FieldOfView, main.Transform.Position);
+        }
+    }
+
+    public int? BackgroundIndex => Part(ref backgrounds)?.CurrentBackgroundIndex;
+
+    /// <summary>The saved "HasCompletedTutorial": the first merge is made.</summary>
+    public static bool TutorialCompleted => GameData.HasCompletedTutorial();
+
+    public TutorialView? Tutorial
+    {
+        get
+        {
+            if (Part(ref tutorial) is not { } t)
+                return null;
+            var shown = t.SceneObject.ActiveInHierarchy;
+            var sliding = shown && t.tutorialType == TutorialUI.TutorialType.SlideControls && Part(ref slideHint) is not null;
+            return new TutorialView(shown, t.tutorialType, GameData.HasCompletedTutorial(),
+                sliding ? slideHint!.From : null, sliding ? slideHint!.To : null);
+        }
+    }
+
+    public HandPointerView? HandPointer
+    {
+        get
+        {
+            if (Part(ref handPointer) is not { } hand || hand.GetComponent<RectTransform>() is not { } rect)
+                return null;
+            return new HandPointerView(hand.IsVisible, rect.ScreenPosition);
+        }
+    }
+
+    public CreativeView? Creative =>
+        Part(ref creative) is { } c ? new CreativeView(c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
+
+    string? ViewName(VirtualCamera? live)
+    {
+        var views = Part(ref cameras);
+        if (live is null || views is null)
+            return null;
+        if (live == views.gameVCam)
+            return "play";
+        if (live == views.levelCompleteVCam)
+            return "victory";
+        if (live == views.gameOverVCam)
+            return "defeat";
+        if (live == views.battleVCam)
+            return "battle";
+        return live == views.cauldronVCam ? "cauldron" : null;
+    }
+
+    ScreenRect? Bounds(SceneObject obj)
+    {
+        var camera = Brewlings.Engine.Rendering.Camera.Main;
+        if (camera is null || !RenderBounds.TryGet(obj, scratch, out var min, out var max))
+            return null;
+        return camera.WorldBoxToScreen(min, max);
+    }
+
+    static string? Shown(TextLabel? label) =>
+        EngineObject.Exists(label) && label.SceneObject.ActiveInHierarchy ? label.Text : null;
+
+    // By reference, so the field is read after the look at the loaded scene, never one of a scene that is gone.
+    T? Part<T>(ref T? part) where T : EngineObject
+    {
+        Refresh();
+        return EngineObject.Exists(part) ? part : null;
+    }
+}
