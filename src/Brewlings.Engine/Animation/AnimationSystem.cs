@@ -10,8 +10,9 @@ internal static class AnimationSystem
     static AnimationSystem()
     {
         EngineLoop.Hook(FrameStage.Animation, Tick);
-        EngineLoop.Resetting += animators.Clear;
     }
+
+    internal static void Reset() => animators.Clear();
 
     public static void Add(Animator animator)
     {

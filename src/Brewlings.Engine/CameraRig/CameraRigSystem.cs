@@ -12,11 +12,13 @@ internal static class CameraRigSystem
     static CameraRigSystem()
     {
         EngineLoop.Hook(FrameStage.Camera, Tick);
-        EngineLoop.Resetting += () =>
-        {
-            cameras.Clear();
-            brains.Clear();
-        };
+    }
+
+    // The activation count only orders cameras, so it runs on.
+    internal static void Reset()
+    {
+        cameras.Clear();
+        brains.Clear();
     }
 
     public static void Activate(VirtualCamera camera)

@@ -1,6 +1,16 @@
+using Brewlings.Engine.Animation;
+using Brewlings.Engine.Audio;
+using Brewlings.Engine.CameraRig;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Input;
+using Brewlings.Engine.Navigation;
+using Brewlings.Engine.Physics;
+using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Sdk;
 using Brewlings.Engine.Storage;
+using Brewlings.Engine.Tweens;
+using Brewlings.Engine.UI;
 
 namespace Brewlings.Engine.Core;
 
@@ -37,7 +47,7 @@ public static class EngineLoop
 {
     static readonly Action<float>?[] stages = new Action<float>?[Enum.GetValues<FrameStage>().Length];
 
-    /// <summary>Raised by <see cref="Reset"/> so modules with state of their own can drop it.</summary>
+    /// <summary>Raised last by <see cref="Reset"/>, for the game's statics that outlive a scene load.</summary>
     public static event Action? Resetting;
 
     public static void Hook(FrameStage stage, Action<float> tick) => stages[(int)stage] += tick;
@@ -89,15 +99,38 @@ public static class EngineLoop
 
     static void Run(FrameStage stage, float dt) => stages[(int)stage]?.Invoke(dt);
 
-    /// <summary>Tears everything down to a fresh engine: no scene, no timers, time at zero.</summary>
+    /// <summary>
+    /// Returns every piece of process-wide engine state to where a fresh process starts (no scene and no
+    /// scene registered, time at zero, an empty store in memory, the default screen, the log sending
+    /// nowhere, the random source at a fixed seed), then raises <see cref="Resetting"/> for the game's own.
+    /// </summary>
     public static void Reset()
     {
-        SceneManager.UnloadAll();
+        // The scene goes first: its components leave the registries they joined (colliders, canvases,
+        // lights, the event system's claim) as they are torn down.
+        SceneManager.Reset();
         Lifecycle.Reset();
         Scheduler.Reset();
         Time.Reset();
         GameInput.Reset();
         Application.Reset();
+        Screen.Reset();
+        GameRandom.Reset();
+        Log.Reset();
+        Prefs.Reset();
+        PublisherSdk.Reset();
+        RenderSettings.Reset();
+        TextMetrics.Reset();
+        TweenRunner.Reset();
+        PhysicsSystem.Reset();
+        NavigationSystem.Reset();
+        AnimationSystem.Reset();
+        CameraRigSystem.Reset();
+        Camera.ResetAll();
+        CameraShake.ResetAll();
+        ParticlePool.Reset();
+        Haptics.Haptics.Reset();
+        AudioCues.Reset();
         Resetting?.Invoke();
     }
 }

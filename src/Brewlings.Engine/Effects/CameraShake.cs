@@ -15,8 +15,9 @@ public sealed class CameraShake : Component
     static CameraShake()
     {
         EngineLoop.Hook(FrameStage.BeforeRender, _ => ApplyAll());
-        EngineLoop.Resetting += enabledShakes.Clear;
     }
+
+    internal static void ResetAll() => enabledShakes.Clear();
 
     float duration;
     float amplitude;

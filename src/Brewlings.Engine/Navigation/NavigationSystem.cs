@@ -16,8 +16,9 @@ internal static class NavigationSystem
     static NavigationSystem()
     {
         EngineLoop.Hook(FrameStage.Navigation, Tick);
-        EngineLoop.Resetting += agents.Clear;
     }
+
+    internal static void Reset() => agents.Clear();
 
     public static void Add(NavMeshAgent agent)
     {

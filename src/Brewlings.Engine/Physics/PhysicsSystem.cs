@@ -19,12 +19,14 @@ internal static class PhysicsSystem
     static PhysicsSystem()
     {
         EngineLoop.Hook(FrameStage.Physics, Tick);
-        EngineLoop.Resetting += () =>
-        {
-            bodies.Clear();
-            began.Clear();
-            grid.Clear();
-        };
+    }
+
+    // The step count runs on: a shape created after a reset must never take an old step's work for its own.
+    internal static void Reset()
+    {
+        bodies.Clear();
+        began.Clear();
+        grid.Clear();
     }
 
     /// <summary>Counts physics steps, so shapes can keep what they work out for one step.</summary>

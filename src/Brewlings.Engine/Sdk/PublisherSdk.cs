@@ -44,12 +44,14 @@ public static class PublisherSdk
 
     public static void LevelFailed(long level) => Send("level_failed", level);
 
-    public static void Reset()
+    internal static void Reset()
     {
         readyListeners.Clear();
         sent.Clear();
         readyFrame = -1;
         IsReady = false;
+        events = null;
+        writeFailed = false;
     }
 
     static void Tick()

@@ -12,7 +12,6 @@ internal static class TweenRunner
     static TweenRunner()
     {
         EngineLoop.Hook(FrameStage.Tweens, Tick);
-        EngineLoop.Resetting += Clear;
     }
 
     internal static void Add(TweenNode node) => nodes.Add(node);
@@ -82,7 +81,7 @@ internal static class TweenRunner
         kept++;
     }
 
-    static void Clear()
+    internal static void Reset()
     {
         DropChildren();
         for (var i = 0; i < nodes.Count; i++)

@@ -11,7 +11,6 @@ public abstract class EngineFixture : IDisposable
     {
         EngineLoop.Reset();
         Recorder.Journal.Clear();
-        Log.Clear();
     }
 
     protected static void Step(int frames = 1)
