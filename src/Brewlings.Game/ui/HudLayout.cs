@@ -58,18 +58,23 @@ public sealed class HudLayout : Component
     }
 
     /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>
-    public ScreenRect FreeRect()
+    public ScreenRect FreeRect() => FreeRect(static rect => Exists(rect));
+
+    /// <summary>The same for the HUD pieces on screen now: in battle the actions have left and the fight may use their room.</summary>
+    public ScreenRect VisibleFreeRect() => FreeRect(static rect => Exists(rect) && rect.SceneObject.ActiveInHierarchy);
+
+    ScreenRect FreeRect(Func<RectTransform, bool> counts)
     {
         float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;
         if (Mode == HudMode.Wide)
         {
-            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left))) + Gap);
-            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right))) - Gap);
+            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left, counts), counts), counts) + Gap);
+            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right, counts), counts), counts) - Gap);
         }
         else
         {
-            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top)))) + Gap);
-            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom)) - Gap);
+            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top, counts), counts), counts), counts) + Gap);
+            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom, counts), counts) - Gap);
         }
         if (iPhoneXCompliance.IsTallScreen)
         {
@@ -138,16 +143,14 @@ public sealed class HudLayout : Component
         button.AnchoredPosition = new Vector2(0f, y);
     }
 
-    // Hidden pieces count too: the board must not jump when the buttons go away for the battle.
-    static bool Shown(RectTransform? rect) => rect is not null && Exists(rect);
+    // The board's fit counts hidden pieces too: it must not jump when the buttons go away for the battle.
+    static float RightEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Right) : other;
 
-    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Right) : other;
+    static float LeftEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Left) : other;
 
-    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Left) : other;
+    static float BottomEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Bottom) : other;
 
-    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Bottom) : other;
-
-    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Top) : other;
+    static float TopEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Top) : other;
 
     /// <summary>The screen area a piece and everything in it covers: a caption may stand outside its button.</summary>
     static (float Left, float Top, float Right, float Bottom) Extent(RectTransform rect)
