@@ -144,6 +144,7 @@ public static class EngineLoop
         PublisherSdk.Reset();
         RenderSettings.Reset();
         TextMetrics.Reset();
+        DisplayNumberFormat.Reset();
         TweenRunner.Reset();
         PhysicsSystem.Reset();
         NavigationSystem.Reset();

@@ -10,6 +10,7 @@ using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.Cauldron;
 
@@ -313,7 +314,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
         revealing = true;
         SetActive(RevealUI, true);
         if (Exists(UnitNameText))
-            UnitNameText.Text = UnitNameToDisplay;
+            UnitNameText.Text = GameText.CreatureName(UnitNameToDisplay);
         SpawnUnitFromCauldron();
         if (Exists(_finishedBrewingFeedbacks))
             _finishedBrewingFeedbacks.Play();

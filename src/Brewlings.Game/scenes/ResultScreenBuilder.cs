@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -28,9 +29,9 @@ public static class ResultScreenBuilder
     public static Built BuildLevelComplete(Transform canvas)
     {
         var (panel, content, safeArea, group) = Panel("Level Complete UI", canvas, victoryBackdrop);
-        var banner = Banner(content, "VICTORY!", victoryRibbon, victoryTails, celebrate: true);
+        var banner = Banner(content, TextKeys.Victory, victoryRibbon, victoryTails, celebrate: true);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "CONTINUE", UITheme.Go);
+        var button = ScreenButton(content, TextKeys.Continue, UITheme.Go);
         return new Built(panel.AddComponent<LevelCompleteUI>(u =>
         {
             u.canvasGroup = group;
@@ -45,9 +46,9 @@ public static class ResultScreenBuilder
     public static Built BuildGameOver(Transform canvas)
     {
         var (panel, content, safeArea, group) = Panel("Game Over UI", canvas, defeatBackdrop);
-        var banner = Banner(content, "DEFEAT", defeatRibbon, defeatTails, celebrate: false);
+        var banner = Banner(content, TextKeys.Defeat, defeatRibbon, defeatTails, celebrate: false);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "TRY AGAIN", UITheme.Retry);
+        var button = ScreenButton(content, TextKeys.TryAgain, UITheme.Retry);
         return new Built(panel.AddComponent<GameOverUI>(u =>
         {
             u.canvasGroup = group;
@@ -75,7 +76,7 @@ public static class ResultScreenBuilder
     }
 
     // The banner's own rect holds no picture: it is the pivot the pop scales about.
-    static RectTransform Banner(Transform panel, string title, Color ribbon, Color tails, bool celebrate)
+    static RectTransform Banner(Transform panel, string titleKey, Color ribbon, Color tails, bool celebrate)
     {
         var banner = ScreenWidgets.Centred("Banner", panel, new Vector2(0.5f, 0.5f), new Vector2(900f, 240f), new Vector2(0f, 400f));
         var t = banner.Transform;
@@ -92,7 +93,7 @@ public static class ResultScreenBuilder
         ScreenWidgets.Shape("Left Tail", t, new Vector2(220f, 160f), new Vector2(-400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Right Tail", t, new Vector2(220f, 160f), new Vector2(400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Ribbon", t, new Vector2(860f, 230f), Vector2.Zero, ribbon, 0.5f);
-        ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, UITheme.BannerText, UITheme.Text);
+        ScreenWidgets.Text("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), titleKey, UITheme.BannerText, UITheme.Text);
         if (celebrate)
             Stars(t);
         return banner;
@@ -131,7 +132,7 @@ public static class ResultScreenBuilder
         return (level, coins, line.SceneObject);
     }
 
-    static Button ScreenButton(Transform panel, string caption, UITheme.ButtonColors colors) =>
+    static Button ScreenButton(Transform panel, string captionKey, UITheme.ButtonColors colors) =>
         ScreenWidgets.RaisedButton("Button", panel, new Vector2(0.5f, 0f), UITheme.ResultButton, new Vector2(0f, 280f),
-            colors, caption, UITheme.DetailText).Button;
+            colors, captionKey, UITheme.DetailText).Button;
 }

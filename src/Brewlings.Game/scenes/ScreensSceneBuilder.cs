@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.UI;
 using Brewlings.Game.DevTools;
+using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -74,7 +75,7 @@ public static class ScreensSceneBuilder
         var row = actions.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = UITheme.ActionSpacing);
         buyButton.Transform.SetParent(actions.Transform, keepWorldPosition: false);
         var battle = ScreenWidgets.RaisedButton("Begin Battle Button", actions.Transform, new Vector2(0.5f, 0f), UITheme.ActionButton, Vector2.Zero,
-            UITheme.Fight, "FIGHT!", UITheme.ActionText);
+            UITheme.Fight, TextKeys.Fight, UITheme.ActionText);
 
         var gameUI = panel.AddComponent<GameUI>(g =>
         {

@@ -208,7 +208,8 @@ public sealed class GameView
         {
             var screen = rect.ScreenRect;
             float? pixels = obj.GetComponent<TextLabel>() is { } any && rect.Rect.Size.Y > 0f ? any.FontSize * screen.Height / rect.Rect.Size.Y : null;
-            into.Add(new ScreenElementView(obj.Name, isButton, screen, pixels));
+            var shows = label ?? (isButton ? obj.GetComponentInChildren<TextLabel>() : null);
+            into.Add(new ScreenElementView(obj.Name, isButton, screen, pixels, shows is { Text.Length: > 0 } ? shows.Text : null));
         }
         for (var i = 0; i < node.ChildCount; i++)
             Visit(node.GetChild(i), into);

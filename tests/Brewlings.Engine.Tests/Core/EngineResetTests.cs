@@ -46,6 +46,7 @@ public sealed class EngineResetTests : IDisposable
             },
             () => $"{Application.IsEditor} {Application.TargetFrameRate} {Application.QuitRequested}"),
         // Reading draws a number: the same one each time only when the source starts over from the same seed.
+        ["number culture"] = new(() => DisplayNumberFormat.Culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE"), () => DisplayNumberFormat.Culture?.Name ?? "system"),
         ["random source"] = new(() => GameRandom.Seed(99), () => GameRandom.Range(0, int.MaxValue).ToString()),
         ["log"] = new(
             () =>
