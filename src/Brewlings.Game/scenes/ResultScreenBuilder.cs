@@ -32,8 +32,10 @@ public static class ResultScreenBuilder
         var banner = Banner(content, TextKeys.Victory, victoryRibbon, victoryTails, celebrate: true);
         var (level, coins, coinsParent) = Details(content);
         var button = ScreenButton(content, TextKeys.Continue, UITheme.Go);
+        var stage = Stage(content);
         return new Built(panel.AddComponent<LevelCompleteUI>(u =>
         {
+            u.Stage = stage;
             u.canvasGroup = group;
             u.continueButton = button;
             u.victoryBannerParent = banner;
@@ -49,8 +51,10 @@ public static class ResultScreenBuilder
         var banner = Banner(content, TextKeys.Defeat, defeatRibbon, defeatTails, celebrate: false);
         var (level, coins, coinsParent) = Details(content);
         var button = ScreenButton(content, TextKeys.TryAgain, UITheme.Retry);
+        var stage = Stage(content);
         return new Built(panel.AddComponent<GameOverUI>(u =>
         {
+            u.Stage = stage;
             u.canvasGroup = group;
             u.restartButton = button;
             u.defeatBannerParent = banner;
@@ -131,6 +135,16 @@ public static class ResultScreenBuilder
         });
         return (level, coins, line.SceneObject);
     }
+
+    // Across the screen between the coins pill (down to 90 below the middle) and the button's top (460 below).
+    static RectTransform Stage(Transform panel) =>
+        SceneObject.Create("Stage", panel).AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = new Vector2(0f, 0.5f);
+            r.AnchorMax = new Vector2(1f, 0.5f);
+            r.SizeDelta = new Vector2(-2f * UITheme.Margin, 340f);
+            r.AnchoredPosition = new Vector2(0f, -280f);
+        });
 
     static Button ScreenButton(Transform panel, string captionKey, UITheme.ButtonColors colors) =>
         ScreenWidgets.RaisedButton("Button", panel, new Vector2(0.5f, 0f), UITheme.ResultButton, new Vector2(0f, 280f),

@@ -278,7 +278,7 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
@@ -372,6 +372,8 @@ public sealed class GameView
             return "victory";
         if (live == views.gameOverVCam)
             return "defeat";
+        if (live == views.battleVCam)
+            return "battle";
         return live == views.cauldronVCam ? "cauldron" : null;
     }
 
