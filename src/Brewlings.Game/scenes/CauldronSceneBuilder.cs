@@ -7,6 +7,7 @@ using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Levels;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 using Brewlings.Game.UI;
 
@@ -134,7 +135,7 @@ public static class CauldronSceneBuilder
         ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         Icon(rect.Transform, CauldronSprites.Cauldron, 18f, new Vector2(0f, 12f));
-        ScreenWidgets.Label("Caption", rect.Transform, new Vector2(220f, UITheme.SmallText * 1.2f), new Vector2(0f, -110f), "BREW", UITheme.SmallText, UITheme.Text);
+        ScreenWidgets.Text("Caption", rect.Transform, new Vector2(220f, UITheme.SmallText * 1.2f), new Vector2(0f, -110f), TextKeys.BrewOpen, UITheme.SmallText, UITheme.Text);
         rect.SceneObject.AddComponent<CauldronOpenButton>(c => c._button = button);
         return button;
     }
@@ -218,13 +219,13 @@ public static class CauldronSceneBuilder
         });
         var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 560f));
         hint.Pivot = new Vector2(0.5f, 0f);
-        hint.SceneObject.AddComponent<TextLabel>(t =>
+        var hintText = hint.SceneObject.AddComponent<TextLabel>(t =>
         {
-            t.Text = "Throw in ingredients, then brew!";
             t.FontSize = UITheme.SmallText;
             t.Color = UITheme.Text;
             t.OutlineColor = UITheme.Outline;
         });
+        LocalizedText.Show(hintText, TextKeys.CauldronHint);
         BuildIngredientRow(initial.Transform);
         BuildBrewButton(initial.Transform);
 
@@ -238,7 +239,7 @@ public static class CauldronSceneBuilder
         });
         var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UITheme.Pill, 0.5f);
         pill.RaycastTarget = false;
-        ScreenWidgets.Label("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), "NEW CREATURE!", 64f, UITheme.Gold);
+        ScreenWidgets.Text("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), TextKeys.NewCreature, 64f, UITheme.Gold);
         name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
         reveal.SetActive(false);
 
@@ -275,7 +276,7 @@ public static class CauldronSceneBuilder
     static void BuildBrewButton(Transform initial)
     {
         var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 30f),
-            UITheme.Brew, BrewButton.BrewText, UITheme.ActionText);
+            UITheme.Brew, TextKeys.Brew, UITheme.ActionText);
         parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
         {
             b._button = parts.Button;

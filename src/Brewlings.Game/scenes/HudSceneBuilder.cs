@@ -4,6 +4,7 @@ using Brewlings.Engine.Effects;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -69,7 +70,7 @@ public static class HudSceneBuilder
     // The shared raised button, with the price under its caption.
     static ItemSpawnButton BuildBuyButton(Transform parent)
     {
-        var parts = ScreenWidgets.RaisedButton("Buy Button", parent, new Vector2(0.5f, 0f), UITheme.ActionButton, Vector2.Zero, UITheme.Go, "BUY", UITheme.BuyText);
+        var parts = ScreenWidgets.RaisedButton("Buy Button", parent, new Vector2(0.5f, 0f), UITheme.ActionButton, Vector2.Zero, UITheme.Go, TextKeys.Buy, UITheme.BuyText);
         var caption = parts.Caption.GetComponent<RectTransform>()!;
         caption.SizeDelta = new Vector2(UITheme.ActionButton.X, UITheme.BuyText * 1.3f);
         caption.AnchoredPosition = new Vector2(0f, 45f);

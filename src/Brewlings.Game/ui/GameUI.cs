@@ -4,6 +4,7 @@ using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.UI;
@@ -62,7 +63,7 @@ public sealed class GameUI : UIPanel
         currentLevelText.Transform.LocalScale = Vector3.Zero;
         if (ShowCurrentLevelText)
             currentLevelText.Transform.LocalScale = Vector3.One;
-        currentLevelText.Text = "LEVEL " + (GameData.CurrentSavedLevelIndex + 1);
+        LocalizedText.Show(currentLevelText, TextKeys.Level, GameData.CurrentSavedLevelIndex + 1);
     }
 
     /// <summary>Begins the battle once there is a unit to fight it, and takes both buttons away for the rest of the level.</summary>
