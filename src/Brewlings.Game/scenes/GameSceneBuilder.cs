@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
         var economy = HudSceneBuilder.Build();
         var layout = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
+        PauseSceneBuilder.Build(layout);
         CameraSceneBuilder.BuildManager(views);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
