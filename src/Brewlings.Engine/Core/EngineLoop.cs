@@ -15,8 +15,8 @@ using Brewlings.Engine.UI;
 namespace Brewlings.Engine.Core;
 
 /// <summary>
-/// The stages of a frame that engine modules hook into, in the order they run; the numbers are the
-/// frame's steps listed in <see cref="EngineLoop.Step"/>.
+/// The stages of a frame at which the host's frame modules run, in the order they run; the numbers are
+/// the frame's steps listed in <see cref="EngineLoop.Step"/>.
 /// </summary>
 public enum FrameStage
 {
@@ -45,12 +45,30 @@ public enum FrameStage
 /// <summary>Runs one frame of the engine in a fixed order on the calling thread.</summary>
 public static class EngineLoop
 {
-    static readonly Action<float>?[] stages = new Action<float>?[Enum.GetValues<FrameStage>().Length];
+    static readonly int StageCount = Enum.GetValues<FrameStage>().Length;
+
+    // Each stage's modules, in the order the host listed them.
+    static Action<float>[][] stages = ByStage([]);
 
     /// <summary>Raised last by <see cref="Reset"/>, for the game's statics that outlive a scene load.</summary>
     public static event Action? Resetting;
 
-    public static void Hook(FrameStage stage, Action<float> tick) => stages[(int)stage] += tick;
+    /// <summary>
+    /// The modules every frame runs from now on, each at its stage; modules of one stage run in list order.
+    /// The host hands them over once; a reset keeps them.
+    /// </summary>
+    public static void Use(IReadOnlyList<FrameModule> modules) => stages = ByStage(modules);
+
+    static Action<float>[][] ByStage(IReadOnlyList<FrameModule> modules)
+    {
+        var byStage = new Action<float>[StageCount][];
+        for (var stage = 0; stage < StageCount; stage++)
+        {
+            var at = (FrameStage)stage;
+            byStage[stage] = modules.Where(m => m.Stage == at).Select(m => m.Tick).ToArray();
+        }
+        return byStage;
+    }
 
     public static void Step(float deltaTime)
     {
@@ -106,7 +124,12 @@ public static class EngineLoop
             Run(FrameStage.BeforeRender, dt);
     }
 
-    static void Run(FrameStage stage, float dt) => stages[(int)stage]?.Invoke(dt);
+    static void Run(FrameStage stage, float dt)
+    {
+        var modules = stages[(int)stage];
+        for (var i = 0; i < modules.Length; i++)
+            modules[i](dt);
+    }
 
     /// <summary>
     /// Returns every piece of process-wide engine state to where a fresh process starts (no scene and no

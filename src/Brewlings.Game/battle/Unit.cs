@@ -54,6 +54,9 @@ public class Unit : Component
 
     public int BaseCoinsPerAttack;
 
+    /// <summary>The creature's place in its merge chain, from 1.</summary>
+    public int Tier = 1;
+
     /// <summary>Strikes and shots that reached an enemy since the unit was made.</summary>
     public int HitsLanded { get; private set; }
 
@@ -64,6 +67,9 @@ public class Unit : Component
     protected internal Unit? _closestEnemy;
 
     public static event Action<Unit>? OnUnitDied;
+
+    /// <summary>The bar over the unit, once its first frame has made it.</summary>
+    internal HealthBar? Bar => _healthBar;
 
     /// <summary>The base map an enemy's model wears; template data.</summary>
     internal Texture? _enemyTexture;
@@ -93,6 +99,9 @@ public class Unit : Component
     }
 
     protected override void Start() => Init();
+
+    /// <summary>How far its body reaches round it on the ground: its agent's radius.</summary>
+    internal float BodyRadius => Exists(_navMeshAgent) ? _navMeshAgent.Radius : 0f;
 
     public void CacheComponents()
     {

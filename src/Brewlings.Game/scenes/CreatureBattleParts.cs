@@ -41,7 +41,7 @@ public static class CreatureBattleParts
         {
             root.AddComponent<RoamingUnit>(u =>
             {
-                SetStats(u, stats);
+                SetStats(u, kind);
                 u._moveSpeed = stats.MoveSpeed;
                 u._attackRange = stats.Range;
             });
@@ -51,15 +51,17 @@ public static class CreatureBattleParts
         spawnPoint.Transform.LocalPosition = ShotOrigin * size;
         root.AddComponent<RangerUnit>(u =>
         {
-            SetStats(u, stats);
+            SetStats(u, kind);
             u.projectilePrefab = ProjectileTemplates.For(kind);
             u.projectileSpeed = stats.ProjectileSpeed;
             u._projectileSpawnPoint = spawnPoint.Transform;
         });
     }
 
-    static void SetStats(Unit unit, BattleStats stats)
+    static void SetStats(Unit unit, CreatureKind kind)
     {
+        var stats = kind.Battle;
+        unit.Tier = kind.Tier;
         unit.MaxHealth = stats.Health;
         unit.AttackDamage = stats.Damage;
         unit.AttackAnimationSpeed = stats.AttackSpeed;

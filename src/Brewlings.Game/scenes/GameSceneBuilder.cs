@@ -37,15 +37,15 @@ public static class GameSceneBuilder
         SceneObject.Create("DragDropController").AddComponent<DragDropController>(d => d._slotLayerMask = LayerMask.GetMask(GameLayers.Slots));
         var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
         var economy = HudSceneBuilder.Build();
-        var layout = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
-        PauseSceneBuilder.Build(layout);
-        CameraSceneBuilder.BuildManager(views);
+        var screens = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
+        PauseSceneBuilder.Build(screens.Layout);
+        CameraSceneBuilder.BuildManager(views, screens);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
         {
             f.playCamera = views.Play;
             f.otherCameras = [views.Victory, views.Defeat, views.Cauldron];
-            f.layout = layout;
+            f.layout = screens.Layout;
             f.board = board.Slots;
             f.formation = formation;
             f.catalogue = board.Catalogue;

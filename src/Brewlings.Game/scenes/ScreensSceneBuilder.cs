@@ -18,8 +18,11 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
+    /// <summary>The HUD's layout and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, ResultScreenUI Victory, ResultScreenUI Defeat);
+
     /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
-    public static HudLayout Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
+    public static Built Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
     {
         var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
@@ -33,7 +36,7 @@ public static class ScreensSceneBuilder
             m.LevelCompleteUI = victory.Panel;
             m.GameOverUI = defeat.Panel;
         });
-        return SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
+        var layout = SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
         {
             l.canvases = [economy.Canvas, canvas];
             var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
@@ -50,6 +53,7 @@ public static class ScreensSceneBuilder
             l.battleButton = hud.BattleButton;
             l.cauldronButton = hud.CauldronButton;
         });
+        return new Built(layout, (ResultScreenUI)victory.Panel, (ResultScreenUI)defeat.Panel);
     }
 
     readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);

@@ -124,6 +124,9 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The stars the level in play has earned: 1 to 3 once it is won, 0 before.</summary>
+    public int StarsEarned => Part(ref levels)?.StarsEarned ?? 0;
+
     /// <summary>How many level templates the level manager has to choose from.</summary>
     public int TemplateCount => Part(ref levels)?.LevelPrefabs.Length ?? 0;
 
@@ -278,7 +281,7 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
@@ -372,6 +375,8 @@ public sealed class GameView
             return "victory";
         if (live == views.gameOverVCam)
             return "defeat";
+        if (live == views.battleVCam)
+            return "battle";
         return live == views.cauldronVCam ? "cauldron" : null;
     }
 
