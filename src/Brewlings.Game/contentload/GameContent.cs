@@ -9,11 +9,14 @@ public static class GameContent
     static CreatureCatalogueData? creatures;
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
+    static EndlessRule? endless;
     static IReadOnlyList<StringTable>? strings;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
     public static IReadOnlyList<LevelData> Levels => levels ??= LevelContentLoader.LoadFromContentFolder(Creatures);
+
+    public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
 
@@ -25,6 +28,7 @@ public static class GameContent
     {
         _ = Creatures;
         _ = Levels;
+        _ = Endless;
         _ = Backgrounds;
         _ = Strings;
     }
