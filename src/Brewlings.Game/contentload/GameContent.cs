@@ -10,12 +10,15 @@ public static class GameContent
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
     static IReadOnlyList<StringTable>? strings;
+    static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
     public static IReadOnlyList<LevelData> Levels => levels ??= LevelContentLoader.LoadFromContentFolder(Creatures);
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
+
+    public static HealthBarStyle HealthBars => healthBars ??= HealthBarContentLoader.LoadFromContentFolder();
 
     /// <summary>Every language's texts, checked to hold what the code, the creatures and the levels show; their letters join the font.</summary>
     public static IReadOnlyList<StringTable> Strings => strings ??= LoadStrings();
@@ -26,6 +29,7 @@ public static class GameContent
         _ = Creatures;
         _ = Levels;
         _ = Backgrounds;
+        _ = HealthBars;
         _ = Strings;
     }
 
