@@ -106,6 +106,9 @@ public class Unit : Component
 
     protected override void Start() => Init();
 
+    /// <summary>How far its body reaches round it on the ground: its agent's radius.</summary>
+    internal float BodyRadius => Exists(_navMeshAgent) ? _navMeshAgent.Radius : 0f;
+
     public void CacheComponents()
     {
         _navMeshAgent = GetComponent<NavMeshAgent>();

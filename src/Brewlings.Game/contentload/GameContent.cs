@@ -9,12 +9,15 @@ public static class GameContent
     static CreatureCatalogueData? creatures;
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
+    static EndlessRule? endless;
     static IReadOnlyList<StringTable>? strings;
     static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
     public static IReadOnlyList<LevelData> Levels => levels ??= LevelContentLoader.LoadFromContentFolder(Creatures);
+
+    public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
 
@@ -28,6 +31,7 @@ public static class GameContent
     {
         _ = Creatures;
         _ = Levels;
+        _ = Endless;
         _ = Backgrounds;
         _ = HealthBars;
         _ = Strings;

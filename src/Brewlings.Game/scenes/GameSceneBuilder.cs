@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         var cauldron = CauldronSceneBuilder.Build(board.CauldronSlot);
         var economy = HudSceneBuilder.Build();
         var screens = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
+        PauseSceneBuilder.Build(screens.Layout);
         CameraSceneBuilder.BuildManager(views, screens);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>

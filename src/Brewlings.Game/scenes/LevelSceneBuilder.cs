@@ -12,6 +12,7 @@ public static class LevelSceneBuilder
     public const float FrontRowZ = 3.6f;
 
     static Template[]? levelTemplates;
+    static EndlessFormations? endless;
 
     public static EnemyUnitFormationManager Build()
     {
@@ -20,7 +21,12 @@ public static class LevelSceneBuilder
         // In developer mode a level can be placed by hand, before the manager looks for one.
         if (Application.IsEditor && EditorSettings.PlacedLevel is int placed && placed >= 0 && placed < levelTemplates.Length)
             levelTemplates[placed].Instantiate();
-        SceneObject.Create("LevelManager").AddComponent<LevelManager>(m => m.LevelPrefabs = levelTemplates);
+        endless ??= new EndlessFormations(GameContent.Endless, GameContent.Levels, GameContent.Creatures);
+        SceneObject.Create("LevelManager").AddComponent<LevelManager>(m =>
+        {
+            m.LevelPrefabs = levelTemplates;
+            m.EndlessFormation = endless.For;
+        });
 
         var spawns = SceneObject.Create("Enemy Spawn Points");
         var points = new Transform[EnemyUnitFormation.GRID_WIDTH * EnemyUnitFormation.GRID_HEIGHT];

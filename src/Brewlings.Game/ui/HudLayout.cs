@@ -34,25 +34,27 @@ public sealed class HudLayout : Component
     public void Apply(HudMode mode)
     {
         Mode = mode;
-        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
-        // Scaled so that the whole reference frame fits the window, whichever side is shorter.
-        var match = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
-        foreach (var canvas in canvases)
-        {
-            canvas.ReferenceResolution = reference;
-            canvas.MatchWidthOrHeight = match;
-        }
-        foreach (var canvas in portraitCanvases)
-        {
-            canvas.ReferenceResolution = UITheme.PortraitReference;
-            canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UITheme.PortraitReference.X / UITheme.PortraitReference.Y ? 1f : 0f;
-        }
         if (mode == HudMode.Wide)
             PlaceWide();
         else
             PlacePortrait();
         foreach (var safeArea in safeAreas)
             safeArea.Relayout(Screen.Width, Screen.Height);
+        // After the safe areas, which keep their insets but would turn a tall window's canvases to its long
+        // side's axis: the scale follows the window's shape continuously instead, so it never jumps where
+        // the window becomes tall.
+        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
+        foreach (var canvas in canvases)
+            FitFrame(canvas, reference);
+        foreach (var canvas in portraitCanvases)
+            FitFrame(canvas, UITheme.PortraitReference);
+    }
+
+    /// <summary>Scales the canvas so that the whole reference frame fits the window, whichever side is shorter.</summary>
+    static void FitFrame(Canvas canvas, Vector2 reference)
+    {
+        canvas.ReferenceResolution = reference;
+        canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
     }
 
     /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>

@@ -124,6 +124,9 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The stars the level in play has earned: 1 to 3 once it is won, 0 before.</summary>
+    public int StarsEarned => Part(ref levels)?.StarsEarned ?? 0;
+
     /// <summary>How many level templates the level manager has to choose from.</summary>
     public int TemplateCount => Part(ref levels)?.LevelPrefabs.Length ?? 0;
 

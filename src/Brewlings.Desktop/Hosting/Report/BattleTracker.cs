@@ -82,7 +82,7 @@ public sealed class BattleTracker : IDisposable
     {
         if (running is null)
             return;
-        running.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel());
+        running.Close(result, Time.GameTime, PlayerUnitsAlive(), CoinsEarnedInLevel(), game.StarsEarned);
         settling = running;
         running = null;
     }
