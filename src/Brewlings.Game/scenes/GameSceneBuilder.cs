@@ -4,6 +4,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
+using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Presentation;
@@ -20,7 +21,7 @@ public static class GameSceneBuilder
     {
         SceneObject.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
-        SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
+        SceneObject.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create(GameContent.HealthBars));
         var views = CameraSceneBuilder.Build();
         var light = BuildLight();
         var formation = LevelSceneBuilder.Build();

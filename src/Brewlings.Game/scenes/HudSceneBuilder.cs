@@ -37,7 +37,10 @@ public static class HudSceneBuilder
         return popups.SceneObject.AddComponent<FloatingTextSpawner>(s =>
         {
             s.Prefix = "+";
-            s.Color = UITheme.Gold;
+            s.Color = UITheme.PopupColor;
+            s.OutlineColor = UITheme.PopupOutline;
+            // Solid while it rises, so it never turns muddy over the ground; it fades at the top.
+            s.Hold = 0.6f;
             s.FontSize = UITheme.PopupText;
             // About as many as ten units hitting once a second keep in the air.
             s.Prewarm = 16;
