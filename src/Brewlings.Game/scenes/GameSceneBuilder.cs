@@ -4,6 +4,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
+using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Presentation;
@@ -20,7 +21,7 @@ public static class GameSceneBuilder
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
-        scene.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create());
+        scene.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create(GameContent.HealthBars));
         var views = CameraSceneBuilder.Build(scene);
         var light = BuildLight(scene);
         var level = LevelSceneBuilder.Build(scene);
@@ -38,6 +39,7 @@ public static class GameSceneBuilder
         var cauldron = CauldronSceneBuilder.Build(scene, board.CauldronSlot);
         var economy = HudSceneBuilder.Build(scene);
         var screens = ScreensSceneBuilder.Build(scene, economy, cauldron.Manager.CauldronUI);
+        PauseSceneBuilder.Build(scene, screens.Layout);
         var cameras = CameraSceneBuilder.BuildManager(scene, views, screens);
         var tutorial = TutorialSceneBuilder.Build(scene);
         scene.Create("Window Fit").AddComponent<WindowFit>(f =>

@@ -38,7 +38,10 @@ public static class HudSceneBuilder
         return popups.SceneObject.AddComponent<FloatingTextSpawner>(s =>
         {
             s.Prefix = "+";
-            s.Color = UITheme.Gold;
+            s.Color = UITheme.PopupColor;
+            s.OutlineColor = UITheme.PopupOutline;
+            // Solid while it rises, so it never turns muddy over the ground; it fades at the top.
+            s.Hold = 0.6f;
             s.FontSize = UITheme.PopupText;
             // About as many as ten units hitting once a second keep in the air.
             s.Prewarm = 16;
@@ -76,7 +79,9 @@ public static class HudSceneBuilder
         caption.SizeDelta = new Vector2(UITheme.ActionButton.X, UITheme.BuyText * 1.3f);
         caption.AnchoredPosition = new Vector2(0f, 45f);
         var price = ScreenWidgets.Label("Price", parts.Face, new Vector2(UITheme.ActionButton.X, UITheme.PriceText * 1.3f), new Vector2(0f, -38f), "", UITheme.PriceText, UITheme.Amount);
-        var group = parts.Rect.SceneObject.AddComponent<CanvasGroup>();
+        // The greying fades the face and its texts over the button's opaque base, never the whole button:
+        // half see-through, it would show the scenery behind it.
+        var group = parts.Face.SceneObject.AddComponent<CanvasGroup>();
         var spawn = parts.Rect.SceneObject.AddComponent<ItemSpawnButton>(b =>
         {
             b._button = parts.Button;
