@@ -6,6 +6,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
 using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Scenes;
 
@@ -26,6 +27,21 @@ public static class BoardSceneBuilder
         Colors = new ColorGradient(Color.FromBytes(255, 236, 140), Color.FromBytes(255, 255, 255, 0)),
         Gravity = 5f,
         Drag = 1.5f,
+        Spread = ParticleSpread.Hemisphere,
+        Shape = ParticleShape.Sphere,
+    };
+
+    // The chain-coloured sparks of a merge; the colours are the new creature's.
+    static readonly ParticleSettings mergeSparks = new()
+    {
+        Count = 36,
+        MinSpeed = 3.5f,
+        MaxSpeed = 7f,
+        Lifetime = 0.8f,
+        StartSize = 0.3f,
+        EndSize = 0.05f,
+        Gravity = 6f,
+        Drag = 1.8f,
         Spread = ParticleSpread.Hemisphere,
         Shape = ParticleShape.Sphere,
     };
@@ -52,6 +68,11 @@ public static class BoardSceneBuilder
         });
         var slots = scene.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
+        SceneObject.Create("Merge Celebration").AddComponent<MergeCelebration>(m =>
+        {
+            m.burst = MergeBurstTemplate.Create();
+            m.sparks = mergeSparks;
+        });
         return new Built(slots, itemManager, tileMaterial, cauldronSlot);
     }
 
