@@ -26,6 +26,8 @@ public static class ScreensSceneBuilder
     {
         var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
+        var upgrades = UpgradesSceneBuilder.Build(hud.SafeArea.Transform, ScreensSortOrder);
+        hud.Panel._upgradesButton = upgrades.OpenButton.GetComponent<Button>();
         var results = SceneObject.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
         var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
         var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
@@ -41,12 +43,13 @@ public static class ScreensSceneBuilder
             l.canvases = [economy.Canvas, canvas];
             var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
             var cauldronSafeArea = cauldronScreen?.GetComponent<iPhoneXCompliance>();
-            l.portraitCanvases = cauldronCanvas is null ? [results] : [results, cauldronCanvas];
+            l.portraitCanvases = cauldronCanvas is null ? [upgrades.Canvas, results] : [upgrades.Canvas, results, cauldronCanvas];
             l.safeAreas = cauldronSafeArea is null
-                ? [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea]
-                : [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
+                ? [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea]
+                : [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
             l.levelLabel = hud.LevelLabel;
             l.coinCounter = economy.CoinCounter;
+            l.upgradesButton = upgrades.OpenButton;
             l.resetButton = hud.ResetButton;
             l.actions = hud.Actions;
             l.buyButton = economy.BuyButton.GetComponent<RectTransform>();

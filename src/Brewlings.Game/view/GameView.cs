@@ -12,6 +12,7 @@ using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Economy;
 using Brewlings.Game.Levels;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 using Brewlings.Game.UI;
 
@@ -50,6 +51,8 @@ public sealed class GameView
     SlideControlsHint? slideHint;
     HandPointerUI? handPointer;
     CreativeManager? creative;
+    UpgradeManager? upgrades;
+    UpgradesUI? upgradesPanel;
     Button? cauldronClose;
     readonly List<IngredientButton> ingredients = new();
     readonly List<MeshRenderer> scratch = new();
@@ -101,6 +104,8 @@ public sealed class GameView
         slideHint = active.FindFirst<SlideControlsHint>(includeInactive: true);
         handPointer = active.FindFirst<HandPointerUI>(includeInactive: true);
         creative = active.FindFirst<CreativeManager>();
+        upgrades = active.FindFirst<UpgradeManager>();
+        upgradesPanel = active.FindFirst<UpgradesUI>(includeInactive: true);
         cauldronClose = cauldron?.CauldronUI?.Transform.Find("Close Button")?.SceneObject.GetComponent<Button>();
         ingredients.Clear();
         active.FindAll(ingredients, includeInactive: true);
@@ -152,6 +157,31 @@ public sealed class GameView
     public ControlView BattleButton => ControlView.Of(Part(ref hud)?._beginBattleButton);
 
     public ControlView ResetButton => ControlView.Of(Part(ref hud)?._resetButton);
+
+    /// <summary>The HUD's button beside the coins that opens the upgrades panel.</summary>
+    public ControlView UpgradesButton => ControlView.Of(Part(ref hud)?._upgradesButton);
+
+    public bool UpgradesOpen => Part(ref upgradesPanel)?.IsOpen ?? false;
+
+    public ControlView UpgradesCloseButton => ControlView.Of(Part(ref upgradesPanel)?.CloseButton);
+
+    /// <summary>How many upgrades there are; none outside the game scene.</summary>
+    public int UpgradeCount => Part(ref upgrades)?.Upgrades.Count ?? 0;
+
+    /// <summary>An upgrade with its buy button on the panel.</summary>
+    public UpgradeView Upgrade(int index)
+    {
+        var manager = Part(ref upgrades)!;
+        var upgrade = manager.Upgrades[index];
+        var level = manager.Level(index);
+        var rows = Part(ref upgradesPanel)?.Rows;
+        var button = rows is not null && index < rows.Count ? rows[index].BuyButton : null;
+        return new UpgradeView(upgrade.Id, GameText.Get(TextKeys.UpgradePrefix + upgrade.Id), level, manager.NextPrice(index),
+            upgrade.PercentAt(level), upgrade.PercentAt(level + 1), ControlView.Of(button));
+    }
+
+    /// <summary>The lowest price among the upgrades' next levels; none outside the game scene.</summary>
+    public int? CheapestUpgradePrice => Part(ref upgrades)?.CheapestPrice;
 
     public ControlView CauldronOpenButton => ControlView.Of(Part(ref cauldronButton)?.Control);
 
