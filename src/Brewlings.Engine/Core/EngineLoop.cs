@@ -72,7 +72,9 @@ public static class EngineLoop
 
     public static void Step(float deltaTime)
     {
-        var dt = deltaTime * Time.TimeScale;
+        // Decided once for the whole step, so a pause that begins or ends during it takes effect on the next.
+        var paused = Time.Paused;
+        var dt = paused ? 0f : deltaTime * Time.TimeScale;
         Time.DeltaTime = dt;
         Time.UnscaledDeltaTime = deltaTime;
         Time.GameTime += dt;
@@ -96,23 +98,30 @@ public static class EngineLoop
         // 13. a requested scene load, if any (the old scene is disabled and destroyed first);
         // 14. the before-render stage, then the host draws and mixes the audio from the frame's final
         //     state, which they never change.
+        // A paused step runs 1 to 3 for the components that run while paused, and 11 to 13: nothing that
+        // plays the game moves or draws a random number, so a paused game goes on exactly as it would have.
         GameInput.BeginFrame();
         var scene = SceneManager.ActiveScene;
-        scene.RunStarts();
-        scene.RunUpdates();
-        Scheduler.RunDue();
-        Run(FrameStage.Services, dt);
-        Run(FrameStage.Tweens, dt);
-        Run(FrameStage.Physics, dt);
-        Run(FrameStage.Navigation, dt);
-        Run(FrameStage.Animation, dt);
-        scene.RunLateUpdates();
-        Run(FrameStage.Camera, dt);
+        scene.RunStarts(paused);
+        scene.RunUpdates(paused);
+        if (!paused)
+        {
+            Scheduler.RunDue();
+            Run(FrameStage.Services, dt);
+            Run(FrameStage.Tweens, dt);
+            Run(FrameStage.Physics, dt);
+            Run(FrameStage.Navigation, dt);
+            Run(FrameStage.Animation, dt);
+        }
+        scene.RunLateUpdates(paused);
+        if (!paused)
+            Run(FrameStage.Camera, dt);
         Lifecycle.FlushDestroyed();
         scene.Compact();
         Prefs.Current.EndFrame();
         SceneManager.LoadRequested();
-        Run(FrameStage.BeforeRender, dt);
+        if (!paused)
+            Run(FrameStage.BeforeRender, dt);
     }
 
     static void Run(FrameStage stage, float dt)

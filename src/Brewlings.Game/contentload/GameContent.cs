@@ -12,6 +12,7 @@ public static class GameContent
     static EndlessRule? endless;
     static IReadOnlyList<UpgradeData>? upgrades;
     static IReadOnlyList<StringTable>? strings;
+    static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
@@ -22,6 +23,8 @@ public static class GameContent
     public static IReadOnlyList<UpgradeData> Upgrades => upgrades ??= UpgradeContentLoader.LoadFromContentFolder();
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
+
+    public static HealthBarStyle HealthBars => healthBars ??= HealthBarContentLoader.LoadFromContentFolder();
 
     /// <summary>Every language's texts, checked to hold what the code, the creatures and the levels show; their letters join the font.</summary>
     public static IReadOnlyList<StringTable> Strings => strings ??= LoadStrings();
@@ -34,6 +37,7 @@ public static class GameContent
         _ = Endless;
         _ = Upgrades;
         _ = Backgrounds;
+        _ = HealthBars;
         _ = Strings;
     }
 

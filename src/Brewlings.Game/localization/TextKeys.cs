@@ -23,6 +23,7 @@ public static class TextKeys
     public const string UpgradeLevel = "upgrades.level";
     public const string UpgradeNow = "upgrades.now";
     public const string UpgradeNext = "upgrades.next";
+    public const string MergeTier = "merge.tier";
 
     public const string Paused = "pause.title";
     public const string PausedHint = "pause.resume";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Economy;
@@ -26,17 +27,17 @@ public static class UpgradesSceneBuilder
     static readonly Color card = Color.FromBytes(52, 46, 70, 235);
     static readonly Color row = Color.FromBytes(86, 76, 112, 220);
 
-    /// <summary>What the upgrades add to the screens: the panel's canvas and safe area for the layout, and the HUD's open button.</summary>
-    public readonly record struct Built(Canvas Canvas, iPhoneXCompliance SafeArea, UpgradesUI Panel, RectTransform OpenButton);
+    /// <summary>What the upgrades add to the scene: the manager, the panel with its canvas and safe area for the layout, and the HUD's open button.</summary>
+    public readonly record struct Built(UpgradeManager Manager, Canvas Canvas, iPhoneXCompliance SafeArea, UpgradesUI Panel, RectTransform OpenButton);
 
     /// <summary>The open button goes into <paramref name="hud"/>; the panel's canvas draws above the HUD's, whose sort order it shares.</summary>
-    public static Built Build(Transform hud, int sortOrder)
+    public static Built Build(Scene scene, Transform hud, int sortOrder)
     {
-        SceneObject.Create("UpgradeManager").AddComponent<UpgradeManager>(m => m.Upgrades = GameContent.Upgrades);
-        var canvas = SceneObject.Create("Upgrades Canvas").AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        var manager = scene.Create("UpgradeManager").AddComponent<UpgradeManager>(m => m.Upgrades = GameContent.Upgrades);
+        var canvas = scene.Create("Upgrades Canvas").AddComponent<Canvas>(c => c.SortOrder = sortOrder);
         var (panel, safeArea) = BuildPanel(canvas.Transform);
         var open = BuildOpenButton(hud, panel);
-        return new Built(canvas, safeArea, panel, open);
+        return new Built(manager, canvas, safeArea, panel, open);
     }
 
     static RectTransform BuildOpenButton(Transform hud, UpgradesUI panel)
