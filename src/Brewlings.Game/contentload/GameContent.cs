@@ -11,6 +11,7 @@ public static class GameContent
     static BackgroundCatalogue? backgrounds;
     static EndlessRule? endless;
     static IReadOnlyList<StringTable>? strings;
+    static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
@@ -19,6 +20,8 @@ public static class GameContent
     public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
+
+    public static HealthBarStyle HealthBars => healthBars ??= HealthBarContentLoader.LoadFromContentFolder();
 
     /// <summary>Every language's texts, checked to hold what the code, the creatures and the levels show; their letters join the font.</summary>
     public static IReadOnlyList<StringTable> Strings => strings ??= LoadStrings();
@@ -30,6 +33,7 @@ public static class GameContent
         _ = Levels;
         _ = Endless;
         _ = Backgrounds;
+        _ = HealthBars;
         _ = Strings;
     }
 
