@@ -7,7 +7,6 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
-using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
 using Brewlings.Game.Scenes;
 using Brewlings.Game.UI;
@@ -67,7 +66,7 @@ public sealed class GameView
         {
             Refresh();
             return new PlayView(
-                Part(static p => p.Game)?.currentState,
+                (GamePhase?)Part(static p => p.Game)?.currentState,
                 GameData.CurrentSavedLevelIndex,
                 GameData.CurrentLevelToLoadIndex,
                 Part(static p => p.Levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
@@ -235,25 +234,25 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView((Team)unit.MyTeam, kind, unit.Tier, (UnitState)unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
     /// <summary>Living units of a team in the loaded scene.</summary>
-    public int LivingUnits(Unit.UnitTeam team)
+    public int LivingUnits(Team team)
     {
         Refresh();
         var units = new List<Unit>();
         scene!.FindAll(units);
-        return units.Count(u => u.MyTeam == team && !u.IsDead());
+        return units.Count(u => (Team)u.MyTeam == team && !u.IsDead());
     }
 
     /// <summary>The summed strength of a team's living units.</summary>
-    public static float Strength(Unit.UnitTeam team) => ArmyStrength.Of(team);
+    public static float Strength(Team team) => ArmyStrength.Of((Unit.UnitTeam)team);
 
     public bool HasCauldron => Part(static p => p.Cauldron) is not null;
 
-    public CauldronManager.CauldronState CauldronState => Part(static p => p.Cauldron)?.State ?? CauldronManager.CauldronState.Closed;
+    public CauldronPhase CauldronState => (CauldronPhase?)Part(static p => p.Cauldron)?.State ?? CauldronPhase.Closed;
 
     /// <summary>The cauldron, or none when the scene has no cauldron.</summary>
     public CauldronView? Cauldron
@@ -269,7 +268,7 @@ public sealed class GameView
                 if (Part(static p => p.Board)!.slots[i].HoldingItem == spawned)
                     slot = i;
             }
-            return new CauldronView(c.IsCauldronOpen, c.State, spawned?.ItemID, slot);
+            return new CauldronView(c.IsCauldronOpen, (CauldronPhase)c.State, spawned?.ItemID, slot);
         }
     }
 
@@ -300,7 +299,7 @@ public sealed class GameView
                 return null;
             var shown = t.SceneObject.ActiveInHierarchy;
             var hint = shown && t.tutorialType == TutorialUI.TutorialType.SlideControls ? Part(static p => p.SlideHint) : null;
-            return new TutorialView(shown, t.tutorialType, GameData.HasCompletedTutorial(), hint?.From, hint?.To);
+            return new TutorialView(shown, (TutorialHint)t.tutorialType, GameData.HasCompletedTutorial(), hint?.From, hint?.To);
         }
     }
 
@@ -315,7 +314,7 @@ public sealed class GameView
     }
 
     public CreativeView? Creative =>
-        Part(static p => p.Creative) is { } c ? new CreativeView(c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
+        Part(static p => p.Creative) is { } c ? new CreativeView((SelectedKind)c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
 
     string? ViewName(VirtualCamera? live)
     {
