@@ -86,6 +86,8 @@ public sealed class ReplayScriptTests
     [InlineData("save string \"Slot_0_Unit\" 5", "needs a value in quotes")]
     [InlineData("save float \"x\" 5", "an \"int\" or a \"string\"")]
     [InlineData("save int \"Twice\" 5", "gives \"Twice\" twice")]
+    [InlineData("save string \"K\" \"\\ud800\"", "half of a surrogate pair")]
+    [InlineData("save int \"\\udc00 key\" 5", "half of a surrogate pair")]
     public void A_bad_save_line_stops_with_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "save int \"Twice\" 1", line]));

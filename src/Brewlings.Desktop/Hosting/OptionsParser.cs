@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brewlings.Desktop.Hosting;
 
-/// <summary>Reads the command line into <see cref="RunOptions"/>; every bad value throws one <see cref="UsageException"/>.</summary>
+/// <summary>Reads the command line into <see cref="RunOptions"/>; every bad value throws one <see cref="UsageException"/>, --help or not.</summary>
 public static class OptionsParser
 {
     const int MaxSide = 16384;
@@ -38,8 +38,6 @@ public static class OptionsParser
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--help" or "-h")
-                return new RunOptions { ShowHelp = true };
             if (!seen.Add(name))
                 throw new UsageException($"{name} is given more than once.");
             options = name switch
@@ -57,6 +55,7 @@ public static class OptionsParser
                 "--autoplay" => options with { Autoplay = true },
                 "--mute" => options with { Mute = true },
                 "--record-audio" => options with { RecordAudioPath = Path.GetFullPath(Wav(Value(args, ref i))) },
+                "--help" or "-h" => options with { ShowHelp = true },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };

@@ -28,7 +28,16 @@ public sealed class ReplaySave
     /// <summary>Adds one line's value (the part after "save" and the kind); returns what is wrong with it, or none.</summary>
     public string? Add(string kind, string rest)
     {
-        if (Tokens(rest) is not [{ Type: JsonTokenType.String } key, var value])
+        Token[]? tokens;
+        try
+        {
+            tokens = Tokens(rest);
+        }
+        catch (InvalidOperationException)
+        {
+            return "a key or string of the save escapes half of a surrogate pair (such as \\ud800); a save holds whole characters only.";
+        }
+        if (tokens is not [{ Type: JsonTokenType.String } key, var value])
             return LineForm + ".";
         var name = key.Text;
         if (Ints.ContainsKey(name) || Strings.ContainsKey(name))
@@ -52,7 +61,10 @@ public sealed class ReplaySave
 
     readonly record struct Token(JsonTokenType Type, string Text);
 
-    /// <summary>The JSON strings and numbers of the text, one after another; none when it holds anything else.</summary>
+    /// <summary>
+    /// The JSON strings and numbers of the text, one after another; none when it holds anything else. A string
+    /// escaping half of a surrogate pair throws <see cref="InvalidOperationException"/>.
+    /// </summary>
     static Token[]? Tokens(string text)
     {
         var tokens = new List<Token>();
