@@ -22,8 +22,9 @@ public static class OptionsParser
                              buy button, levels won and lost, battles, units) at exit
           --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
                              "FRAME down|up|move|rdown|rup X Y", "FRAME key|keydown|keyup NAME",
-                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H";
-                             "seed N" and "dev" lines; frame 1 is the first, # comments
+                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H", "FRAME end";
+                             "seed N", "dev" and "save" lines; frame 1 is the first, # comments;
+                             it ends after its last frame unless --frames says otherwise
           --record-replay FILE  write this run's input, seed and time steps as a replay script
           --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
           --mute             start with the sound muted (M mutes and unmutes while playing)
