@@ -1,6 +1,10 @@
 using System.Globalization;
 using Brewlings.Bench;
 using Brewlings.Bench.Balance;
+using Brewlings.Engine.Core;
+
+// The benches that step the game in this process run the engine's own modules, as the game does.
+EngineLoop.Use(EngineModules.Standard());
 
 return args switch
 {

@@ -99,6 +99,7 @@ public sealed class AudioHost : IDisposable
     {
         if (GameInput.GetKeyDown(Key.M))
             ToggleMute();
+        Mixer.EffectsFaded = Time.Paused;
         // The first frame is on screen by the second one's end: the sounds are made after it, never competing with start-up.
         if (++framesMixed == 2)
             bank.Begin();

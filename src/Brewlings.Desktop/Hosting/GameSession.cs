@@ -37,9 +37,10 @@ public sealed class GameSession : IDisposable
         return store;
     }
 
-    /// <summary>Registers the game's scenes, shows them in the system's language, and loads the start scene.</summary>
+    /// <summary>Hands the engine its frame modules, registers the game's scenes, shows them in the system's language, and loads the start scene.</summary>
     public void Begin(RunOptions options)
     {
+        EngineLoop.Use(EngineModules.Standard());
         Application.IsEditor = options.Dev;
         if (options.Seed is int seed)
             GameRandom.Seed(seed);

@@ -6,6 +6,7 @@ using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.UI;
 using Raylib_cs;
 
 namespace Brewlings.Desktop.Window;
@@ -124,7 +125,12 @@ public sealed class WindowHost : IDisposable
             RememberWindowed();
         SetScreenSize();
         if (ReadsInput)
+        {
             input.Poll(PixelScale());
+            // Only a person at the window is away when it is: a script or the built-in player plays on.
+            if (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())
+                GamePause.Pause(PauseReason.Focus);
+        }
         if (!firstFrame && fontsPending)
         {
             // Once the first frame is up, among the game scene's loading: later screens' first frames

@@ -1,16 +1,9 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.Animation;
 
 /// <summary>Advances every enabled animator once per frame, after navigation has moved the units.</summary>
 internal static class AnimationSystem
 {
     static readonly List<Animator> animators = new();
-
-    static AnimationSystem()
-    {
-        EngineLoop.Hook(FrameStage.Animation, Tick);
-    }
 
     internal static void Reset() => animators.Clear();
 
@@ -22,7 +15,7 @@ internal static class AnimationSystem
 
     public static void Remove(Animator animator) => animators.Remove(animator);
 
-    static void Tick(float dt)
+    internal static void Tick(float dt)
     {
         for (var i = 0; i < animators.Count; i++)
         {

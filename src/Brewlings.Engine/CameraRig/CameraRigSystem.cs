@@ -1,5 +1,3 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.CameraRig;
 
 /// <summary>The running virtual cameras and brains; the brains place their cameras at the frame's camera step.</summary>
@@ -8,11 +6,6 @@ internal static class CameraRigSystem
     static readonly List<VirtualCamera> cameras = new();
     static readonly List<CameraBrain> brains = new();
     static long activations;
-
-    static CameraRigSystem()
-    {
-        EngineLoop.Hook(FrameStage.Camera, Tick);
-    }
 
     // The activation count only orders cameras, so it runs on.
     internal static void Reset()
@@ -51,7 +44,7 @@ internal static class CameraRigSystem
         return live;
     }
 
-    static void Tick(float deltaTime)
+    internal static void Tick(float deltaTime)
     {
         for (var i = 0; i < brains.Count; i++)
             brains[i].UpdateView(deltaTime);

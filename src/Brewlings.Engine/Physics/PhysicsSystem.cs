@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Physics;
 
@@ -15,11 +14,6 @@ internal static class PhysicsSystem
     static readonly List<(RigidBody Body, Collider Other)> began = new();
     static readonly ShapeGrid grid = new();
     static readonly List<int> ranks = new(8);
-
-    static PhysicsSystem()
-    {
-        EngineLoop.Hook(FrameStage.Physics, Tick);
-    }
 
     // The step count runs on: a shape created after a reset must never take an old step's work for its own.
     internal static void Reset()
@@ -40,7 +34,7 @@ internal static class PhysicsSystem
 
     public static void Remove(RigidBody body) => bodies.Remove(body);
 
-    static void Tick(float dt)
+    internal static void Tick(float dt)
     {
         if (bodies.Count == 0)
             return;

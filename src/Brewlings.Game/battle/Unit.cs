@@ -54,6 +54,12 @@ public class Unit : Component
 
     public int BaseCoinsPerAttack;
 
+    /// <summary>The creature's place in its merge chain, from 1.</summary>
+    public int Tier = 1;
+
+    /// <summary>How tall the creature stands at rest, which its bar floats above; template data.</summary>
+    internal float ModelHeight;
+
     /// <summary>Strikes and shots that reached an enemy since the unit was made.</summary>
     public int HitsLanded { get; private set; }
 
@@ -64,6 +70,12 @@ public class Unit : Component
     protected internal Unit? _closestEnemy;
 
     public static event Action<Unit>? OnUnitDied;
+
+    /// <summary>The bar over the unit, once its first frame has made it.</summary>
+    internal HealthBar? Bar => _healthBar;
+
+    /// <summary>Where coins earned on this unit pop up from: above its bar, so the numbers never sit among the bars.</summary>
+    Transform PopupAnchor => Exists(_healthBar) ? _healthBar.Transform : Transform;
 
     /// <summary>The base map an enemy's model wears; template data.</summary>
     internal Texture? _enemyTexture;
@@ -93,6 +105,9 @@ public class Unit : Component
     }
 
     protected override void Start() => Init();
+
+    /// <summary>How far its body reaches round it on the ground: its agent's radius.</summary>
+    internal float BodyRadius => Exists(_navMeshAgent) ? _navMeshAgent.Radius : 0f;
 
     public void CacheComponents()
     {
@@ -125,7 +140,7 @@ public class Unit : Component
         _healthBar = Instantiate(template, Transform.Position, Quaternion.Identity, Transform).GetComponent<HealthBar>();
         if (_healthBar is null)
             return;
-        _healthBar.Init(this, Exists(_navMeshAgent) ? _navMeshAgent.Height : 0f);
+        _healthBar.Init(this, ModelHeight > 0f ? ModelHeight : Exists(_navMeshAgent) ? _navMeshAgent.Height : 0f);
         if (MyTeam == UnitTeam.Ai)
             _healthBar.SetToEnemyHealthbar();
     }
@@ -224,13 +239,13 @@ public class Unit : Component
             Attack(_closestEnemy);
     }
 
-    /// <summary>Pays a player unit for a hit, with the popup over its target, or over itself once no enemy is left.</summary>
+    /// <summary>Pays a player unit for a hit, with the popup over its target's bar, or over its own once no enemy is left.</summary>
     public void OnAttackSuccessful()
     {
         HitsLanded++;
         if (MyTeam != UnitTeam.Human)
             return;
-        var attacked = Exists(_closestEnemy) ? _closestEnemy.Transform : Transform;
+        var attacked = Exists(_closestEnemy) ? _closestEnemy.PopupAnchor : PopupAnchor;
         EconomyManager.Instance.EarnCoinsFromDamage(BaseCoinsPerAttack, attacked);
     }
 

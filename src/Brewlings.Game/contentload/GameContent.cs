@@ -9,13 +9,19 @@ public static class GameContent
     static CreatureCatalogueData? creatures;
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
+    static EndlessRule? endless;
     static IReadOnlyList<StringTable>? strings;
+    static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
     public static IReadOnlyList<LevelData> Levels => levels ??= LevelContentLoader.LoadFromContentFolder(Creatures);
 
+    public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
+
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
+
+    public static HealthBarStyle HealthBars => healthBars ??= HealthBarContentLoader.LoadFromContentFolder();
 
     /// <summary>Every language's texts, checked to hold what the code, the creatures and the levels show; their letters join the font.</summary>
     public static IReadOnlyList<StringTable> Strings => strings ??= LoadStrings();
@@ -25,7 +31,9 @@ public static class GameContent
     {
         _ = Creatures;
         _ = Levels;
+        _ = Endless;
         _ = Backgrounds;
+        _ = HealthBars;
         _ = Strings;
     }
 

@@ -19,6 +19,8 @@ public static class TextKeys
     public const string Continue = "result.continue";
     public const string TryAgain = "result.try_again";
 
+    public const string MergeTier = "merge.tier";
+
     public const string Paused = "pause.title";
     public const string PausedHint = "pause.resume";
 

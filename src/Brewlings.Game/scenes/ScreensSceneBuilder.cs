@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Cauldron;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
@@ -18,22 +20,25 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
+    /// <summary>The HUD's layout and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, CauldronOpenButton CauldronButton, LevelCompleteUI Victory, GameOverUI Defeat);
+
     /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
-    public static HudLayout Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
+    public static Built Build(Scene scene, HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
     {
-        var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
+        var canvas = scene.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
-        var results = SceneObject.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
+        var results = scene.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
         var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
         var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
-        SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
+        var flow = scene.Create("UIManager").AddComponent<UIManager>(m =>
         {
             m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
             m.GameUI = hud.Panel;
             m.LevelCompleteUI = victory.Panel;
             m.GameOverUI = defeat.Panel;
         });
-        return SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
+        var layout = scene.Create("HUD Layout").AddComponent<HudLayout>(l =>
         {
             l.canvases = [economy.Canvas, canvas];
             var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
@@ -50,6 +55,7 @@ public static class ScreensSceneBuilder
             l.battleButton = hud.BattleButton;
             l.cauldronButton = hud.CauldronButton;
         });
+        return new Built(layout, flow, hud.Panel, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
     }
 
     readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);

@@ -34,40 +34,47 @@ public sealed class HudLayout : Component
     public void Apply(HudMode mode)
     {
         Mode = mode;
-        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
-        // Scaled so that the whole reference frame fits the window, whichever side is shorter.
-        var match = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
-        foreach (var canvas in canvases)
-        {
-            canvas.ReferenceResolution = reference;
-            canvas.MatchWidthOrHeight = match;
-        }
-        foreach (var canvas in portraitCanvases)
-        {
-            canvas.ReferenceResolution = UITheme.PortraitReference;
-            canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UITheme.PortraitReference.X / UITheme.PortraitReference.Y ? 1f : 0f;
-        }
         if (mode == HudMode.Wide)
             PlaceWide();
         else
             PlacePortrait();
         foreach (var safeArea in safeAreas)
             safeArea.Relayout(Screen.Width, Screen.Height);
+        // After the safe areas, which keep their insets but would turn a tall window's canvases to its long
+        // side's axis: the scale follows the window's shape continuously instead, so it never jumps where
+        // the window becomes tall.
+        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
+        foreach (var canvas in canvases)
+            FitFrame(canvas, reference);
+        foreach (var canvas in portraitCanvases)
+            FitFrame(canvas, UITheme.PortraitReference);
+    }
+
+    /// <summary>Scales the canvas so that the whole reference frame fits the window, whichever side is shorter.</summary>
+    static void FitFrame(Canvas canvas, Vector2 reference)
+    {
+        canvas.ReferenceResolution = reference;
+        canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
     }
 
     /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>
-    public ScreenRect FreeRect()
+    public ScreenRect FreeRect() => FreeRect(static rect => Exists(rect));
+
+    /// <summary>The same for the HUD pieces on screen now: in battle the actions have left and the fight may use their room.</summary>
+    public ScreenRect VisibleFreeRect() => FreeRect(static rect => Exists(rect) && rect.SceneObject.ActiveInHierarchy);
+
+    ScreenRect FreeRect(Func<RectTransform, bool> counts)
     {
         float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;
         if (Mode == HudMode.Wide)
         {
-            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left))) + Gap);
-            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right))) - Gap);
+            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left, counts), counts), counts) + Gap);
+            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right, counts), counts), counts) - Gap);
         }
         else
         {
-            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top)))) + Gap);
-            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom)) - Gap);
+            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top, counts), counts), counts), counts) + Gap);
+            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom, counts), counts) - Gap);
         }
         if (iPhoneXCompliance.IsTallScreen)
         {
@@ -136,16 +143,14 @@ public sealed class HudLayout : Component
         button.AnchoredPosition = new Vector2(0f, y);
     }
 
-    // Hidden pieces count too: the board must not jump when the buttons go away for the battle.
-    static bool Shown(RectTransform? rect) => rect is not null && Exists(rect);
+    // The board's fit counts hidden pieces too: it must not jump when the buttons go away for the battle.
+    static float RightEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Right) : other;
 
-    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Right) : other;
+    static float LeftEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Left) : other;
 
-    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Left) : other;
+    static float BottomEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Bottom) : other;
 
-    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Bottom) : other;
-
-    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Top) : other;
+    static float TopEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Top) : other;
 
     /// <summary>The screen area a piece and everything in it covers: a caption may stand outside its button.</summary>
     static (float Left, float Top, float Right, float Bottom) Extent(RectTransform rect)

@@ -24,6 +24,9 @@ public abstract class ResultScreenUI : UIPanel
     internal TextLabel? currentLevelText;
     internal TextLabel? coinsEarnedFromLevelText;
     internal SceneObject? coinsEarnedParent;
+
+    /// <summary>The open part of the screen, between the coins and the button, where the camera shows who is left standing.</summary>
+    internal RectTransform? Stage;
     Sequence showSequence;
 
     /// <summary>The screen's one button.</summary>

@@ -133,6 +133,8 @@ public sealed class iPhoneXCompliance : Component
         oneOverScreenHeight = 0f;
     }
 
+    protected override bool RunsWhilePaused => true;
+
     protected override void Awake() => SetUIOffsets(Screen.Width, Screen.Height);
 
     protected override void LateUpdate()

@@ -19,7 +19,7 @@ public abstract class EngineFixture : IDisposable
             EngineLoop.Step(Frame);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         EngineLoop.Reset();
         Recorder.Journal.Clear();

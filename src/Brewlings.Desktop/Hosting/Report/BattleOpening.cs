@@ -1,4 +1,3 @@
-using Brewlings.Game.Battle;
 using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
@@ -13,8 +12,8 @@ public readonly record struct BattleOpening(int Coins, int? Price, float PlayerS
         return new BattleOpening(
             game.Play.Coins,
             game.NextPrice,
-            GameView.Strength(Unit.UnitTeam.Human),
-            GameView.Strength(Unit.UnitTeam.Ai),
+            GameView.Strength(Team.Human),
+            GameView.Strength(Team.Ai),
             free,
             merges);
     }

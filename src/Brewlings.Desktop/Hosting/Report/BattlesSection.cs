@@ -26,6 +26,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("player_units_at_start", battle.PlayerUnitsAtStart);
             writer.WriteNumber("player_units_alive", finished ? battle.PlayerUnitsAlive : tracker.PlayerUnitsAlive());
             writer.WriteNumber("coins_earned", finished ? battle.CoinsEarned : tracker.CoinsEarnedInLevel());
+            writer.WriteNumber("stars", battle.Stars);
             writer.WriteNumber("started", Math.Round(battle.StartTime, 2));
             var opening = battle.Opening;
             writer.WriteNumber("coins_at_start", opening.Coins);
