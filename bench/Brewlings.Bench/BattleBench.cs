@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Sdk;
-using Brewlings.Engine.Storage;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.ContentLoad;
@@ -147,14 +145,8 @@ public static class BattleBench
     internal static void StartGameScene(int seed = 1)
     {
         EngineLoop.Reset();
-        Prefs.Current = KeyValueStore.InMemory();
-        PublisherSdk.Reset();
-        PublisherSdk.UseEventsFile(null);
-        Screen.SetSize(540, 960);
-        GameRandom.Seed(seed);
-        Log.Sink = null;
-        SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
+        GameRandom.Seed(seed);
         SceneManager.LoadNow(GameScenes.StartSceneIndex);
         while (SceneManager.ActiveScene.BuildIndex != GameScenes.GameSceneIndex)
             EngineLoop.Step(Frame);

@@ -44,7 +44,6 @@ public static class BoardSaveBench
             store.SetString("Slot_" + i + "_Unit", i % 2 == 0 ? "Wolf Pup" : "Sprout");
         store.Flush();
 
-        SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
         SceneManager.LoadNow(GameScenes.GameSceneIndex);
         EngineLoop.Step(1f / 60f);

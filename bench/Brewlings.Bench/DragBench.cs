@@ -4,7 +4,6 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Sdk;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
@@ -64,12 +63,6 @@ public static class DragBench
     static void StartGameScene()
     {
         EngineLoop.Reset();
-        Prefs.Current = KeyValueStore.InMemory();
-        PublisherSdk.Reset();
-        PublisherSdk.UseEventsFile(null);
-        Screen.SetSize(540, 960);
-        GameRandom.Seed(1);
-        SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
         Prefs.Current.SetInt("FirstSession", 1);
         GameData.CurrentSavedLevelIndex = 1;

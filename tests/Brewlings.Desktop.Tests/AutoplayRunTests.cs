@@ -40,7 +40,7 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var data = folder["data"];
 
-        // Long enough for three levels and the next one's board, not for its battle.
+        // Long enough for three levels and the start of the next one's battle.
         var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "2900", "--data-dir", data, "--report", folder["report.json"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
@@ -52,6 +52,6 @@ public sealed class AutoplayRunTests : IDisposable
         // The saved creature came back with the next level's board, in the cauldron's slot.
         Assert.Equal("Ember Drake", root.GetProperty("board")[15].GetProperty("item").GetString());
         Assert.Equal("Closed", root.GetProperty("cauldron").GetProperty("state").GetString());
-        Assert.Equal("play", root.GetProperty("camera").GetProperty("live").GetString());
+        Assert.Equal("battle", root.GetProperty("camera").GetProperty("live").GetString());
     }
 }

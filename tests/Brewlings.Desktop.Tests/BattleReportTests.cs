@@ -5,8 +5,6 @@ using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Report;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Sdk;
-using Brewlings.Engine.Storage;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
@@ -28,14 +26,6 @@ public sealed class BattleReportTests : IDisposable
     public BattleReportTests()
     {
         EngineLoop.Reset();
-        Log.Sink = null;
-        Prefs.Current = KeyValueStore.InMemory();
-        PublisherSdk.Reset();
-        PublisherSdk.UseEventsFile(null);
-        Screen.SetSize(540, 960);
-        GameRandom.Seed(1);
-        Application.IsEditor = false;
-        SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
         tracker = new BattleTracker();
     }
@@ -44,7 +34,6 @@ public sealed class BattleReportTests : IDisposable
     {
         tracker.Dispose();
         EngineLoop.Reset();
-        PublisherSdk.Reset();
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal static class GameProcess
             if (name.StartsWith("brewlings.", StringComparison.Ordinal) || name is "Brewlings.Engine.dll" or "Brewlings.Game.dll" or "Raylib-cs.dll")
                 File.Copy(file, Path.Combine(folder, name));
         }
-        foreach (var sub in new[] { "content", Path.Combine("assets", "fonts"), Path.Combine("runtimes", "linux-x64", "native") })
+        foreach (var sub in new[] { "content", Path.Combine("content", "strings"), Path.Combine("assets", "fonts"), Path.Combine("runtimes", "linux-x64", "native") })
         {
             var target = Path.Combine(folder, sub);
             Directory.CreateDirectory(target);

@@ -3,8 +3,6 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Scenes;
-using Brewlings.Engine.Sdk;
-using Brewlings.Engine.Storage;
 using Brewlings.Game.Core;
 using Brewlings.Game.Scenes;
 
@@ -21,14 +19,6 @@ public class GameHarness : IDisposable
     public GameHarness()
     {
         EngineLoop.Reset();
-        Log.Clear();
-        Prefs.Current = KeyValueStore.InMemory();
-        PublisherSdk.Reset();
-        PublisherSdk.UseEventsFile(null);
-        Screen.SetSize(540, 960);
-        GameRandom.Seed(1);
-        Application.IsEditor = false;
-        SceneManager.ClearRegistrations();
         GameBuild.RegisterScenes();
     }
 
@@ -113,7 +103,6 @@ public class GameHarness : IDisposable
     public virtual void Dispose()
     {
         EngineLoop.Reset();
-        PublisherSdk.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -13,6 +13,9 @@ public sealed class Mixer
     /// <summary>Samples over which a cut voice fades out rather than stopping with a click.</summary>
     const int FadeOutSamples = 256;
 
+    /// <summary>How much of the effects' gain a sample takes away or gives back while they fade for a pause: a third of a second in all.</summary>
+    const float PauseFadeStep = 3f / Synth.SampleRate;
+
     readonly SoundBank bank;
     readonly SoftLimiter limiter = new();
 
@@ -27,6 +30,7 @@ public sealed class Mixer
     long clock;
     long startOrder;
     int tunePosition;
+    float effectsFade = 1f;
 
     public Mixer(SoundBank bank)
     {
@@ -46,6 +50,9 @@ public sealed class Mixer
     public float Effects { get; set; } = 1f;
 
     public float Music { get; set; } = 1f;
+
+    /// <summary>The game is paused: the effects fade out, and back in when it plays on; the tune plays on.</summary>
+    public bool EffectsFaded { get; set; }
 
     /// <summary>Silences the output; cues still start, play out and count.</summary>
     public bool Muted { get; set; }
@@ -149,9 +156,12 @@ public sealed class Mixer
         var tune = bank.Tune;
         var effects = Effects;
         var music = Music;
+        var fadeTarget = EffectsFaded ? 0f : 1f;
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] = (output[i] * effects + tune[tunePosition] * music) * Master;
+            if (effectsFade != fadeTarget)
+                effectsFade = fadeTarget > effectsFade ? MathF.Min(fadeTarget, effectsFade + PauseFadeStep) : MathF.Max(fadeTarget, effectsFade - PauseFadeStep);
+            output[i] = (output[i] * effects * effectsFade + tune[tunePosition] * music) * Master;
             if (++tunePosition == tune.Length)
                 tunePosition = 0;
         }

@@ -21,50 +21,41 @@ public sealed class SettingsFile
     const string AudioSection = "audio";
     const string WindowSection = "window";
 
+    /// <summary>The sections this build reads; each is a JSON object of its own.</summary>
+    static readonly string[] KnownSections = [AudioSection, WindowSection];
+
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
+    readonly JsonDataFile file;
     readonly JsonObject root;
-    readonly bool mustNotBeReplaced;
 
-    SettingsFile(string dataDir, JsonObject root, bool mustNotBeReplaced)
+    SettingsFile(JsonDataFile file, JsonObject root)
     {
-        Path = System.IO.Path.Combine(dataDir, FileName);
-        TempPath = System.IO.Path.Combine(dataDir, TempFileName);
+        this.file = file;
         this.root = root;
-        this.mustNotBeReplaced = mustNotBeReplaced;
     }
 
-    public string Path { get; }
+    public string Path => file.Path;
 
-    public string TempPath { get; }
+    public string TempPath => file.TempPath;
 
-    /// <summary>Reads the file; a missing or unreadable one gives the defaults and one log line, and an unreadable one is kept aside.</summary>
-    public static SettingsFile Load(string dataDir)
+    /// <summary>
+    /// Reads the file by the save's rules: a missing one gives the defaults, one that cannot be read is kept
+    /// aside and gives the defaults, each with one line; a known section that is no object is named and
+    /// defaulted. Throws <see cref="StoreUnavailableException"/> when the file can be neither read nor moved aside.
+    /// </summary>
+    public static SettingsFile Load(string dataDir) => Load(dataDir, moveFile: null);
+
+    /// <summary>As <see cref="Load(string)"/>, with the move that sets an unreadable file aside swapped by tests.</summary>
+    internal static SettingsFile Load(string dataDir, Action<string, string>? moveFile)
     {
-        byte[]? bytes;
-        try
-        {
-            bytes = BoundedFile.Read(System.IO.Path.Combine(dataDir, FileName), MaxBytes, "a settings file");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            return Broken(dataDir, e.Message);
-        }
-        if (bytes is null)
-        {
+        var file = new JsonDataFile(System.IO.Path.Combine(dataDir, FileName), MaxBytes, "the settings", "used the defaults", moveFile);
+        var root = file.Load(static element => JsonObject.Create(element.Clone())!, out var found);
+        if (!found)
             Log.Info($"No {FileName} in {dataDir} yet; using the default settings.");
-            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
-        }
-        try
-        {
-            return JsonNode.Parse(bytes) is JsonObject root
-                ? new SettingsFile(dataDir, root, mustNotBeReplaced: false)
-                : Broken(dataDir, "it does not hold a JSON object");
-        }
-        catch (JsonException e)
-        {
-            return Broken(dataDir, e.Message);
-        }
+        var settings = new SettingsFile(file, root ?? new JsonObject());
+        settings.DefaultSectionsOfTheWrongKind();
+        return settings;
     }
 
     /// <summary>Master, effects and music volumes and mute; fields missing or out of range read as their defaults.</summary>
@@ -84,12 +75,10 @@ public sealed class SettingsFile
     /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
     public bool Save()
     {
-        if (mustNotBeReplaced)
-            return false;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions);
         try
         {
-            AtomicFile.Replace(Path, TempPath, stream =>
+            file.Replace(stream =>
             {
                 stream.Write(bytes);
                 stream.Write("\n"u8);
@@ -105,22 +94,19 @@ public sealed class SettingsFile
 
     JsonObject? Section(string name) => root[name] as JsonObject;
 
-    /// <summary>The player may have edited the file by hand: it is moved aside rather than written over.</summary>
-    static SettingsFile Broken(string dataDir, string reason)
+    /// <summary>A known section that holds no object is dropped, so its fields read as their defaults; all such sections are named in one line.</summary>
+    void DefaultSectionsOfTheWrongKind()
     {
-        var path = System.IO.Path.Combine(dataDir, FileName);
-        reason = reason.TrimEnd('.');
-        var aside = CorruptFile.AsidePath(path, DateTime.Now);
-        try
+        var problems = new List<string>();
+        foreach (var name in KnownSections)
         {
-            CorruptFile.Move(path, aside);
-            Log.Error($"The settings in {path} could not be read ({reason}); kept them as {aside} and used the defaults.");
-            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: false);
+            if (root.TryGetPropertyValue(name, out var node) && node is not JsonObject)
+            {
+                problems.Add($"{name} must be a JSON object, not {node?.ToJsonString() ?? "null"}");
+                root.Remove(name);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The settings in {path} could not be read ({reason}); used the defaults and will not write over the file.");
-            return new SettingsFile(dataDir, new JsonObject(), mustNotBeReplaced: true);
-        }
+        if (problems.Count > 0)
+            Log.Error($"In {Path}, {string.Join("; ", problems)}; using the defaults there.");
     }
 }

@@ -1,5 +1,3 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.Animation;
 
 /// <summary>Advances every enabled animator once per frame, after navigation has moved the units.</summary>
@@ -7,11 +5,7 @@ internal static class AnimationSystem
 {
     static readonly List<Animator> animators = new();
 
-    static AnimationSystem()
-    {
-        EngineLoop.Hook(FrameStage.Animation, Tick);
-        EngineLoop.Resetting += animators.Clear;
-    }
+    internal static void Reset() => animators.Clear();
 
     public static void Add(Animator animator)
     {
@@ -21,7 +15,7 @@ internal static class AnimationSystem
 
     public static void Remove(Animator animator) => animators.Remove(animator);
 
-    static void Tick(float dt)
+    internal static void Tick(float dt)
     {
         for (var i = 0; i < animators.Count; i++)
         {

@@ -1,5 +1,3 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.Audio;
 
 /// <summary>
@@ -13,7 +11,7 @@ public static class AudioCues
 
     static readonly List<AudioCue> played = new();
 
-    static AudioCues() => EngineLoop.Resetting += played.Clear;
+    internal static void Reset() => played.Clear();
 
     /// <summary>The most recent cues, oldest first.</summary>
     public static IReadOnlyList<AudioCue> Played => played;

@@ -58,7 +58,10 @@ public sealed class CameraBrain : Component
             if (blendElapsed >= blend.Time - 1e-4f)
                 IsBlending = false;
             else
-                target = CameraState.Lerp(blendStart, target, Easing.Evaluate(blend.Ease, blendElapsed / blend.Time));
+            {
+                var t = Easing.Evaluate(blend.Ease, blendElapsed / blend.Time);
+                target = blend.Path == CameraPath.Orbit ? CameraState.Orbit(blendStart, target, t) : CameraState.Lerp(blendStart, target, t);
+            }
         }
         view = target;
         hasView = true;

@@ -1,5 +1,3 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.CameraRig;
 
 /// <summary>The running virtual cameras and brains; the brains place their cameras at the frame's camera step.</summary>
@@ -9,14 +7,11 @@ internal static class CameraRigSystem
     static readonly List<CameraBrain> brains = new();
     static long activations;
 
-    static CameraRigSystem()
+    // The activation count only orders cameras, so it runs on.
+    internal static void Reset()
     {
-        EngineLoop.Hook(FrameStage.Camera, Tick);
-        EngineLoop.Resetting += () =>
-        {
-            cameras.Clear();
-            brains.Clear();
-        };
+        cameras.Clear();
+        brains.Clear();
     }
 
     public static void Activate(VirtualCamera camera)
@@ -49,7 +44,7 @@ internal static class CameraRigSystem
         return live;
     }
 
-    static void Tick(float deltaTime)
+    internal static void Tick(float deltaTime)
     {
         for (var i = 0; i < brains.Count; i++)
             brains[i].UpdateView(deltaTime);

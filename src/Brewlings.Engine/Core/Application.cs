@@ -20,6 +20,7 @@ public static class Application
 
     internal static void Reset()
     {
+        IsEditor = false;
         QuitRequested = false;
         TargetFrameRate = 60;
     }

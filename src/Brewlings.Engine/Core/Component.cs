@@ -88,6 +88,12 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Whether the component goes on starting and updating while the game is paused: the screens that are
+    /// used then and the layout that follows the window. Nothing that plays the game may.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;

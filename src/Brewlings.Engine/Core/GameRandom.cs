@@ -9,6 +9,11 @@ public static class GameRandom
 
     public static void Seed(int seed) => source = new Random(seed);
 
+    /// <summary>A reset engine draws the same numbers every time, as a run with a seed does.</summary>
+    internal const int ResetSeed = 1;
+
+    internal static void Reset() => Seed(ResetSeed);
+
     /// <summary>An integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : source.Next(minInclusive, maxExclusive);

@@ -48,6 +48,12 @@ public static class Log
         ErrorCount = 0;
     }
 
+    internal static void Reset()
+    {
+        Clear();
+        Sink = null;
+    }
+
     /// <summary>
     /// The message with control characters written as escapes (\n, \u001b), so text from outside (a
     /// hand-edited name, a file's reason) can neither break a line in two nor drive the terminal.

@@ -14,6 +14,12 @@ public static class Time
 
     public static float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// The game stands still: from the next step on, game time, delayed calls, tweens, physics, navigation,
+    /// animation and the camera stop, and only components that run while paused update.
+    /// </summary>
+    public static bool Paused { get; set; }
+
     /// <summary>Number of steps started so far; the first step is frame 1.</summary>
     public static int FrameCount { get; internal set; }
 
@@ -23,6 +29,7 @@ public static class Time
         DeltaTime = 0f;
         UnscaledDeltaTime = 0f;
         TimeScale = 1f;
+        Paused = false;
         FrameCount = 0;
     }
 }

@@ -12,11 +12,7 @@ public sealed class CameraShake : Component
 {
     static readonly List<CameraShake> enabledShakes = new();
 
-    static CameraShake()
-    {
-        EngineLoop.Hook(FrameStage.BeforeRender, _ => ApplyAll());
-        EngineLoop.Resetting += enabledShakes.Clear;
-    }
+    internal static void ResetAll() => enabledShakes.Clear();
 
     float duration;
     float amplitude;
@@ -37,7 +33,7 @@ public sealed class CameraShake : Component
 
     protected internal override void OnEnable() => enabledShakes.Add(this);
 
-    static void ApplyAll()
+    internal static void ApplyAll(float _)
     {
         for (var i = 0; i < enabledShakes.Count; i++)
             enabledShakes[i].Apply();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Effects;
 
@@ -8,7 +7,7 @@ internal static class ParticlePool
 {
     static readonly Dictionary<int, Stack<Particle[]>> free = new();
 
-    static ParticlePool() => EngineLoop.Resetting += free.Clear;
+    internal static void Reset() => free.Clear();
 
     public static Particle[] Rent(int capacity)
     {

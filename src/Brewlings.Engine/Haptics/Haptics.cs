@@ -16,7 +16,7 @@ public static class Haptics
 
     static readonly List<HapticPulse> pulses = new();
 
-    static Haptics() => EngineLoop.Resetting += pulses.Clear;
+    internal static void Reset() => pulses.Clear();
 
     /// <summary>The most recent pulses, oldest first.</summary>
     public static IReadOnlyList<HapticPulse> Pulses => pulses;

@@ -22,6 +22,10 @@ public sealed class NavMeshAgent : Component
     Vector3 destination;
     bool hasDestination;
 
+    // Where the destination stood at the last step, to tell how fast it moves away.
+    Vector3 lastDestination;
+    bool tracksDestination;
+
     public float Speed { get; set; } = 3.5f;
 
     /// <summary>How fast the agent gets up to speed and slows down, in units per second squared.</summary>
@@ -60,6 +64,7 @@ public sealed class NavMeshAgent : Component
     {
         NavigationSystem.Remove(this);
         Velocity = Vector3.Zero;
+        tracksDestination = false;
     }
 
     /// <summary>One step of walking, before the agents are pushed apart.</summary>
@@ -74,13 +79,20 @@ public sealed class NavMeshAgent : Component
         var desired = Vector3.Zero;
         if (hasDestination)
         {
+            var destinationVelocity = tracksDestination ? (destination - lastDestination) / dt : Vector3.Zero;
+            lastDestination = destination;
+            tracksDestination = true;
             var toTarget = Flat(destination - position);
             var distance = toTarget.Length();
             if (distance > StoppingDistance && distance > 1e-4f)
             {
-                // Slow down just enough to stop at the stopping distance instead of overshooting it.
+                var heading = toTarget / distance;
+                // Slow down just enough to stop at the stopping distance instead of overshooting it. A
+                // destination that moves away is gained on at that speed on top of its own, or an agent
+                // faster than what it follows would brake short of it for good.
                 var brakingSpeed = MathF.Max(MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance)), ArrivalSpeed);
-                desired = toTarget / distance * MathF.Min(Speed, brakingSpeed);
+                var receding = MathF.Max(Vector3.Dot(destinationVelocity, heading), 0f);
+                desired = heading * MathF.Min(Speed, brakingSpeed + receding);
             }
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Navigation;
 
@@ -13,11 +12,7 @@ internal static class NavigationSystem
     /// <summary>Fraction of an overlap removed per frame: soft, so crowds settle instead of jittering.</summary>
     const float SeparationStrength = 0.5f;
 
-    static NavigationSystem()
-    {
-        EngineLoop.Hook(FrameStage.Navigation, Tick);
-        EngineLoop.Resetting += agents.Clear;
-    }
+    internal static void Reset() => agents.Clear();
 
     public static void Add(NavMeshAgent agent)
     {
@@ -27,7 +22,7 @@ internal static class NavigationSystem
 
     public static void Remove(NavMeshAgent agent) => agents.Remove(agent);
 
-    static void Tick(float dt)
+    internal static void Tick(float dt)
     {
         if (dt <= 0f)
             return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Physics;
 
@@ -16,15 +15,12 @@ internal static class PhysicsSystem
     static readonly ShapeGrid grid = new();
     static readonly List<int> ranks = new(8);
 
-    static PhysicsSystem()
+    // The step count runs on: a shape created after a reset must never take an old step's work for its own.
+    internal static void Reset()
     {
-        EngineLoop.Hook(FrameStage.Physics, Tick);
-        EngineLoop.Resetting += () =>
-        {
-            bodies.Clear();
-            began.Clear();
-            grid.Clear();
-        };
+        bodies.Clear();
+        began.Clear();
+        grid.Clear();
     }
 
     /// <summary>Counts physics steps, so shapes can keep what they work out for one step.</summary>
@@ -38,7 +34,7 @@ internal static class PhysicsSystem
 
     public static void Remove(RigidBody body) => bodies.Remove(body);
 
-    static void Tick(float dt)
+    internal static void Tick(float dt)
     {
         if (bodies.Count == 0)
             return;

@@ -12,7 +12,7 @@ public sealed class Camera : Component
     // Every camera that runs, in creation order; the first is the main one.
     static readonly List<Camera> running = new();
 
-    static Camera() => EngineLoop.Resetting += running.Clear;
+    internal static void ResetAll() => running.Clear();
 
     public float FieldOfView { get; set; } = 50f;
 

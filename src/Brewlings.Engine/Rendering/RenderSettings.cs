@@ -5,11 +5,26 @@ namespace Brewlings.Engine.Rendering;
 /// <summary>Scene-wide look: fog, ambient light and the direction of the directional light.</summary>
 public static class RenderSettings
 {
-    public static Color FogColor { get; set; } = new(0.78f, 0.9f, 0.98f);
-    public static float FogStart { get; set; } = 30f;
-    public static float FogEnd { get; set; } = 80f;
-    public static Color AmbientColor { get; set; } = new(0.55f, 0.58f, 0.65f);
+    static readonly Color DefaultFogColor = new(0.78f, 0.9f, 0.98f);
+    const float DefaultFogStart = 30f;
+    const float DefaultFogEnd = 80f;
+    static readonly Color DefaultAmbientColor = new(0.55f, 0.58f, 0.65f);
+    static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+
+    public static Color FogColor { get; set; } = DefaultFogColor;
+    public static float FogStart { get; set; } = DefaultFogStart;
+    public static float FogEnd { get; set; } = DefaultFogEnd;
+    public static Color AmbientColor { get; set; } = DefaultAmbientColor;
 
     /// <summary>Direction the light travels, in world space.</summary>
-    public static Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    public static Vector3 LightDirection { get; set; } = DefaultLightDirection;
+
+    internal static void Reset()
+    {
+        FogColor = DefaultFogColor;
+        FogStart = DefaultFogStart;
+        FogEnd = DefaultFogEnd;
+        AmbientColor = DefaultAmbientColor;
+        LightDirection = DefaultLightDirection;
+    }
 }

@@ -28,6 +28,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>Creates an empty object at the top of this scene, whichever scene is active.</summary>
+    public SceneObject Create(string name) => SceneObject.CreateIn(this, name);
+
     internal IReadOnlyList<Component> Components => components;
 
     /// <summary>The first component of type T on an active object, in creation order.</summary>
@@ -83,7 +86,7 @@ public sealed class Scene
     /// <summary>How many components have run their Start in this scene so far.</summary>
     public long StartedComponents { get; private set; }
 
-    internal void RunStarts()
+    internal void RunStarts(bool paused)
     {
         var count = pendingStart.Count;
         var ranAny = false;
@@ -95,7 +98,7 @@ public sealed class Scene
                 ranAny = true;
                 continue;
             }
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused))
                 continue;
             c.started = true;
             ranAny = true;
@@ -106,24 +109,24 @@ public sealed class Scene
             pendingStart.RemoveAll(static c => c.started || c.destroyed);
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates(bool paused)
     {
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c.started && c.IsActiveAndEnabled)
+            if (c.started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
                 c.Update();
         }
     }
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates(bool paused)
     {
         var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.started && c.IsActiveAndEnabled)
+            if (c.started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
                 c.LateUpdate();
         }
     }

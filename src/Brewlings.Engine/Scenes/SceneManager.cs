@@ -26,7 +26,6 @@ public static class SceneManager
         entries.Add(new SceneEntry(buildIndex, name, build));
     }
 
-    public static void ClearRegistrations() => entries.Clear();
 
     public static void LoadScene(int buildIndex) => requested = Find(e => e.BuildIndex == buildIndex, $"build index {buildIndex}");
 
@@ -51,12 +50,13 @@ public static class SceneManager
         Load(entry);
     }
 
-    /// <summary>Tears the loaded scene down and starts over with an empty untitled one.</summary>
-    public static void UnloadAll()
+    /// <summary>Tears the loaded scene down and forgets the build's scenes: none is registered any more.</summary>
+    internal static void Reset()
     {
         requested = null;
         Unload();
         active = null;
+        entries.Clear();
     }
 
     static Scene Load(SceneEntry entry)

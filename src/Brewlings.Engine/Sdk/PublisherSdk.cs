@@ -14,8 +14,6 @@ public static class PublisherSdk
     static EventsFile? events;
     static bool writeFailed;
 
-    static PublisherSdk() => EngineLoop.Hook(FrameStage.Services, _ => Tick());
-
     public const string EventsFileName = "sdk-events.jsonl";
 
     /// <summary>How many of the latest notifications stay in memory; the events file has them all.</summary>
@@ -44,15 +42,17 @@ public static class PublisherSdk
 
     public static void LevelFailed(long level) => Send("level_failed", level);
 
-    public static void Reset()
+    internal static void Reset()
     {
         readyListeners.Clear();
         sent.Clear();
         readyFrame = -1;
         IsReady = false;
+        events = null;
+        writeFailed = false;
     }
 
-    static void Tick()
+    internal static void Tick(float _)
     {
         if (readyFrame < 0 || Time.FrameCount < readyFrame)
             return;

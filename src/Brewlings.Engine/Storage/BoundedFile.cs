@@ -39,7 +39,7 @@ public static class BoundedFile
         }
         if (length > maxBytes)
         {
-            throw new InvalidDataException($"it is {length} bytes, more than the {maxBytes} {what} may have");
+            throw new InvalidDataException($"it is {length} bytes, more than the {maxBytes} that {what} may have");
         }
 
         using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
@@ -57,7 +57,7 @@ public static class BoundedFile
         }
         if (total > maxBytes)
         {
-            throw new InvalidDataException($"it is more than the {maxBytes} bytes {what} may have");
+            throw new InvalidDataException($"it is more than the {maxBytes} bytes that {what} may have");
         }
         return buffer[..total];
     }

@@ -7,11 +7,12 @@ namespace Brewlings.Engine.Storage;
 public static class CorruptFile
 {
     /// <summary>
-    /// Renames the file (or whatever stands at its path) to a free aside name and logs one line.
-    /// Throws <see cref="StoreUnavailableException"/> when it cannot be moved: it is then the only copy of
-    /// the player's progress and must not be replaced.
+    /// Renames the file (or whatever stands at its path) to a free aside name and logs one line, naming
+    /// the file as <paramref name="noun"/> and saying the game <paramref name="fallback"/>. Throws
+    /// <see cref="StoreUnavailableException"/> when it cannot be moved: it may be the only copy of what the
+    /// player had and must not be replaced.
     /// </summary>
-    internal static void KeepAside(string path, string reason, Action<string, string> move)
+    internal static void KeepAside(string path, string reason, Action<string, string> move, string noun, string fallback)
     {
         reason = reason.TrimEnd('.');
         var aside = AsidePath(path, DateTime.Now);
@@ -28,9 +29,9 @@ public static class CorruptFile
                 DeleteQuietly(aside);
             }
             throw new StoreUnavailableException(
-                $"the save {path} could not be read ({reason}) nor moved aside ({e.Message.TrimEnd('.')}); move it out of the data folder or pass --data-dir DIR.");
+                $"{noun} {path} could not be read ({reason}) nor moved aside ({e.Message.TrimEnd('.')}); move it out of the data folder or pass --data-dir DIR.");
         }
-        Log.Error($"Saved preferences in {path} could not be read ({reason}); kept them as {aside} and started fresh.");
+        Log.Error($"{char.ToUpperInvariant(noun[0])}{noun[1..]} in {path} could not be read ({reason}); kept it as {aside} and {fallback}.");
     }
 
     /// <summary>Renames a file, a link or a folder; never replaces what stands at <paramref name="to"/>.</summary>

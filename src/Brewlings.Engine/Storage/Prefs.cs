@@ -4,4 +4,7 @@ namespace Brewlings.Engine.Storage;
 public static class Prefs
 {
     public static KeyValueStore Current { get; set; } = KeyValueStore.InMemory();
+
+    /// <summary>A fresh store in memory; whoever opened the last one on a folder disposes it.</summary>
+    internal static void Reset() => Current = KeyValueStore.InMemory();
 }

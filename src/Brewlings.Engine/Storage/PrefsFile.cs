@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Brewlings.Engine.Storage;
 
 /// <summary>The prefs.json file in one folder: read once at start, replaced atomically on every save.</summary>
@@ -11,43 +9,26 @@ internal sealed class PrefsFile
     public const int MaxBytes = 1 << 20;
 
     readonly string folder;
+    readonly JsonDataFile file;
 
-    public PrefsFile(string folder)
+    public PrefsFile(string folder, Action<string, string>? moveFile = null)
     {
         this.folder = folder;
-        Path = System.IO.Path.Combine(folder, FileName);
-        TempPath = Path + ".tmp";
+        file = new JsonDataFile(System.IO.Path.Combine(folder, FileName), MaxBytes, "the save", "started fresh", moveFile);
     }
 
-    public string Path { get; }
+    public string Path => file.Path;
 
-    public string TempPath { get; }
+    public string TempPath => file.TempPath;
 
     /// <summary>Puts the bytes into the temporary file; tests swap it to fail part way through.</summary>
     internal Action<Stream, ReadOnlyMemory<byte>> WriteBytes { get; init; } = static (stream, bytes) => stream.Write(bytes.Span);
-
-    /// <summary>Renames an unreadable file out of the way; tests swap it to fail.</summary>
-    internal Action<string, string> MoveFile { get; init; } = CorruptFile.Move;
 
     /// <summary>
     /// The saved values; empty on a first launch or when the file could not be read, which is then kept aside.
     /// Throws <see cref="StoreUnavailableException"/> when it can be neither read nor kept aside.
     /// </summary>
-    public PrefsValues Load()
-    {
-        string reason;
-        try
-        {
-            var bytes = BoundedFile.Read(Path, MaxBytes, "a save");
-            return bytes is null ? new PrefsValues() : PrefsJson.Read(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            reason = e.Message;
-        }
-        CorruptFile.KeepAside(Path, reason, MoveFile);
-        return new PrefsValues();
-    }
+    public PrefsValues Load() => file.Load(PrefsJson.Read, out _) ?? new PrefsValues();
 
     /// <summary>Writes all values so the old file stays intact until the new one is fully on disk; false with the reason when it could not.</summary>
     public bool TrySave(PrefsValues values, out string? problem)
@@ -56,7 +37,7 @@ internal sealed class PrefsFile
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Replace(Path, TempPath, stream => WriteBytes(stream, bytes));
+            file.Replace(stream => WriteBytes(stream, bytes));
             problem = null;
             return true;
         }

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Brewlings.Engine.Storage;
 
@@ -59,39 +58,9 @@ internal static class PrefsJson
         return bytes.WrittenMemory;
     }
 
-    /// <summary>Reads the file text; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
-    public static PrefsValues Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>Reads the file's top-level object; throws <see cref="InvalidDataException"/> when it is not a prefs file.</summary>
+    public static PrefsValues Read(JsonElement root)
     {
-        try
-        {
-            return ReadValues(bytes);
-        }
-        catch (InvalidOperationException e)
-        {
-            // Valid UTF-8 may still escape half a UTF-16 pair ("\ud800"), which no string can hold.
-            throw new InvalidDataException($"a name or text in it is not valid Unicode ({e.Message.TrimEnd('.')})", e);
-        }
-    }
-
-    static PrefsValues ReadValues(ReadOnlyMemory<byte> bytes)
-    {
-        // Editors such as Notepad add a byte order mark when someone fixes the file by hand.
-        if (bytes.Span.StartsWith("\uFEFF"u8))
-        {
-            bytes = bytes[3..];
-        }
-        if (!Utf8.IsValid(bytes.Span))
-        {
-            throw new InvalidDataException("the file is not UTF-8 text");
-        }
-
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("the top level is not a JSON object");
-        }
-
         // Missing sections and unknown top-level names are tolerated so older and newer builds can share a file.
         var values = new PrefsValues();
         if (root.TryGetProperty(IntsName, out var ints))

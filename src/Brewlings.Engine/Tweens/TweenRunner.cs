@@ -1,5 +1,3 @@
-using Brewlings.Engine.Core;
-
 namespace Brewlings.Engine.Tweens;
 
 /// <summary>Ticks every tween that runs on its own, once a frame at the tween stage, and finds tweens by target.</summary>
@@ -8,12 +6,6 @@ internal static class TweenRunner
     // Tweens running on their own, in the order they were created; dead ones and ones taken into a
     // sequence leave the list at the end of the next tick.
     static readonly List<TweenNode> nodes = new();
-
-    static TweenRunner()
-    {
-        EngineLoop.Hook(FrameStage.Tweens, Tick);
-        EngineLoop.Resetting += Clear;
-    }
 
     internal static void Add(TweenNode node) => nodes.Add(node);
 
@@ -38,7 +30,7 @@ internal static class TweenRunner
         }
     }
 
-    static void Tick(float deltaTime)
+    internal static void Tick(float deltaTime)
     {
         // Tweens that callbacks start during the tick first run next frame.
         var count = nodes.Count;
@@ -82,7 +74,7 @@ internal static class TweenRunner
         kept++;
     }
 
-    static void Clear()
+    internal static void Reset()
     {
         DropChildren();
         for (var i = 0; i < nodes.Count; i++)

@@ -46,6 +46,8 @@ public sealed class HorizontalLayout : Component
         own.SizeDelta = new Vector2(x + PaddingRight - stretched, own.SizeDelta.Y);
     }
 
+    protected internal override bool RunsWhilePaused => true;
+
     protected internal override void OnEnable() => Rebuild();
 
     protected internal override void LateUpdate() => Rebuild();

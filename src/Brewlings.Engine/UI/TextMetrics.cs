@@ -11,5 +11,7 @@ public static class TextMetrics
 
     public static Func<ReadOnlySpan<char>, float, float> Measure { get; set; } = Approximate;
 
+    internal static void Reset() => Measure = Approximate;
+
     public static float Approximate(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * AverageCharWidth;
 }

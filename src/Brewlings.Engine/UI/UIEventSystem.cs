@@ -18,6 +18,8 @@ public sealed class UIEventSystem : Component
     readonly PointerEventData data = new();
     bool pressing;
 
+    protected internal override bool RunsWhilePaused => true;
+
     protected internal override void OnEnable() => Claim();
 
     // A press in progress is forgotten without events: this happens when the scene is torn down,

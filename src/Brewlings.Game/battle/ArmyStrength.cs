@@ -29,9 +29,12 @@ public static class ArmyStrength
     }
 
     /// <summary>One hit per attack cycle, at the unit's attack speed; enemies attack a little slower.</summary>
-    public static float DamagePerSecond(Unit unit)
-    {
-        var speed = unit.AttackAnimationSpeed * (unit.MyTeam == Unit.UnitTeam.Ai ? UnitAnimationController.EnemyAttackSlowdown : 1f);
-        return unit.AttackDamage * speed / CreatureClips.AttackLength;
-    }
+    public static float DamagePerSecond(Unit unit) =>
+        unit.MyTeam == Unit.UnitTeam.Ai
+            ? EnemyDamagePerSecond(unit.AttackDamage, unit.AttackAnimationSpeed)
+            : unit.AttackDamage * unit.AttackAnimationSpeed / CreatureClips.AttackLength;
+
+    /// <summary>The same for an enemy of the given damage and attack speed.</summary>
+    public static float EnemyDamagePerSecond(int damage, float attackSpeed) =>
+        damage * attackSpeed * UnitAnimationController.EnemyAttackSlowdown / CreatureClips.AttackLength;
 }

@@ -14,14 +14,21 @@ public class RoamingUnit : Unit
     /// <summary>World units per second; template data.</summary>
     internal float _moveSpeed = 5f;
 
-    /// <summary>The greatest distance it strikes from, and where its agent stops; template data.</summary>
+    /// <summary>The greatest distance it strikes from, a little beyond where its agent stops; template data.</summary>
     internal float _attackRange = 1.5f;
 
     /// <summary>
-    /// How long a walk may go without getting closer before the unit turns to another enemy: in a crowd
-    /// the ring round a target fills up, and those left outside would otherwise wait until someone falls.
+    /// How long a walk may go without getting closer, with a friend in the way, before the unit turns to
+    /// another enemy: in a crowd the ring round a target fills up, and those left outside would otherwise
+    /// wait until someone falls. A target that merely keeps its distance is walked after.
     /// </summary>
     const float BlockedSeconds = 0.75f;
+
+    /// <summary>
+    /// How far inside its range the agent stops: stopped right at the range, the nudges of a crowd push it a
+    /// hair beyond, and it breaks off every strike before the hit.
+    /// </summary>
+    const float StopInsideRange = 0.1f;
 
     /// <summary>Less than this much closer counts as no progress.</summary>
     const float Progress = 0.05f;
@@ -44,7 +51,7 @@ public class RoamingUnit : Unit
         if (!Exists(_navMeshAgent))
             return;
         _navMeshAgent.Speed = _moveSpeed;
-        _navMeshAgent.StoppingDistance = _attackRange;
+        _navMeshAgent.StoppingDistance = MathF.Max(_attackRange - StopInsideRange, 0f);
     }
 
     public void MoveTowardsTarget()
@@ -110,7 +117,27 @@ public class RoamingUnit : Unit
             return false;
         }
         _blockedTime += Time.DeltaTime;
-        return _blockedTime >= BlockedSeconds;
+        return _blockedTime >= BlockedSeconds && FriendInTheWay();
+    }
+
+    /// <summary>A living friend pressed against this unit on the target's side: the way in is taken.</summary>
+    bool FriendInTheWay()
+    {
+        var position = Transform.Position;
+        var target = _closestEnemy!.Transform.Position;
+        var ownDistance = Vector3.Distance(position, target);
+        var units = UnitRoster.Units;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var friend = units[i];
+            if (friend == this || !Exists(friend) || friend.MyTeam != MyTeam || friend.MyState == UnitStates.Dead || !friend.SceneObject.ActiveInHierarchy)
+                continue;
+            var friendPosition = friend.Transform.Position;
+            if (Vector3.Distance(position, friendPosition) <= BodyRadius + friend.BodyRadius
+                && Vector3.Distance(friendPosition, target) < ownDistance)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The nearest living enemy but the one it cannot reach; with no other, it keeps trying.</summary>

@@ -3,22 +3,21 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Board;
 
 /// <summary>
-/// The buy button: shows the next unit's price (or "Free"), greys out while the player cannot buy,
+/// The buy button: shows the next unit's price (or that it is free), greys out while the player cannot buy,
 /// and on a click puts a unit of a level-appropriate kind into the first free slot and pays for it.
 /// There is none during the first level, where the free unit stands in for it.
 /// </summary>
 public sealed class ItemSpawnButton : Component
 {
-    public const string FreeText = "Free";
-
     const float UnavailableAlpha = 0.5f;
 
-    /// <summary>Purchases cost nothing; the button is always available and labelled "Free".</summary>
+    /// <summary>Purchases cost nothing; the button is always available and says so.</summary>
     public bool IsFree;
 
     internal Button? _button;
@@ -41,7 +40,7 @@ public sealed class ItemSpawnButton : Component
     public void UpdatePriceText(int amount)
     {
         if (Exists(_costText))
-            _costText.Text = amount == 0 || IsFree ? FreeText : EconomyManager.AbbreviateNumber(amount);
+            _costText.Text = amount == 0 || IsFree ? GameText.Get(TextKeys.Free) : EconomyManager.AbbreviateNumber(amount);
     }
 
     public void UpdateState()
@@ -75,6 +74,7 @@ public sealed class ItemSpawnButton : Component
     {
         GameData.OnCoinCountUpdated += ToggleButtonInteractivity;
         ItemSlot.OnItemSlotUpdated += OnSlotUpdated;
+        GameText.LanguageChanged += UpdateState;
     }
 
     protected override void Start() => UpdateState();
@@ -83,6 +83,7 @@ public sealed class ItemSpawnButton : Component
     {
         GameData.OnCoinCountUpdated -= ToggleButtonInteractivity;
         ItemSlot.OnItemSlotUpdated -= OnSlotUpdated;
+        GameText.LanguageChanged -= UpdateState;
     }
 
     void OnSlotUpdated(ItemSlot slot) => ToggleButtonInteractivity(GameData.CoinCount);

@@ -1,16 +1,15 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.Cauldron;
 
 /// <summary>The control that starts the brew; it takes no clicks while the revealed creature would have nowhere to go.</summary>
 public sealed class BrewButton : Component
 {
-    public const string BrewText = "BREW!";
-    public const string NoRoomText = "BOARD FULL";
-
     internal Button? _button;
     internal TextLabel? _caption;
+    bool? captionSaysRoom;
 
     public Button? Control => Exists(_button) ? _button : null;
 
@@ -32,7 +31,10 @@ public sealed class BrewButton : Component
         var room = CauldronManager.Instance.HasRoomForReveal();
         if (Exists(_button) && _button.Interactable != room)
             _button.Interactable = room;
-        if (Exists(_caption))
-            _caption.Text = room ? BrewText : NoRoomText;
+        if (Exists(_caption) && captionSaysRoom != room)
+        {
+            captionSaysRoom = room;
+            LocalizedText.Show(_caption, room ? TextKeys.Brew : TextKeys.BoardFull);
+        }
     }
 }

@@ -10,6 +10,7 @@ using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.Cauldron;
 
@@ -116,14 +117,12 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     readonly Action playBoilingParticles;
     readonly Action finishBrewSequence;
     readonly Action hideSpawnedUnitHealthBar;
-    readonly Action closeCauldronWithDelay;
 
     public CauldronManager()
     {
         playBoilingParticles = PlayBoilingParticles;
         finishBrewSequence = FinishBrewSequence;
         hideSpawnedUnitHealthBar = HideSpawnedUnitHealthBar;
-        closeCauldronWithDelay = CloseCauldronWithDelay;
     }
 
     /// <summary>The creature of the last reveal, while it exists.</summary>
@@ -160,6 +159,10 @@ public sealed class CauldronManager : Singleton<CauldronManager>
         if (IsCauldronOpen)
             return;
         IsCauldronOpen = true;
+        // A reveal that ran with the cauldron closed is over for a player who opens it again: its close
+        // must not shut the cauldron on them.
+        revealing = false;
+        CancelInvoke();
         SetActive(CauldronUI, true);
         SetActive(InitialUI, true);
         SetActive(RevealUI, false);
@@ -313,11 +316,14 @@ public sealed class CauldronManager : Singleton<CauldronManager>
         revealing = true;
         SetActive(RevealUI, true);
         if (Exists(UnitNameText))
-            UnitNameText.Text = UnitNameToDisplay;
+            UnitNameText.Text = GameText.CreatureName(UnitNameToDisplay);
         SpawnUnitFromCauldron();
         if (Exists(_finishedBrewingFeedbacks))
             _finishedBrewingFeedbacks.Play();
         ShakeCauldron(0f);
+        // Timed from here rather than from the end of the rise: a creature taken away while it rises (by
+        // key C) never ends its rise, and the cauldron must close all the same.
+        CloseCauldronWithDelay();
     }
 
     public void SpawnUnitFromCauldron()
@@ -350,7 +356,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
         var t = creature.Transform;
         t.LocalScale = new Vector3(0.1f);
         t.TweenScale(1f, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnPlay(hideSpawnedUnitHealthBar);
-        t.TweenLocalPositionY(RevealHeight, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(closeCauldronWithDelay);
+        t.TweenLocalPositionY(RevealHeight, RevealSeconds).SetDelay(_delay).SetEase(Ease.OutBack);
         t.TweenRotateBy(RevealSpin, RevealSeconds).SetDelay(_delay);
     }
 
@@ -360,7 +366,8 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             unit.HideHealthBar();
     }
 
-    public void CloseCauldronWithDelay() => Invoke(nameof(CloseCauldron), CloseDelay);
+    /// <summary>Schedules the close for when the rise has ended and the creature has been seen.</summary>
+    public void CloseCauldronWithDelay() => Invoke(nameof(CloseCauldron), RevealDelay + RevealSeconds + CloseDelay);
 
     public void DestroyIngredient(SceneObject ingredient)
     {
@@ -381,8 +388,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             spawnedUnit = null;
             return;
         }
-        if (earlier.Slot is { } home && home.HoldingItem == earlier)
-            home.HoldingItem = null;
+        earlier.LeaveBoard();
         earlier.Transform.TweenScale(0f, 0.15f);
         Destroy(earlier.SceneObject, 0.25f);
         spawnedUnit = null;

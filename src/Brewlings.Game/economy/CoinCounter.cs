@@ -3,6 +3,7 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.Economy;
 
@@ -36,12 +37,17 @@ public sealed class CoinCounter : Component
     protected override void OnEnable()
     {
         GameData.OnCoinCountUpdated += UpdateCoinCounterText;
+        GameText.LanguageChanged += ShowBalance;
         ShowBalance();
     }
 
-    protected override void OnDisable() => GameData.OnCoinCountUpdated -= UpdateCoinCounterText;
+    protected override void OnDisable()
+    {
+        GameData.OnCoinCountUpdated -= UpdateCoinCounterText;
+        GameText.LanguageChanged -= ShowBalance;
+    }
 
-    // Shown as it is, without a punch: nothing has changed, the label has only come back.
+    // Shown as it is, without a punch: the label has only come back, or the language writes numbers otherwise.
     void ShowBalance()
     {
         if (!Exists(_coinCounter))

@@ -46,9 +46,22 @@ public sealed class EnemyUnitFormationManager : Singleton<EnemyUnitFormationMana
                 continue;
             }
             unit.SetAsEnemy();
+            Scale(unit, i);
             EnemyUnits.Add(unit);
         }
     }
+
+    // Before the unit's first frame, which fills its health from its maximum.
+    void Scale(Unit unit, int cell)
+    {
+        var formation = _enemyUnitFormation!;
+        if (cell < formation.HealthScale.Length)
+            unit.MaxHealth = Scaled(unit.MaxHealth, formation.HealthScale[cell]);
+        if (cell < formation.DamageScale.Length)
+            unit.AttackDamage = Scaled(unit.AttackDamage, formation.DamageScale[cell]);
+    }
+
+    static int Scaled(int value, float scale) => scale == 1f ? value : (int)Math.Clamp(Math.Round((double)value * scale), 1d, int.MaxValue);
 
     public void DeleteAllExistingEnemies()
     {

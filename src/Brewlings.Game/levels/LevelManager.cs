@@ -1,4 +1,5 @@
 using Brewlings.Engine.Core;
+using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 
 namespace Brewlings.Game.Levels;
@@ -22,6 +23,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public bool IsLevelComplete;
 
+    /// <summary>The line-up of a level past the authored list, by 1-based level number and template; none keeps the template's own.</summary>
+    public Func<int, int, EnemyUnitFormation>? EndlessFormation;
+
     public static event Action? OnLevelInitialized;
     public static event Action<float>? OnCurrentLevelProgressUpdated;
     public static event Action<int>? OnStarCountUpdated;
@@ -33,6 +37,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     public int TemplateIndex { get; private set; } = -1;
 
     internal bool IsDebug => isDebug;
+
+    /// <summary>The stars of a won level, one at least however narrow the win; none before it is won.</summary>
+    public int StarsEarned => IsLevelComplete ? Math.Max(1, StarCount) : 0;
 
     public float CurrentLevelProgress
     {
@@ -95,13 +102,19 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
         TemplateIndex = TemplateIndexToLoad(LevelPrefabs.Length);
         currentLevel = LevelPrefabs[TemplateIndex].Instantiate().GetComponent<Level>();
+        // Set before the level's first frame, when it hands its line-up over.
+        var saved = GameData.CurrentSavedLevelIndex;
+        if (saved >= LevelPrefabs.Length && EndlessFormation is not null && currentLevel is not null)
+            currentLevel._enemyUnitFormation = EndlessFormation(saved + 1, TemplateIndex);
     }
 
     /// <summary>The template the stored data names, kept inside the list of <paramref name="templateCount"/> templates.</summary>
     public static int TemplateIndexToLoad(int templateCount) => Math.Clamp(GameData.CurrentLevelToLoadIndex, 0, Math.Max(0, templateCount - 1));
 
+    /// <summary>The progress is the share of the player's army still standing, so the stars say how well the level was won.</summary>
     public void SetLevelComplete()
     {
+        CurrentLevelProgress = ArmyStanding.Share(Unit.UnitTeam.Human);
         IsLevelComplete = true;
         GameManager.Instance.LevelComplete();
         if (isDebug)

@@ -1,4 +1,5 @@
 using Brewlings.Engine.CameraRig;
+using Brewlings.Game.Battle;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
 
@@ -6,7 +7,8 @@ namespace Brewlings.Game.Presentation;
 
 /// <summary>
 /// Picks the view for each situation by making exactly one of its virtual cameras active; the main
-/// camera's brain then blends to it. A view whose camera the scene has not set is ignored.
+/// camera's brain then blends to it. A view whose camera the scene has not set is ignored. The battle has
+/// a view of its own from its start to its result, and a cauldron closed during it returns there.
 /// </summary>
 public sealed class CameraManager : Singleton<CameraManager>
 {
@@ -14,6 +16,9 @@ public sealed class CameraManager : Singleton<CameraManager>
     public VirtualCamera? levelCompleteVCam;
     public VirtualCamera? gameOverVCam;
     public VirtualCamera? cauldronVCam;
+    public VirtualCamera? battleVCam;
+
+    bool battling;
 
     protected override void Awake() => ShowGameCamera();
 
@@ -23,11 +28,33 @@ public sealed class CameraManager : Singleton<CameraManager>
 
     public void ShowGameCamera() => Show(gameVCam);
 
-    public void ShowLevelCompleteCamera() => Show(levelCompleteVCam);
+    public void ShowLevelCompleteCamera()
+    {
+        battling = false;
+        Show(levelCompleteVCam);
+    }
 
-    public void ShowGameOverCamera() => Show(gameOverVCam);
+    public void ShowGameOverCamera()
+    {
+        battling = false;
+        Show(gameOverVCam);
+    }
 
     public void ShowCauldronCamera() => Show(cauldronVCam);
+
+    public void ShowBattleCamera()
+    {
+        battling = true;
+        Show(battleVCam);
+    }
+
+    void ShowPlayingCamera()
+    {
+        if (battling && Exists(battleVCam))
+            Show(battleVCam);
+        else
+            ShowGameCamera();
+    }
 
     void Show(VirtualCamera? own)
     {
@@ -37,6 +64,7 @@ public sealed class CameraManager : Singleton<CameraManager>
         Deactivate(levelCompleteVCam, own);
         Deactivate(gameOverVCam, own);
         Deactivate(cauldronVCam, own);
+        Deactivate(battleVCam, own);
         own.SceneObject.SetActive(true);
     }
 
@@ -48,17 +76,19 @@ public sealed class CameraManager : Singleton<CameraManager>
 
     void SubscribeEvents()
     {
-        CauldronManager.OnCauldronClosed += ShowGameCamera;
+        CauldronManager.OnCauldronClosed += ShowPlayingCamera;
         GameManager.OnLevelComplete += ShowLevelCompleteCamera;
         GameManager.OnGameOver += ShowGameOverCamera;
         CauldronManager.OnCauldronOpened += ShowCauldronCamera;
+        BattleManager.OnBattleBegin += ShowBattleCamera;
     }
 
     void UnsubscribeEvents()
     {
-        CauldronManager.OnCauldronClosed -= ShowGameCamera;
+        CauldronManager.OnCauldronClosed -= ShowPlayingCamera;
         GameManager.OnLevelComplete -= ShowLevelCompleteCamera;
         GameManager.OnGameOver -= ShowGameOverCamera;
         CauldronManager.OnCauldronOpened -= ShowCauldronCamera;
+        BattleManager.OnBattleBegin -= ShowBattleCamera;
     }
 }

@@ -35,6 +35,9 @@ public sealed class WindowFit : Component
     /// <summary>The field of view the content needs, before the tall-screen zoom-out.</summary>
     public float FittedFieldOfView { get; private set; }
 
+    // The layout follows a window resized while the game is paused.
+    protected override bool RunsWhilePaused => true;
+
     protected override void Start()
     {
         boxes = ContentBoxes();

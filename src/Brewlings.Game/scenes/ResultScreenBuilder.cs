@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.Scenes;
@@ -28,14 +29,19 @@ public static class ResultScreenBuilder
     public static Built BuildLevelComplete(Transform canvas)
     {
         var (panel, content, safeArea, group) = Panel("Level Complete UI", canvas, victoryBackdrop);
-        var banner = Banner(content, "VICTORY!", victoryRibbon, victoryTails, celebrate: true);
+        var stars = new List<TextLabel>();
+        var banner = Banner(content, TextKeys.Victory, victoryRibbon, victoryTails, stars);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "CONTINUE", UITheme.Go);
+        var button = ScreenButton(content, TextKeys.Continue, UITheme.Go);
+        var stage = Stage(content);
         return new Built(panel.AddComponent<LevelCompleteUI>(u =>
         {
+            u.Stage = stage;
             u.canvasGroup = group;
             u.continueButton = button;
             u.victoryBannerParent = banner;
+            u.stars = [.. stars];
+            u.earnedColor = UITheme.Gold;
             u.currentLevelText = level;
             u.coinsEarnedFromLevelText = coins;
             u.coinsEarnedParent = coinsParent;
@@ -45,11 +51,13 @@ public static class ResultScreenBuilder
     public static Built BuildGameOver(Transform canvas)
     {
         var (panel, content, safeArea, group) = Panel("Game Over UI", canvas, defeatBackdrop);
-        var banner = Banner(content, "DEFEAT", defeatRibbon, defeatTails, celebrate: false);
+        var banner = Banner(content, TextKeys.Defeat, defeatRibbon, defeatTails, stars: null);
         var (level, coins, coinsParent) = Details(content);
-        var button = ScreenButton(content, "TRY AGAIN", UITheme.Retry);
+        var button = ScreenButton(content, TextKeys.TryAgain, UITheme.Retry);
+        var stage = Stage(content);
         return new Built(panel.AddComponent<GameOverUI>(u =>
         {
+            u.Stage = stage;
             u.canvasGroup = group;
             u.restartButton = button;
             u.defeatBannerParent = banner;
@@ -75,8 +83,10 @@ public static class ResultScreenBuilder
     }
 
     // The banner's own rect holds no picture: it is the pivot the pop scales about.
-    static RectTransform Banner(Transform panel, string title, Color ribbon, Color tails, bool celebrate)
+    // A victory's banner celebrates, with the stars it earned.
+    static RectTransform Banner(Transform panel, string titleKey, Color ribbon, Color tails, List<TextLabel>? stars)
     {
+        var celebrate = stars is not null;
         var banner = ScreenWidgets.Centred("Banner", panel, new Vector2(0.5f, 0.5f), new Vector2(900f, 240f), new Vector2(0f, 400f));
         var t = banner.Transform;
         if (celebrate)
@@ -92,14 +102,14 @@ public static class ResultScreenBuilder
         ScreenWidgets.Shape("Left Tail", t, new Vector2(220f, 160f), new Vector2(-400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Right Tail", t, new Vector2(220f, 160f), new Vector2(400f, -60f), tails, 0.35f);
         ScreenWidgets.Shape("Ribbon", t, new Vector2(860f, 230f), Vector2.Zero, ribbon, 0.5f);
-        ScreenWidgets.Label("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), title, UITheme.BannerText, UITheme.Text);
-        if (celebrate)
-            Stars(t);
+        ScreenWidgets.Text("Title", t, new Vector2(860f, 200f), new Vector2(0f, 4f), titleKey, UITheme.BannerText, UITheme.Text);
+        if (stars is not null)
+            Stars(t, stars);
         return banner;
     }
 
     // They land one by one after the banner has popped (victory banner: 1.1 s to 1.4 s after the show).
-    static void Stars(Transform banner)
+    static void Stars(Transform banner, List<TextLabel> labels)
     {
         var stars = ScreenWidgets.Centred("Stars", banner, new Vector2(0.5f, 0.5f), new Vector2(700f, 260f), new Vector2(0f, 220f));
         stars.SceneObject.AddComponent<StaggeredPopIn>(p =>
@@ -108,9 +118,9 @@ public static class ResultScreenBuilder
             p.Interval = 0.15f;
         });
         var s = stars.Transform;
-        ScreenWidgets.Label("Star Left", s, new Vector2(200f, 200f), new Vector2(-220f, -30f), "★", 170f, UITheme.Gold);
-        ScreenWidgets.Label("Star Middle", s, new Vector2(240f, 240f), new Vector2(0f, 10f), "★", 220f, UITheme.Gold);
-        ScreenWidgets.Label("Star Right", s, new Vector2(200f, 200f), new Vector2(220f, -30f), "★", 170f, UITheme.Gold);
+        labels.Add(ScreenWidgets.Label("Star Left", s, new Vector2(200f, 200f), new Vector2(-220f, -30f), LevelCompleteUI.EarnedStar, 170f, UITheme.Gold));
+        labels.Add(ScreenWidgets.Label("Star Middle", s, new Vector2(240f, 240f), new Vector2(0f, 10f), LevelCompleteUI.EarnedStar, 220f, UITheme.Gold));
+        labels.Add(ScreenWidgets.Label("Star Right", s, new Vector2(200f, 200f), new Vector2(220f, -30f), LevelCompleteUI.EarnedStar, 170f, UITheme.Gold));
     }
 
     static (TextLabel Level, TextLabel Coins, SceneObject CoinsParent) Details(Transform panel)
@@ -131,7 +141,17 @@ public static class ResultScreenBuilder
         return (level, coins, line.SceneObject);
     }
 
-    static Button ScreenButton(Transform panel, string caption, UITheme.ButtonColors colors) =>
+    // Across the screen between the coins pill (down to 90 below the middle) and the button's top (460 below).
+    static RectTransform Stage(Transform panel) =>
+        SceneObject.Create("Stage", panel).AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = new Vector2(0f, 0.5f);
+            r.AnchorMax = new Vector2(1f, 0.5f);
+            r.SizeDelta = new Vector2(-2f * UITheme.Margin, 340f);
+            r.AnchoredPosition = new Vector2(0f, -280f);
+        });
+
+    static Button ScreenButton(Transform panel, string captionKey, UITheme.ButtonColors colors) =>
         ScreenWidgets.RaisedButton("Button", panel, new Vector2(0.5f, 0f), UITheme.ResultButton, new Vector2(0f, 280f),
-            colors, caption, UITheme.DetailText).Button;
+            colors, captionKey, UITheme.DetailText).Button;
 }

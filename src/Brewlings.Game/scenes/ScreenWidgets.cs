@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.Scenes;
 
@@ -55,6 +56,14 @@ public static class ScreenWidgets
         });
     }
 
+    /// <summary>A label showing the text of <paramref name="key"/> in the chosen language.</summary>
+    public static TextLabel Text(string name, Transform parent, Vector2 size, Vector2 position, string key, float fontSize, Color color)
+    {
+        var label = Label(name, parent, size, position, "", fontSize, color);
+        LocalizedText.Show(label, key);
+        return label;
+    }
+
     /// <summary>A gold coin: a rim with a lighter face, its pivot on its left edge.</summary>
     public static RectTransform Coin(Transform parent, Vector2 anchor, Vector2 position, float size)
     {
@@ -68,9 +77,9 @@ public static class ScreenWidgets
 
     /// <summary>
     /// A darker base under a raised face, so it reads as a key; the button shrinks and darkens while pressed.
-    /// Its rect sits on the bottom edge of <paramref name="position"/>.
+    /// Its rect sits on the bottom edge of <paramref name="position"/>; its caption is the text of <paramref name="captionKey"/>.
     /// </summary>
-    public static RaisedButtonParts RaisedButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, UITheme.ButtonColors colors, string caption, float fontSize)
+    public static RaisedButtonParts RaisedButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, UITheme.ButtonColors colors, string captionKey, float fontSize)
     {
         var rect = Rect(name, parent, anchor, size, position);
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -88,7 +97,7 @@ public static class ScreenWidgets
             r.AnchoredPosition = new Vector2(0f, UITheme.ButtonDepth * 0.5f);
         });
         Fill(face, colors.Face, UITheme.ButtonRoundness);
-        var label = Label("Caption", face.Transform, size, Vector2.Zero, caption, fontSize, UITheme.Text);
+        var label = Text("Caption", face.Transform, size, Vector2.Zero, captionKey, fontSize, UITheme.Text);
         return new RaisedButtonParts(button, rect, face.Transform, label);
     }
 

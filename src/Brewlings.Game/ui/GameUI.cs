@@ -4,6 +4,7 @@ using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.UI;
@@ -23,6 +24,7 @@ public sealed class GameUI : UIPanel
     internal Button? _beginBattleButton;
     internal Button? _spawnRandomButton;
     internal Button? _resetButton;
+    internal Button? _upgradesButton;
 
     // Cleared and added again, so enabling the panel twice never makes one click begin two battles.
     protected override void OnEnable()
@@ -33,7 +35,13 @@ public sealed class GameUI : UIPanel
         _beginBattleButton.OnClick.AddListener(OnBeginBattleButtonClicked);
     }
 
-    protected override void Start() => UpdateCurrentLevelText();
+    // The first level has nothing to spend coins on, as it has no buy button.
+    protected override void Start()
+    {
+        UpdateCurrentLevelText();
+        if (GameData.CurrentSavedLevelIndex == 0 && Exists(_upgradesButton))
+            _upgradesButton.SceneObject.SetActive(false);
+    }
 
     // A fade still running from an earlier hide would otherwise switch the panel off after it was shown.
     protected override void OnBeforeShow()
@@ -62,7 +70,7 @@ public sealed class GameUI : UIPanel
         currentLevelText.Transform.LocalScale = Vector3.Zero;
         if (ShowCurrentLevelText)
             currentLevelText.Transform.LocalScale = Vector3.One;
-        currentLevelText.Text = "LEVEL " + (GameData.CurrentSavedLevelIndex + 1);
+        LocalizedText.Show(currentLevelText, TextKeys.Level, GameData.CurrentSavedLevelIndex + 1);
     }
 
     /// <summary>Begins the battle once there is a unit to fight it, and takes both buttons away for the rest of the level.</summary>
@@ -76,6 +84,8 @@ public sealed class GameUI : UIPanel
             _beginBattleButton.SceneObject.SetActive(false);
         if (Exists(_spawnRandomButton))
             _spawnRandomButton.SceneObject.SetActive(false);
+        if (Exists(_upgradesButton))
+            _upgradesButton.SceneObject.SetActive(false);
     }
 
     /// <summary>Starts again from the start scene; the saved coins, level and board stay as they are.</summary>

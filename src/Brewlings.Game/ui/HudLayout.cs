@@ -15,6 +15,7 @@ public sealed class HudLayout : Component
     // Room kept between the HUD and the board, in window pixels.
     const float Gap = 8f;
     const float StackSpacing = 40f;
+    const float CoinSideGap = 14f;
 
     internal Canvas[] canvases = [];
     /// <summary>The result and cauldron screens are portrait compositions: their canvases always fit a portrait frame into the window.</summary>
@@ -22,6 +23,8 @@ public sealed class HudLayout : Component
     internal iPhoneXCompliance[] safeAreas = [];
     internal RectTransform? levelLabel;
     internal RectTransform? coinCounter;
+    /// <summary>Stands just right of the coins it spends.</summary>
+    internal RectTransform? upgradesButton;
     internal RectTransform? resetButton;
     internal RectTransform? cauldronButton;
     internal HorizontalLayout? actions;
@@ -34,40 +37,47 @@ public sealed class HudLayout : Component
     public void Apply(HudMode mode)
     {
         Mode = mode;
-        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
-        // Scaled so that the whole reference frame fits the window, whichever side is shorter.
-        var match = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
-        foreach (var canvas in canvases)
-        {
-            canvas.ReferenceResolution = reference;
-            canvas.MatchWidthOrHeight = match;
-        }
-        foreach (var canvas in portraitCanvases)
-        {
-            canvas.ReferenceResolution = UITheme.PortraitReference;
-            canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > UITheme.PortraitReference.X / UITheme.PortraitReference.Y ? 1f : 0f;
-        }
         if (mode == HudMode.Wide)
             PlaceWide();
         else
             PlacePortrait();
         foreach (var safeArea in safeAreas)
             safeArea.Relayout(Screen.Width, Screen.Height);
+        // After the safe areas, which keep their insets but would turn a tall window's canvases to its long
+        // side's axis: the scale follows the window's shape continuously instead, so it never jumps where
+        // the window becomes tall.
+        var reference = mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
+        foreach (var canvas in canvases)
+            FitFrame(canvas, reference);
+        foreach (var canvas in portraitCanvases)
+            FitFrame(canvas, UITheme.PortraitReference);
+    }
+
+    /// <summary>Scales the canvas so that the whole reference frame fits the window, whichever side is shorter.</summary>
+    static void FitFrame(Canvas canvas, Vector2 reference)
+    {
+        canvas.ReferenceResolution = reference;
+        canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
     }
 
     /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>
-    public ScreenRect FreeRect()
+    public ScreenRect FreeRect() => FreeRect(static rect => Exists(rect));
+
+    /// <summary>The same for the HUD pieces on screen now: in battle the actions have left and the fight may use their room.</summary>
+    public ScreenRect VisibleFreeRect() => FreeRect(static rect => Exists(rect) && rect.SceneObject.ActiveInHierarchy);
+
+    ScreenRect FreeRect(Func<RectTransform, bool> counts)
     {
         float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;
         if (Mode == HudMode.Wide)
         {
-            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left))) + Gap);
-            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right))) - Gap);
+            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left, counts), counts), counts) + Gap);
+            right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right, counts), counts), counts) - Gap);
         }
         else
         {
-            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top)))) + Gap);
-            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom)) - Gap);
+            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top, counts), counts), counts), counts) + Gap);
+            bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom, counts), counts) - Gap);
         }
         if (iPhoneXCompliance.IsTallScreen)
         {
@@ -89,6 +99,8 @@ public sealed class HudLayout : Component
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0.5f, 1f), new Vector2(0f, -40f));
         Place(coinCounter, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
+        if (upgradesButton is not null)
+            Place(upgradesButton, new Vector2(0.5f, 1f), new Vector2((UITheme.CoinPill.X + upgradesButton.SizeDelta.X) / 2f + CoinSideGap, -170f));
         if (actions?.GetComponent<RectTransform>() is { } row)
         {
             row.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, UITheme.ActionButton.Y), new Vector2(0f, 110f));
@@ -107,6 +119,7 @@ public sealed class HudLayout : Component
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0f, 1f), new Vector2(m, -(2f * m + UITheme.ResetButton.Y)));
         Place(coinCounter, new Vector2(0f, 1f), new Vector2(m, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));
+        Place(upgradesButton, new Vector2(0f, 1f), new Vector2(m + UITheme.CoinPill.X + CoinSideGap, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));
         if (actions?.GetComponent<RectTransform>() is { } row)
         {
             actions.Enabled = false;
@@ -136,16 +149,14 @@ public sealed class HudLayout : Component
         button.AnchoredPosition = new Vector2(0f, y);
     }
 
-    // Hidden pieces count too: the board must not jump when the buttons go away for the battle.
-    static bool Shown(RectTransform? rect) => rect is not null && Exists(rect);
+    // The board's fit counts hidden pieces too: it must not jump when the buttons go away for the battle.
+    static float RightEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Right) : other;
 
-    static float RightEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Right) : other;
+    static float LeftEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Left) : other;
 
-    static float LeftEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Left) : other;
+    static float BottomEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Max(other, Extent(rect).Bottom) : other;
 
-    static float BottomEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Max(other, Extent(rect!).Bottom) : other;
-
-    static float TopEdge(RectTransform? rect, float other) => Shown(rect) ? MathF.Min(other, Extent(rect!).Top) : other;
+    static float TopEdge(RectTransform? rect, float other, Func<RectTransform, bool> counts) => rect is not null && counts(rect) ? MathF.Min(other, Extent(rect).Top) : other;
 
     /// <summary>The screen area a piece and everything in it covers: a caption may stand outside its button.</summary>
     static (float Left, float Top, float Right, float Bottom) Extent(RectTransform rect)

@@ -1,6 +1,7 @@
 using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 
 namespace Brewlings.Game.UI;
 
@@ -28,7 +29,7 @@ public sealed class MainMenuUI : UIPanel
             currentLevelText.SceneObject.SetActive(false);
             return;
         }
-        currentLevelText.Text = "LEVEL " + (GameData.CurrentSavedLevelIndex + 1);
+        LocalizedText.Show(currentLevelText, TextKeys.Level, GameData.CurrentSavedLevelIndex + 1);
     }
 
     protected override void OnAfterShow()

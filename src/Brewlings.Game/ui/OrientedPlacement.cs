@@ -19,6 +19,8 @@ public sealed class OrientedPlacement : Component
     public Placement Tall;
     public Placement Wide;
 
+    protected override bool RunsWhilePaused => true;
+
     protected override void Awake() => rect = GetComponent<RectTransform>();
 
     protected override void OnEnable() => Apply();

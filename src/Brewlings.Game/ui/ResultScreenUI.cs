@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
@@ -6,6 +5,7 @@ using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.Economy;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.UI;
@@ -24,6 +24,9 @@ public abstract class ResultScreenUI : UIPanel
     internal TextLabel? currentLevelText;
     internal TextLabel? coinsEarnedFromLevelText;
     internal SceneObject? coinsEarnedParent;
+
+    /// <summary>The open part of the screen, between the coins and the button, where the camera shows who is left standing.</summary>
+    internal RectTransform? Stage;
     Sequence showSequence;
 
     /// <summary>The screen's one button.</summary>
@@ -45,7 +48,7 @@ public abstract class ResultScreenUI : UIPanel
             button.OnClick.AddListener(OnContinueButtonClicked);
         }
         if (Exists(currentLevelText))
-            currentLevelText.Text = "LEVEL " + (GameData.CurrentSavedLevelIndex + 1);
+            LocalizedText.Show(currentLevelText, TextKeys.Level, GameData.CurrentSavedLevelIndex + 1);
         if (Exists(button))
             button.Interactable = false;
         if (Exists(canvasGroup))
@@ -82,7 +85,7 @@ public abstract class ResultScreenUI : UIPanel
     void ShowCoinsEarned()
     {
         if (Exists(coinsEarnedFromLevelText))
-            coinsEarnedFromLevelText.Text = "+" + EconomyManager.Instance.CoinsEarntFromDamage.ToString(CultureInfo.InvariantCulture);
+            coinsEarnedFromLevelText.Text = "+" + EconomyManager.Instance.CoinsEarntFromDamage.ToString(DisplayNumberFormat.Current);
         if (Exists(coinsEarnedParent))
             coinsEarnedParent.GetComponent<HorizontalLayout>()?.Rebuild();
     }

@@ -25,6 +25,8 @@ public sealed class iPhoneXCompliance : Component
     static float oneOverScreenWidth;
     static float oneOverScreenHeight;
 
+    static iPhoneXCompliance() => EngineLoop.Resetting += ResetShared;
+
     /// <summary>This instance refreshes the shared orientation from the screen.</summary>
     public bool isMaster;
 
@@ -118,6 +120,20 @@ public sealed class iPhoneXCompliance : Component
         }
         SetUIOffsets(width, height);
     }
+
+    static void ResetShared()
+    {
+        initComplete = false;
+        iPhoneX = false;
+        isLandscape = false;
+        screenWidth = 0f;
+        screenHeight = 0f;
+        localIsLandscape = false;
+        oneOverScreenWidth = 0f;
+        oneOverScreenHeight = 0f;
+    }
+
+    protected override bool RunsWhilePaused => true;
 
     protected override void Awake() => SetUIOffsets(Screen.Width, Screen.Height);
 

@@ -1,6 +1,9 @@
+using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Brewlings.Desktop.Settings;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Tests.Settings;
 
@@ -61,6 +64,110 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new AudioSettings(), SettingsFile.Load(folder.Root).Audio);
     }
 
+    // The same file-level rules as the save: anything that cannot be taken whole is kept aside as it was.
+    [Theory]
+    [InlineData("""{"audio":{"master":0.5},"audio":{"master":0.6}}""", "'audio'")]
+    [InlineData("""{"audio":{"master":0.5,"master":0.6}}""", "'master'")]
+    [InlineData("""{"window":{"width":800,"height":600,"width":900}}""", "'width'")]
+    [InlineData("""{"other":{"keep":"\ud800"}}""", "not valid Unicode")]
+    [InlineData("""{"audio":{"muted":true},"other":{"\udc00":1}}""", "not valid Unicode")]
+    public void A_file_the_game_cannot_take_whole_is_kept_aside_and_gives_the_defaults(string content, string reason)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        AssertKeptAside(Encoding.UTF8.GetBytes(content), reason);
+        Assert.Equal(new AudioSettings(), settings.Audio);
+        Assert.Equal(new WindowSettings(), settings.Window);
+        settings.Audio = settings.Audio with { Muted = true };
+        Assert.True(settings.Save());
+        Assert.True(SettingsFile.Load(folder.Root).Audio.Muted);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_are_kept_aside_not_rewritten()
+    {
+        byte[] bytes = [.. "{\"audio\":{\"muted\":true},\"name\":\""u8, 0xFF, 0xFE, .. "\"}"u8];
+        File.WriteAllBytes(SettingsPath, bytes);
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        AssertKeptAside(bytes, "not UTF-8");
+        Assert.False(settings.Audio.Muted);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_from_an_editor_is_read_as_text()
+    {
+        File.WriteAllText(SettingsPath, "{\"audio\":{\"master\":0.25}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        Assert.Equal(0.25f, settings.Audio.Master);
+        Assert.Empty(Log.ErrorLines);
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Root));
+    }
+
+    [Theory]
+    [InlineData("[]", "[]")]
+    [InlineData("\"loud\"", "\"loud\"")]
+    [InlineData("null", "null")]
+    [InlineData("3", "3")]
+    public void A_section_that_is_not_an_object_is_named_in_one_line_and_defaulted(string value, string shown)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "audio": {{value}}, "window": {{value}}, "other": {{value}} }""");
+
+        var settings = SettingsFile.Load(folder.Root);
+
+        Assert.Equal(
+            $"In {SettingsPath}, audio must be a JSON object, not {shown}; window must be a JSON object, not {shown}; using the defaults there.",
+            Assert.Single(Log.ErrorLines));
+        Assert.Equal(new AudioSettings(), settings.Audio);
+        Assert.Equal(new WindowSettings(), settings.Window);
+        Assert.Single(Log.ErrorLines);
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Root));
+        settings.Audio = settings.Audio with { Muted = true };
+        Assert.True(settings.Save());
+        var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!;
+        Assert.True(root["audio"]!["muted"]!.GetValue<bool>());
+        Assert.Equal(value, root["other"]?.ToJsonString() ?? "null");
+    }
+
+    [Fact]
+    public void A_broken_file_that_cannot_be_moved_aside_stops_the_start_and_leaves_no_copy_launch_after_launch()
+    {
+        var bytes = "{ not json"u8.ToArray();
+        File.WriteAllBytes(SettingsPath, bytes);
+        // What the runtime's move does with an immutable file: copy it, then fail to remove the original.
+        static void CopyThenFail(string from, string to)
+        {
+            File.Copy(from, to);
+            throw new UnauthorizedAccessException($"Access to the path '{from}' is denied.");
+        }
+
+        for (var launch = 0; launch < 3; launch++)
+        {
+            var error = Assert.Throws<StoreUnavailableException>(() => SettingsFile.Load(folder.Root, CopyThenFail));
+            Assert.Matches(
+                $@"^the settings {Regex.Escape(SettingsPath)} could not be read \(.+\) nor moved aside \(Access to the path '.+' is denied\); move it out of the data folder or pass --data-dir DIR\.$",
+                error.Message);
+        }
+
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Root));
+        Assert.Equal(bytes, File.ReadAllBytes(SettingsPath));
+        Assert.Empty(Log.ErrorLines);
+    }
+
+    void AssertKeptAside(byte[] bytes, string reason)
+    {
+        var aside = Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
+        Assert.Equal([aside], Directory.GetFileSystemEntries(folder.Root));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var line = Assert.Single(Log.ErrorLines);
+        Assert.Matches($@"^The settings in {Regex.Escape(SettingsPath)} could not be read \(.*{Regex.Escape(reason)}.*\); kept it as {Regex.Escape(aside)} and used the defaults\.$", line);
+    }
+
     [Fact]
     public void A_pipe_at_the_path_is_never_opened_but_kept_aside()
     {
@@ -73,6 +180,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new AudioSettings(), settings.Audio);
         Assert.Contains("not a regular file", Assert.Single(Log.ErrorLines));
         Assert.Single(Directory.GetFiles(folder.Root, SettingsFile.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_path_is_never_written_through()
+    {
+        var elsewhere = folder["elsewhere.txt"];
+        File.WriteAllText(elsewhere, "not the game's");
+        File.CreateSymbolicLink(folder[SettingsFile.TempFileName], elsewhere);
+        var settings = SettingsFile.Load(folder.Root);
+        settings.Audio = new AudioSettings { Muted = true };
+
+        Assert.True(settings.Save());
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.True(SettingsFile.Load(folder.Root).Audio.Muted);
+        Assert.False(Path.Exists(folder[SettingsFile.TempFileName]));
     }
 
     [Fact]
@@ -95,17 +219,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "master": 1.5 }""", "audio.master")]
-    [InlineData("""{ "effects": "loud" }""", "audio.effects")]
-    [InlineData("""{ "muted": 1 }""", "audio.muted")]
-    public void A_bad_field_takes_its_default_and_names_it(string section, string field)
+    [InlineData("""{ "master": 1.5 }""", "audio.master", "using 0.8.")]
+    [InlineData("""{ "effects": "loud" }""", "audio.effects", "using 1.")]
+    [InlineData("""{ "muted": 1 }""", "audio.muted", "using false.")]
+    public void A_bad_field_takes_its_default_and_names_it(string section, string field, string fallback)
     {
         File.WriteAllText(SettingsPath, $$"""{ "audio": {{section}} }""");
 
         var audio = SettingsFile.Load(folder.Root).Audio;
 
         Assert.Equal(new AudioSettings(), audio);
-        Assert.Contains(field, Assert.Single(Log.ErrorLines));
+        var line = Assert.Single(Log.ErrorLines);
+        Assert.Contains(field, line);
+        Assert.EndsWith(fallback, line);
     }
 
     [Fact]

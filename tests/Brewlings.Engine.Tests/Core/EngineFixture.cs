@@ -11,7 +11,6 @@ public abstract class EngineFixture : IDisposable
     {
         EngineLoop.Reset();
         Recorder.Journal.Clear();
-        Log.Clear();
     }
 
     protected static void Step(int frames = 1)
@@ -20,7 +19,7 @@ public abstract class EngineFixture : IDisposable
             EngineLoop.Step(Frame);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         EngineLoop.Reset();
         Recorder.Journal.Clear();

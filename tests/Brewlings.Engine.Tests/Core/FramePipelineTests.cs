@@ -8,20 +8,19 @@ public sealed class FramePipelineTests : EngineFixture
 {
     const int NextScene = 90;
 
-    // Hooks stay for the life of the process, so they write only while this test reads them.
-    static bool recording;
+    /// <summary>A module at every stage that writes its stage's name, and a second one at the physics stage.</summary>
+    static IReadOnlyList<FrameModule> Recording() =>
+    [
+        .. Enum.GetValues<FrameStage>().Select(stage => new FrameModule(stage, stage.ToString(), _ => Recorder.Journal.Add(stage.ToString()))),
+        new(FrameStage.Physics, "second physics", _ => Recorder.Journal.Add("second physics")),
+    ];
 
-    static FramePipelineTests()
+    public FramePipelineTests() => EngineLoop.Use(Recording());
+
+    public override void Dispose()
     {
-        foreach (var stage in Enum.GetValues<FrameStage>())
-        {
-            var name = stage.ToString();
-            EngineLoop.Hook(stage, _ =>
-            {
-                if (recording)
-                    Recorder.Journal.Add(name);
-            });
-        }
+        EngineLoop.Use(EngineModules.Standard());
+        base.Dispose();
     }
 
     [Fact]
@@ -33,20 +32,38 @@ public sealed class FramePipelineTests : EngineFixture
         Recorder.Journal.Clear();
 
         SceneManager.LoadScene(NextScene);
-        recording = true;
-        try
-        {
-            Step();
-        }
-        finally
-        {
-            recording = false;
-        }
+        Step();
 
         Assert.Equal(
-            ["a.Update", "Services", "Tweens", "Physics", "Navigation", "Animation", "a.LateUpdate", "Camera",
+            ["a.Update", "Services", "Tweens", "Physics", "second physics", "Navigation", "Animation", "a.LateUpdate", "Camera",
              "a.OnDisable", "a.OnDestroy", "next scene built", "BeforeRender"],
             Recorder.Journal);
         Assert.False(EngineObject.Exists(recorder));
+    }
+
+    [Fact]
+    public void Modules_of_one_stage_run_in_the_order_they_are_listed_and_a_new_list_replaces_the_old()
+    {
+        EngineLoop.Use(
+        [
+            new(FrameStage.Physics, "b", _ => Recorder.Journal.Add("b")),
+            new(FrameStage.Tweens, "a", _ => Recorder.Journal.Add("a")),
+            new(FrameStage.Physics, "c", _ => Recorder.Journal.Add("c")),
+        ]);
+
+        Step();
+
+        Assert.Equal(["a", "b", "c"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void The_engine_runs_its_own_modules_one_to_a_stage_in_the_frames_order()
+    {
+        var modules = EngineModules.Standard();
+
+        Assert.Equal(
+            ["Services publisher SDK", "Tweens tweens", "Physics physics", "Navigation navigation", "Animation animation",
+             "Camera camera rig", "BeforeRender camera shake"],
+            modules.Select(m => $"{m.Stage} {m.Name}"));
     }
 }

@@ -9,15 +9,11 @@ public sealed class LogTests : IDisposable
 
     public LogTests()
     {
-        Log.Clear();
+        EngineLoop.Reset();
         Log.Sink = (line, _) => written.Add(line);
     }
 
-    public void Dispose()
-    {
-        Log.Sink = null;
-        Log.Clear();
-    }
+    public void Dispose() => EngineLoop.Reset();
 
     [Theory]
     [InlineData("Unknown creature kind \"Wolf Pup\": slot 0 stays empty.", "Unknown creature kind \"Wolf Pup\": slot 0 stays empty.")]

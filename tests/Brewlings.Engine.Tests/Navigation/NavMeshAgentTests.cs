@@ -35,6 +35,26 @@ public sealed class NavMeshAgentTests : EngineFixture
         Assert.True(agent.Velocity.Length() < 0.01f);
     }
 
+    /// <summary>A destination moved away a little every frame, slower than the agent walks: the agent gets within its stopping distance.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(4.5f)]
+    public void An_agent_reaches_a_destination_that_moves_away_slower_than_it_walks(float away)
+    {
+        var agent = Agent(Vector3.Zero, speed: 5f, stopping: 1.3f);
+        var destination = new Vector3(0f, 0f, 1.5f);
+        var reached = false;
+        for (var frame = 0; frame < 600 && !reached; frame++)
+        {
+            destination.Z += away / 60f;
+            agent.SetDestination(destination);
+            Step(1);
+            reached = destination.Z - agent.Transform.Position.Z <= 1.3f;
+        }
+        Assert.True(reached, $"the agent stayed {destination.Z - agent.Transform.Position.Z} behind");
+    }
+
     [Fact]
     public void A_disabled_agent_neither_moves_nor_reports_velocity()
     {

@@ -16,15 +16,13 @@ public sealed class SdkEventsFileTests : IDisposable
 
     public SdkEventsFileTests()
     {
-        Log.Clear();
+        EngineLoop.Reset();
         PublisherSdk.UseEventsFile(EventsPath);
     }
 
     public void Dispose()
     {
-        PublisherSdk.UseEventsFile(null);
-        PublisherSdk.Reset();
-        Log.Clear();
+        EngineLoop.Reset();
         folder.Dispose();
     }
 

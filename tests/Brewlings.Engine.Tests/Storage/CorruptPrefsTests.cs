@@ -33,6 +33,9 @@ public sealed class CorruptPrefsTests : IDisposable
     [InlineData("{\"ints\": {\"coins\": null}}")]
     [InlineData("{\"strings\": {\"name\": 5}}")]
     [InlineData("{\"strings\": {\"name\": null}}")]
+    [InlineData("{\"ints\": {\"coins\": 1, \"coins\": 2}}")]
+    [InlineData("{\"ints\": {\"coins\": 1}, \"ints\": {\"coins\": 2}}")]
+    [InlineData("{\"strings\": {\"name\": \"Mira\", \"na\\u006de\": \"Ann\"}}")]
     public void Unreadable_json_is_kept_aside_and_the_store_starts_empty(string contents) =>
         AssertKeptAside(Encoding.UTF8.GetBytes(contents));
 
@@ -110,10 +113,7 @@ public sealed class CorruptPrefsTests : IDisposable
     {
         var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
         File.WriteAllBytes(folder.PrefsPath, bytes);
-        var file = new PrefsFile(folder.Root)
-        {
-            MoveFile = (_, _) => throw (Exception)Activator.CreateInstance(exceptionType, "Read-only file system")!,
-        };
+        var file = new PrefsFile(folder.Root, moveFile: (_, _) => throw (Exception)Activator.CreateInstance(exceptionType, "Read-only file system")!);
 
         var error = Assert.Throws<StoreUnavailableException>(() => new KeyValueStore(file, () => 0));
 
@@ -131,14 +131,11 @@ public sealed class CorruptPrefsTests : IDisposable
         var bytes = Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 12");
         File.WriteAllBytes(folder.PrefsPath, bytes);
         // What the runtime's move does when the file cannot be renamed: copy it, then fail to delete the original.
-        var file = new PrefsFile(folder.Root)
+        var file = new PrefsFile(folder.Root, moveFile: (from, to) =>
         {
-            MoveFile = (from, to) =>
-            {
-                File.Copy(from, to);
-                throw new IOException("Device or resource busy");
-            },
-        };
+            File.Copy(from, to);
+            throw new IOException("Device or resource busy");
+        });
 
         for (var launch = 0; launch < 3; launch++)
         {
@@ -221,7 +218,7 @@ public sealed class CorruptPrefsTests : IDisposable
         Assert.Matches(@"prefs\.json\.corrupt-\d{8}-\d{6}$", aside);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Matches(
-            $@"^Saved preferences in {Regex.Escape(folder.PrefsPath)} could not be read \(.+\); kept them as {Regex.Escape(aside)} and started fresh\.$",
+            $@"^The save in {Regex.Escape(folder.PrefsPath)} could not be read \(.+\); kept it as {Regex.Escape(aside)} and started fresh\.$",
             error);
         Assert.False(store.HasKey("coins"));
         Assert.False(store.HasKey("name"));

@@ -30,7 +30,7 @@ public sealed class SaveFileKindTests : IDisposable
         { "link to a folder", "a folder, not a file" },
         { "folder", "a folder, not a file" },
         { "empty file", "empty or not a regular file" },
-        { "file over the cap", $"more than the {PrefsFile.MaxBytes} a save may have" },
+        { "file over the cap", $"more than the {PrefsFile.MaxBytes} that the save may have" },
     };
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class SaveFileKindTests : IDisposable
 
         var error = Assert.Single(Log.ErrorLines);
         Assert.Contains(reason, error);
-        Assert.Contains("kept them as", error);
+        Assert.Contains("kept it as", error);
         var aside = Assert.Single(Directory.GetFileSystemEntries(folder.Root));
         Assert.Matches(@"prefs\.json\.corrupt-\d{8}-\d{6}$", aside);
         Assert.False(store.HasKey("coins"));

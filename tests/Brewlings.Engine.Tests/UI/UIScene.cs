@@ -6,26 +6,17 @@ using Brewlings.Engine.UI;
 namespace Brewlings.Engine.Tests.UI;
 
 /// <summary>
-/// A fresh engine with a 540x960 screen and helpers to build UI in pixels and press the pointer
-/// through the engine's input. Restores the screen size and text metrics when disposed.
+/// A fresh engine, whose screen is 540x960, and helpers to build UI in pixels and press the pointer
+/// through the engine's input. Resets the engine again when disposed.
 /// </summary>
 sealed class UIScene : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
 
-    public UIScene()
-    {
-        EngineLoop.Reset();
-        Screen.SetSize(Width, Height);
-    }
+    public UIScene() => EngineLoop.Reset();
 
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Screen.SetSize(Width, Height);
-        TextMetrics.Measure = TextMetrics.Approximate;
-    }
+    public void Dispose() => EngineLoop.Reset();
 
     public UIEventSystem AddEventSystem() => SceneObject.Create("events").AddComponent<UIEventSystem>();
 

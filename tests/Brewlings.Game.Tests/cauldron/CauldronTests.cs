@@ -357,6 +357,35 @@ public sealed class CauldronTests : BoardHarness
         Assert.Equal(CauldronState.Closed, Pot.State);
     }
 
+    // Times from the click on the brew control; the reveal begins at 2 s, its rise ends at 2.8 s and the
+    // cauldron closes by itself at 3.55 s.
+    [Theory]
+    // Key C takes the rising creature away: the rise never ends, and the cauldron closes all the same.
+    [InlineData("c@2.4", false)]
+    // Closed while it brews and opened again while its close is pending: it stays open.
+    [InlineData("escape@1 space@3.15", true)]
+    // Opened again before the reveal: the reveal plays in the open cauldron and closes it as usual.
+    [InlineData("escape@1 space@1.5", false)]
+    public void The_cauldron_closes_by_itself_after_every_reveal_and_never_after_the_player_opened_it_again(string inputs, bool open)
+    {
+        StartReturning();
+        OpenAndBrew();
+        var now = 0f;
+        foreach (var input in inputs.Split(' '))
+        {
+            var at = float.Parse(input[(input.IndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            StepFor(at - now);
+            PressKey(input.StartsWith('c') ? Key.C : input.StartsWith('e') ? Key.Escape : Key.Space);
+            now = at + 2 * Frame;
+        }
+        StepFor(5f - now);
+
+        Assert.Equal(open, Pot.IsCauldronOpen);
+        Assert.Equal(open ? CauldronState.Open : CauldronState.Closed, Pot.State);
+        Assert.Equal(open, Pot.CauldronUI!.ActiveSelf);
+        Assert.NotNull(CauldronSlot.HoldingItem);
+    }
+
     [Fact]
     public void The_revealed_creature_is_back_in_the_cauldron_slot_after_a_restart()
     {

@@ -1,5 +1,7 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
+using Brewlings.Engine.Storage;
+using Brewlings.Game.Battle;
 using Brewlings.Game.Core;
 using Brewlings.Game.Levels;
 
@@ -115,5 +117,29 @@ public sealed class LevelManagerTests : GameHarness
         Assert.Equal(editor ? "Hand Placed" : "Authored", level.SceneObject.Name);
         LevelManager.Instance.SetLevelComplete();
         Assert.Equal(editor ? 0 : 1, GameData.CurrentSavedLevelIndex);
+    }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(0.9f, 3)]
+    [InlineData(0.89f, 2)]
+    [InlineData(0.6f, 2)]
+    [InlineData(0.59f, 1)]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.05f, 1)]
+    public void A_win_earns_stars_by_the_share_of_the_army_health_still_standing(float share, int stars)
+    {
+        Prefs.Current.SetInt("CurrentSavedLevel", 3);
+        StartGame();
+        var army = UnitRoster.Units.Where(u => u.MyTeam == Unit.UnitTeam.Human).ToList();
+        var full = army.Sum(u => u.MaxHealth);
+        Assert.NotEmpty(army);
+        // The first unit takes the whole loss: what counts is the health standing, not which unit holds it.
+        army[0].CurrentHealth = (int)Math.Round(army[0].MaxHealth - full * (1f - share));
+
+        Assert.Equal(0, LevelManager.Instance.StarsEarned);
+        LevelManager.Instance.SetLevelComplete();
+
+        Assert.Equal(stars, LevelManager.Instance.StarsEarned);
     }
 }

@@ -4,6 +4,7 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
+using Brewlings.Game.Battle;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
 using Brewlings.Game.Presentation;
@@ -14,9 +15,9 @@ namespace Brewlings.Game.Tests.Presentation;
 public sealed class CameraManagerTests : GameHarness
 {
     const int ViewsScene = 7;
-    static readonly string[] views = ["game", "victory", "defeat", "cauldron"];
+    static readonly string[] views = ["game", "victory", "defeat", "cauldron", "battle"];
 
-    // A scene with a main camera, its brain and the four views, leaving out the one named.
+    // A scene with a main camera, its brain and the five views, leaving out the one named.
     static void LoadViews(string missing = "")
     {
         SceneManager.Register(ViewsScene, "Views", _ =>
@@ -38,6 +39,7 @@ public sealed class CameraManagerTests : GameHarness
                 m.levelCompleteVCam = cameras["victory"];
                 m.gameOverVCam = cameras["defeat"];
                 m.cauldronVCam = cameras["cauldron"];
+                m.battleVCam = cameras["battle"];
             });
         });
         SceneManager.LoadNow(ViewsScene);
@@ -59,6 +61,9 @@ public sealed class CameraManagerTests : GameHarness
                 break;
             case "closed":
                 CauldronManager.RaiseCauldronClosed();
+                break;
+            case "fight":
+                BattleManager.Instance.BeginBattle();
                 break;
         }
     }
@@ -85,6 +90,11 @@ public sealed class CameraManagerTests : GameHarness
     [InlineData("opened", "cauldron", "game")]
     [InlineData("opened won", "victory", "cauldron")]
     [InlineData("lost", "game", "defeat")]
+    [InlineData("fight", "", "battle")]
+    [InlineData("fight opened closed", "", "battle")]
+    [InlineData("fight won opened closed", "", "game")]
+    [InlineData("fight lost", "", "defeat")]
+    [InlineData("fight", "battle", "game")]
     public void Each_situation_makes_its_own_view_the_only_active_one(string happenings, string missing, string live)
     {
         LoadViews(missing);

@@ -39,4 +39,40 @@ public sealed class WindowFitTests : GameHarness
         }
         Assert.True(seen.Count > 1, "the field of view never changed with the window");
     }
+
+    /// <summary>
+    /// One pixel across the tall-screen ratio: the safe-area insets come, but the HUD keeps its scale and
+    /// the board its size, give or take the insets.
+    /// </summary>
+    [Theory]
+    [InlineData(1800, 1000, 1801, 1000)]
+    [InlineData(1000, 1800, 1000, 1801)]
+    public void Crossing_the_tall_ratio_brings_the_insets_without_a_jump_in_scale(int width, int height, int tallWidth, int tallHeight)
+    {
+        StartGame();
+        var layout = SceneManager.ActiveScene.FindFirst<HudLayout>()!;
+        Screen.SetSize(width, height);
+        Step();
+        Assert.False(iPhoneXCompliance.IsTallScreen);
+        var scales = layout.canvases.Concat(layout.portraitCanvases).Select(c => c.ScaleFactor).ToArray();
+        var board = BoardWidth();
+        var reset = layout.resetButton!.ScreenRect;
+
+        Screen.SetSize(tallWidth, tallHeight);
+        Step();
+
+        Assert.True(iPhoneXCompliance.IsTallScreen);
+        var tallScales = layout.canvases.Concat(layout.portraitCanvases).Select(c => c.ScaleFactor).ToArray();
+        Assert.All(scales.Zip(tallScales), pair => Assert.Equal(pair.First, pair.Second, 0.01f));
+        Assert.InRange(BoardWidth(), board * 0.9f, board * 1.01f);
+        // The reset control sits at the notch end's corner: the eyebrow's or the footer's inset moves it in.
+        var moved = tallWidth > tallHeight ? layout.resetButton.ScreenRect.X - reset.X : layout.resetButton.ScreenRect.Y - reset.Y;
+        Assert.True(moved > 10f, $"the reset control moved in by {moved} px");
+    }
+
+    static float BoardWidth()
+    {
+        var tiles = SlotManager.Instance.slots.Select(TileOnScreen).ToArray();
+        return tiles.Max(t => t.X + t.Width) - tiles.Min(t => t.X);
+    }
 }

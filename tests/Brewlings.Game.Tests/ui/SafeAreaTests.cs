@@ -107,4 +107,17 @@ public sealed class SafeAreaTests : GameHarness
         Assert.Equal(new Vector2(1920f, 1080f), canvas.ReferenceResolution);
         Assert.Equal(0, Time.FrameCount % 45);
     }
+
+    [Fact]
+    public void A_reset_forgets_the_tall_screen_the_last_game_laid_out()
+    {
+        Build(1125, 2436);
+
+        EngineLoop.Reset();
+        SceneObject.Create("Panel").AddComponent<iPhoneXCompliance>();
+
+        Assert.False(iPhoneXCompliance.IsTallScreen);
+        Assert.False(iPhoneXCompliance.IsLandscape);
+        Assert.True(iPhoneXCompliance.IsPosInSafeZone(new Vector3(1f, 1f, 0f)));
+    }
 }

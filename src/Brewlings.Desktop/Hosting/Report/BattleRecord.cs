@@ -23,8 +23,12 @@ public sealed class BattleRecord(int level, int? template, float startTime, int 
 
     public int CoinsEarned { get; private set; }
 
-    public void Close(string result, float endTime, int playerUnitsAlive, int coinsEarned)
+    /// <summary>1 to 3 for a win, 0 otherwise.</summary>
+    public int Stars { get; private set; }
+
+    public void Close(string result, float endTime, int playerUnitsAlive, int coinsEarned, int stars)
     {
+        Stars = stars;
         Result = result;
         Seconds = endTime - StartTime;
         PlayerUnitsAlive = playerUnitsAlive;

@@ -26,6 +26,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("player_units_at_start", battle.PlayerUnitsAtStart);
             writer.WriteNumber("player_units_alive", finished ? battle.PlayerUnitsAlive : tracker.PlayerUnitsAlive());
             writer.WriteNumber("coins_earned", finished ? battle.CoinsEarned : tracker.CoinsEarnedInLevel());
+            writer.WriteNumber("stars", battle.Stars);
             writer.WriteNumber("started", Math.Round(battle.StartTime, 2));
             var opening = battle.Opening;
             writer.WriteNumber("coins_at_start", opening.Coins);
@@ -37,6 +38,14 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("enemy_strength", Math.Round(opening.EnemyStrength));
             writer.WriteNumber("free_slots", opening.FreeSlots);
             writer.WriteNumber("open_merges", opening.OpenMerges);
+            writer.WriteStartObject("upgrade_levels");
+            foreach (var (id, level) in opening.UpgradeLevels)
+                writer.WriteNumber(id, level);
+            writer.WriteEndObject();
+            if (opening.UpgradePrice is int upgradePrice)
+                writer.WriteNumber("upgrade_price", upgradePrice);
+            else
+                writer.WriteNull("upgrade_price");
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

@@ -4,7 +4,7 @@ using Brewlings.Game.View;
 namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>
-/// "camera": the view the main camera shows or is heading for (play, victory, defeat, cauldron, or null),
+/// "camera": the view the main camera shows or is heading for (play, battle, victory, defeat, cauldron, or null),
 /// whether it is still blending there, and the main camera's field of view.
 /// </summary>
 public sealed class CameraSection(GameView game) : IReportSection

@@ -5,7 +5,7 @@ namespace Brewlings.Desktop.Hosting.Report;
 
 /// <summary>
 /// "controls": every button and every label with text that a person can see now on a screen canvas, with
-/// its name and rectangle (and a label's text height in pixels), so a check can tell that nothing covers
+/// its name, rectangle and the text it shows (and a label's text height in pixels), so a check can tell that nothing covers
 /// the board and that the text stays readable. Coin popups are left out:
 /// they rise over the units on purpose.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class ControlsSection : IReportSection
             writer.WriteString("name", element.Name);
             writer.WriteString("kind", element.IsButton ? "button" : "label");
             RectJson.Write(writer, "rect", element.Rect);
+            writer.WriteString("text", element.Text);
             if (element.TextPixels is float pixels)
                 writer.WriteNumber("text_px", Math.Round(pixels, 1));
             writer.WriteEndObject();

@@ -3,7 +3,7 @@ using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>"units": every fighting unit of the loaded scene at exit, with its team, kind, state, health and the rectangle it covers on screen.</summary>
+/// <summary>"units": every fighting unit of the loaded scene at exit, with its team, kind, tier, state, health and the rectangle it covers on screen.</summary>
 public sealed class UnitsSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
@@ -16,6 +16,7 @@ public sealed class UnitsSection(GameView game) : IReportSection
             writer.WriteStartObject();
             writer.WriteString("team", unit.Team.ToString());
             writer.WriteString("kind", unit.Kind);
+            writer.WriteNumber("tier", unit.Tier);
             writer.WriteString("state", unit.State.ToString());
             writer.WriteNumber("health", unit.Health);
             RectJson.Write(writer, "rect", unit.Rect);
