@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         var economy = HudSceneBuilder.Build();
         var screens = ScreensSceneBuilder.Build(economy, cauldron.CauldronUI);
         PauseSceneBuilder.Build(screens.Layout);
+        SettingsSceneBuilder.Build(screens, cauldron);
         CameraSceneBuilder.BuildManager(views, screens);
         TutorialSceneBuilder.Build();
         SceneObject.Create("Window Fit").AddComponent<WindowFit>(f =>
