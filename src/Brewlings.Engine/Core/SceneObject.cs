@@ -36,11 +36,18 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an empty object in the active scene, or under <paramref name="parent"/> (in its scene).</summary>
     public static SceneObject Create(string name, Transform? parent = null)
     {
-        var scene = parent is null ? SceneManager.ActiveScene : parent.SceneObject.Scene;
+        if (parent is null)
+            return CreateIn(SceneManager.ActiveScene, name);
+        var obj = new SceneObject(name, parent.SceneObject.Scene);
+        obj.Transform.SetParent(parent, false);
+        obj.Scene?.Register(obj);
+        return obj;
+    }
+
+    internal static SceneObject CreateIn(Scene scene, string name)
+    {
         var obj = new SceneObject(name, scene);
-        if (parent is not null)
-            obj.Transform.SetParent(parent, false);
-        scene?.Register(obj);
+        scene.Register(obj);
         return obj;
     }
 

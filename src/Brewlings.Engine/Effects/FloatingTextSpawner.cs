@@ -34,6 +34,12 @@ public sealed class FloatingTextSpawner : Component
     /// <summary>Colour at birth; it fades to transparent unless a request forces its own gradient.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The part of a text's life it keeps its colour before it starts to fade.</summary>
+    public float Hold { get; set; }
+
+    /// <summary>The ring drawn around every text, which keeps it readable on any ground.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.55f);
+
     /// <summary>Put before every text ("+" turns a coin amount into "+12").</summary>
     public string Prefix { get; set; } = "";
 
@@ -58,7 +64,7 @@ public sealed class FloatingTextSpawner : Component
         floating.Label.SetText(full);
         floating.Label.FontSize = FontSize;
         floating.Rect.SizeDelta = new Vector2(FontSize * 8f, FontSize * 1.5f);
-        var colors = forceColor && colorGradient is { } forced ? forced : ColorGradient.FadeOut(Color);
+        var colors = forceColor && colorGradient is { } forced ? forced : ColorGradient.FadeOut(Color, Hold);
         var travel = direction * (RiseDistance * intensity);
         floating.Begin(position, travel, forceLifetime ? lifetime : Lifetime, colors, useUnscaledTime);
         live.Add(floating);
@@ -119,7 +125,7 @@ public sealed class FloatingTextSpawner : Component
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        var label = obj.AddComponent<TextLabel>();
+        var label = obj.AddComponent<TextLabel>(l => l.OutlineColor = OutlineColor);
         return new FloatingText(obj, rect, label);
     }
 

@@ -28,6 +28,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>Creates an empty object at the top of this scene, whichever scene is active.</summary>
+    public SceneObject Create(string name) => SceneObject.CreateIn(this, name);
+
     internal IReadOnlyList<Component> Components => components;
 
     /// <summary>The first component of type T on an active object, in creation order.</summary>

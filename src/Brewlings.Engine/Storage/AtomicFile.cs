@@ -4,15 +4,16 @@ namespace Brewlings.Engine.Storage;
 public static class AtomicFile
 {
     /// <summary>
-    /// Writes into <paramref name="tempPath"/>, flushes it to disk and renames it over <paramref name="path"/>.
-    /// On failure the temporary file is removed and the exception goes on to the caller; the old file is untouched.
+    /// Writes into a fresh <paramref name="tempPath"/>, flushes it to disk and renames it over <paramref name="path"/>.
+    /// Whatever stood at the temporary path (a file left by a crash, a link, a pipe) is removed, never
+    /// opened or followed. On failure the temporary file is removed and the exception goes on to the
+    /// caller; the old file is untouched.
     /// </summary>
     public static void Replace(string path, string tempPath, Action<Stream> write)
     {
         try
         {
-            // Unbuffered: callers write their text whole, and a buffer would be garbage at every save.
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = CreateFresh(tempPath))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -25,6 +26,30 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// A new file, made by this call: an exclusive create neither follows a link nor opens a pipe, which
+    /// would hold the save up until something reads it. What stands in the way is unlinked once.
+    /// </summary>
+    static FileStream CreateFresh(string tempPath)
+    {
+        try
+        {
+            return CreateNew(tempPath);
+        }
+        catch (IOException) when (Occupied(tempPath))
+        {
+            File.Delete(tempPath);
+            return CreateNew(tempPath);
+        }
+    }
+
+    // Unbuffered: callers write their text whole, and a buffer would be garbage at every save.
+    static FileStream CreateNew(string path) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+    /// <summary>Anything at the path, a link to nothing included.</summary>
+    static bool Occupied(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     static void DeleteQuietly(string path)
     {

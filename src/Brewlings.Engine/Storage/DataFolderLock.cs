@@ -1,40 +1,104 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Brewlings.Engine.Storage;
 
 /// <summary>
 /// Keeps a second game off a data folder while this one runs, since two would overwrite each other's
-/// saves: an exclusive lock on a file in the folder, removed on dispose. The system drops the lock of
-/// a game that dies, so a leftover file never blocks the next start.
+/// saves. The lock is held on an open descriptor, never on a file's existence: on Linux and macOS it is
+/// an advisory lock on the folder itself, which deleting any file in it cannot lift; on Windows an open
+/// lock file that the system will not let anyone delete. The system drops the lock of a game that dies,
+/// so nothing left behind ever blocks the next start.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+public sealed partial class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file on Windows; elsewhere the folder is locked and there is no file.</summary>
     public const string FileName = "brewlings.lock";
 
-    readonly FileStream held;
+    const int ReadOnly = 0;
+    const int SetDescriptorFlags = 2;
+    const int CloseOnExec = 1;
+    const int LockExclusive = 2;
+    const int LockNonBlocking = 4;
 
-    DataFolderLock(FileStream held) => this.held = held;
+    readonly SafeHandle held;
+
+    DataFolderLock(SafeHandle held) => this.held = held;
 
     /// <summary>The lock on <paramref name="folder"/>, which is created if missing; none when another game holds it or it cannot be made, with the reason in <paramref name="problem"/>.</summary>
     public static DataFolderLock? TryAcquire(string folder, out string? problem)
     {
-        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            var held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = CannotLock(folder, e.Message);
+            return null;
+        }
+        var held = OperatingSystem.IsWindows() ? LockFile(folder, out problem) : LockFolder(folder, out problem);
+        return held is null ? null : new DataFolderLock(held);
+    }
+
+    public void Dispose() => held.Dispose();
+
+    static SafeHandle? LockFile(string folder, out string? problem)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
             problem = null;
-            return new DataFolderLock(held);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, FileOptions.DeleteOnClose);
         }
         // Missing or forbidden paths have exception types of their own; a plain one on an existing file is the lock.
         catch (IOException e) when (e.GetType() == typeof(IOException) && File.Exists(path))
         {
-            problem = $"another copy of the game is already using the data folder {folder}; close it first, so the two do not overwrite each other's progress.";
+            problem = HeldByAnother(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"the data folder {folder} cannot be locked ({e.Message.TrimEnd('.')}).";
+            problem = CannotLock(folder, e.Message);
         }
         return null;
     }
 
-    public void Dispose() => held.Dispose();
+    static SafeHandle? LockFolder(string folder, out string? problem)
+    {
+        var descriptor = open(folder, ReadOnly);
+        if (descriptor < 0)
+        {
+            problem = CannotLock(folder, Marshal.GetLastPInvokeErrorMessage());
+            return null;
+        }
+        var held = new SafeFileHandle(descriptor, ownsHandle: true);
+        // Anything the game starts must not carry the lock on after the game has quit.
+        fcntl(descriptor, SetDescriptorFlags, CloseOnExec);
+        if (flock(descriptor, LockExclusive | LockNonBlocking) == 0)
+        {
+            problem = null;
+            return held;
+        }
+        var error = Marshal.GetLastPInvokeError();
+        held.Dispose();
+        problem = error == WouldBlock ? HeldByAnother(folder) : CannotLock(folder, Marshal.GetPInvokeErrorMessage(error));
+        return null;
+    }
+
+    static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
+
+    static string HeldByAnother(string folder) =>
+        $"another copy of the game is already using the data folder {folder}; close it first, so the two do not overwrite each other's progress.";
+
+    static string CannotLock(string folder, string reason) =>
+        $"the data folder {folder} cannot be locked ({reason.TrimEnd('.')}).";
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fcntl(int descriptor, int command, int argument);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int flock(int descriptor, int operation);
 }

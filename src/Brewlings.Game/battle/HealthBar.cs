@@ -9,7 +9,7 @@ namespace Brewlings.Game.Battle;
 
 /// <summary>
 /// The small bar floating over a unit: its fill drains towards the unit's health at a fixed rate, it lies
-/// parallel to the screen, and it hides by scaling to zero.
+/// parallel to the screen, it hides by scaling to zero, and its pips tell the unit's tier.
 /// </summary>
 public sealed class HealthBar : Component
 {
@@ -19,10 +19,19 @@ public sealed class HealthBar : Component
     /// <summary>The fill's colour on an enemy unit; template data.</summary>
     internal Color _enemyHealthBarColor;
 
+    /// <summary>World units between the top of the creature and the bar; template data.</summary>
+    internal float _lift;
+
+    /// <summary>The tab of the tier mark and its pips, one per tier; the tab's width per pip and its outline after the last; template data.</summary>
+    internal RectTransform? _tierTab;
+    internal Image[] _tierPips = [];
+    internal float _tierPipStep;
+    internal float _tierTabEnd;
+
     Unit? _parentUnit;
     float _targetFillAmount = 1f;
     readonly float _animateSpeed = 2f;
-    readonly float _yOffset = 1.5f;
+    float _yOffset = 1.5f;
     Camera? _cam;
     Vector3 _originalScale;
 
@@ -48,14 +57,13 @@ public sealed class HealthBar : Component
         CauldronManager.OnCauldronClosed -= ShowHealthBar;
     }
 
-    /// <remarks>
-    /// The unit passes its agent's height; the bar keeps its own height above the unit, so that bars of
-    /// every creature line up.
-    /// </remarks>
+    /// <remarks>The unit passes the height of its creature, which the bar floats just above, so that it covers no one behind.</remarks>
     public void Init(Unit parentUnit, float yOffset)
     {
         _parentUnit = parentUnit;
+        _yOffset = yOffset + _lift;
         ParentAndReposition();
+        ShowTier(parentUnit.Tier);
         _targetFillAmount = (float)parentUnit.CurrentHealth / parentUnit.MaxHealth;
         _originalScale = Transform.LocalScale;
         if (CreativeManager.Instance.HideHealthBars)
@@ -68,6 +76,17 @@ public sealed class HealthBar : Component
             return;
         Transform.SetParent(_parentUnit.Transform, keepWorldPosition: false);
         Transform.LocalPosition = Vector3.UnitY * _yOffset;
+    }
+
+    void ShowTier(int tier)
+    {
+        for (var i = 0; i < _tierPips.Length; i++)
+        {
+            if (Exists(_tierPips[i]))
+                _tierPips[i].SceneObject.SetActive(i < tier);
+        }
+        if (Exists(_tierTab))
+            _tierTab.SizeDelta = new Vector2(_tierTabEnd + _tierPipStep * Math.Clamp(tier, 1, _tierPips.Length), _tierTab.SizeDelta.Y);
     }
 
     public void SetToEnemyHealthbar()

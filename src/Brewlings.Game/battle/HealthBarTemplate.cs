@@ -2,42 +2,87 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
+using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Game.Battle;
 
-/// <summary>The recipe of the bar every unit copies: a small world-space canvas with a dark frame and a fill.</summary>
+/// <summary>
+/// The recipe of the bar every unit copies, drawn as content/healthbars.json says: a small world-space
+/// canvas with an outlined frame, a dark back and a fill, and over the frame's left end a tab with one
+/// pip per tier (up to five).
+/// </summary>
 public static class HealthBarTemplate
 {
-    internal static readonly Color FrameColor = new(0.13f, 0.11f, 0.18f, 0.85f);
-    internal static readonly Color PlayerFillColor = new(0.36f, 0.86f, 0.32f, 1f);
-    internal static readonly Color EnemyFillColor = new(0.94f, 0.26f, 0.24f, 1f);
+    const int MostTiers = 5;
 
-    public static Template Create() => new("Health Bar", root =>
+    public static Template Create(HealthBarStyle style) => new("Health Bar", root =>
     {
+        var o = style.Outline;
+        var frameSize = new Vector2(style.Width + 2f * o, style.Height + 2f * o);
+        var tabHeight = style.Pip + 2f * o;
+        var pipStep = style.Pip + o;
+        // Wide enough for the widest tab, centred on the bar: the bar stays over the unit's middle.
+        var width = MathF.Max(frameSize.X, 2f * (o + pipStep * MostTiers));
         root.AddComponent<Canvas>(c =>
         {
             c.RenderMode = CanvasRenderMode.WorldSpace;
-            c.WorldSpaceSize = new Vector2(130f, 22f);
+            c.WorldSpaceSize = new Vector2(width, frameSize.Y + tabHeight);
         });
-        AddImage(root, "Frame", 0f, FrameColor);
-        var fill = AddImage(root, "Fill", 3f, PlayerFillColor);
+
+        var frame = Piece(root.Transform, "Frame", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), frameSize, Vector2.Zero, style.OutlineColor, 0.5f);
+        Inset(frame, "Back", o, style.Back);
+        var fill = Inset(frame, "Fill", o, style.Player);
+
+        // The tab stands on the frame's left end, its outline joined to the frame's.
+        var tab = Piece(root.Transform, "Tier", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(o + pipStep * MostTiers, tabHeight),
+            new Vector2(-frameSize.X * 0.5f, frameSize.Y - o), style.OutlineColor, 0.5f);
+        var pips = new Image[MostTiers];
+        for (var i = 0; i < MostTiers; i++)
+        {
+            var pip = Piece(tab.Transform, "Pip " + (i + 1), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(style.Pip), new Vector2(o + i * pipStep, 0f), style.PipColor, 1f);
+            pips[i] = pip.SceneObject.GetComponent<Image>()!;
+        }
+
         root.AddComponent<HealthBar>(bar =>
         {
             bar._healthbarImage = fill;
-            bar._enemyHealthBarColor = EnemyFillColor;
+            bar._enemyHealthBarColor = style.Enemy;
+            bar._lift = style.Lift;
+            bar._tierTab = tab;
+            bar._tierPips = pips;
+            bar._tierPipStep = pipStep;
+            bar._tierTabEnd = o;
         });
     });
 
-    static Image AddImage(SceneObject bar, string name, float inset, Color color)
+    static RectTransform Piece(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position, Color color, float roundness)
     {
-        var obj = SceneObject.Create(name, bar.Transform);
+        var obj = SceneObject.Create(name, parent);
+        var rect = obj.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = pivot;
+            r.SizeDelta = size;
+            r.AnchoredPosition = position;
+        });
+        AddImage(obj, color, roundness);
+        return rect;
+    }
+
+    static Image Inset(RectTransform frame, string name, float inset, Color color)
+    {
+        var obj = SceneObject.Create(name, frame.Transform);
         obj.AddComponent<RectTransform>(r => r.Stretch(inset));
-        return obj.AddComponent<Image>(i =>
+        return AddImage(obj, color, 0.5f);
+    }
+
+    static Image AddImage(SceneObject obj, Color color, float roundness) =>
+        obj.AddComponent<Image>(i =>
         {
             i.Color = color;
-            i.Roundness = 1f;
+            i.Roundness = roundness;
             // Bars float over the units the player drags; they must never take the pointer.
             i.RaycastTarget = false;
         });
-    }
 }

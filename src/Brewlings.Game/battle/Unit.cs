@@ -7,6 +7,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Tweens;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
+using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Economy;
 using Brewlings.Game.Presentation;
 
@@ -54,8 +55,16 @@ public class Unit : Component
 
     public int BaseCoinsPerAttack;
 
+    // The template's own values, taken when the upgrades first apply; -1 until then.
+    int templateHealth = -1;
+    int templateDamage;
+    int templateCoins;
+
     /// <summary>The creature's place in its merge chain, from 1.</summary>
     public int Tier = 1;
+
+    /// <summary>How tall the creature stands at rest, which its bar floats above; template data.</summary>
+    internal float ModelHeight;
 
     /// <summary>Strikes and shots that reached an enemy since the unit was made.</summary>
     public int HitsLanded { get; private set; }
@@ -70,6 +79,9 @@ public class Unit : Component
 
     /// <summary>The bar over the unit, once its first frame has made it.</summary>
     internal HealthBar? Bar => _healthBar;
+
+    /// <summary>Where coins earned on this unit pop up from: above its bar, so the numbers never sit among the bars.</summary>
+    Transform PopupAnchor => Exists(_healthBar) ? _healthBar.Transform : Transform;
 
     /// <summary>The base map an enemy's model wears; template data.</summary>
     internal Texture? _enemyTexture;
@@ -88,6 +100,7 @@ public class Unit : Component
         OnUnitDied += OnUnitDiedCallback;
         CauldronManager.OnCauldronOpened += Hide;
         CauldronManager.OnCauldronClosed += Show;
+        UpgradeManager.OnUpgradeBought += OnUpgradeBought;
     }
 
     protected override void OnDisable()
@@ -96,6 +109,7 @@ public class Unit : Component
         OnUnitDied -= OnUnitDiedCallback;
         CauldronManager.OnCauldronOpened -= Hide;
         CauldronManager.OnCauldronClosed -= Show;
+        UpgradeManager.OnUpgradeBought -= OnUpgradeBought;
     }
 
     protected override void Start() => Init();
@@ -113,8 +127,37 @@ public class Unit : Component
     {
         if (Exists(_navMeshAgent))
             _navMeshAgent.Enabled = false;
+        ApplyUpgrades();
         RestoreHealth();
         CreateHealthBar();
+    }
+
+    /// <summary>A player unit fights with the army's upgrades on its template's values; an enemy keeps its own.</summary>
+    public void ApplyUpgrades()
+    {
+        if (MyTeam != UnitTeam.Human)
+            return;
+        if (templateHealth < 0)
+        {
+            templateHealth = MaxHealth;
+            templateDamage = AttackDamage;
+            templateCoins = BaseCoinsPerAttack;
+        }
+        var upgrades = UpgradeManager.Instance;
+        MaxHealth = Upgraded(templateHealth, upgrades.Factor(UpgradeEffect.Health));
+        AttackDamage = Upgraded(templateDamage, upgrades.Factor(UpgradeEffect.Damage));
+        BaseCoinsPerAttack = Upgraded(templateCoins, upgrades.Factor(UpgradeEffect.Coins));
+    }
+
+    static int Upgraded(int value, float factor) => (int)Math.Clamp(Math.Round((double)value * factor), int.MinValue, int.MaxValue);
+
+    // Upgrades are bought while the army waits on the board, at full health.
+    void OnUpgradeBought()
+    {
+        if (MyTeam != UnitTeam.Human || MyState != UnitStates.Idle)
+            return;
+        ApplyUpgrades();
+        RestoreHealth();
     }
 
     public void RestoreHealth()
@@ -134,7 +177,7 @@ public class Unit : Component
         _healthBar = Instantiate(template, Transform.Position, Quaternion.Identity, Transform).GetComponent<HealthBar>();
         if (_healthBar is null)
             return;
-        _healthBar.Init(this, Exists(_navMeshAgent) ? _navMeshAgent.Height : 0f);
+        _healthBar.Init(this, ModelHeight > 0f ? ModelHeight : Exists(_navMeshAgent) ? _navMeshAgent.Height : 0f);
         if (MyTeam == UnitTeam.Ai)
             _healthBar.SetToEnemyHealthbar();
     }
@@ -233,13 +276,13 @@ public class Unit : Component
             Attack(_closestEnemy);
     }
 
-    /// <summary>Pays a player unit for a hit, with the popup over its target, or over itself once no enemy is left.</summary>
+    /// <summary>Pays a player unit for a hit, with the popup over its target's bar, or over its own once no enemy is left.</summary>
     public void OnAttackSuccessful()
     {
         HitsLanded++;
         if (MyTeam != UnitTeam.Human)
             return;
-        var attacked = Exists(_closestEnemy) ? _closestEnemy.Transform : Transform;
+        var attacked = Exists(_closestEnemy) ? _closestEnemy.PopupAnchor : PopupAnchor;
         EconomyManager.Instance.EarnCoinsFromDamage(BaseCoinsPerAttack, attacked);
     }
 

@@ -10,7 +10,9 @@ public static class GameContent
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
     static EndlessRule? endless;
+    static IReadOnlyList<UpgradeData>? upgrades;
     static IReadOnlyList<StringTable>? strings;
+    static HealthBarStyle? healthBars;
 
     public static CreatureCatalogueData Creatures => creatures ??= CreatureCatalogueLoader.LoadFromContentFolder();
 
@@ -18,7 +20,11 @@ public static class GameContent
 
     public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
 
+    public static IReadOnlyList<UpgradeData> Upgrades => upgrades ??= UpgradeContentLoader.LoadFromContentFolder();
+
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
+
+    public static HealthBarStyle HealthBars => healthBars ??= HealthBarContentLoader.LoadFromContentFolder();
 
     /// <summary>Every language's texts, checked to hold what the code, the creatures and the levels show; their letters join the font.</summary>
     public static IReadOnlyList<StringTable> Strings => strings ??= LoadStrings();
@@ -29,7 +35,9 @@ public static class GameContent
         _ = Creatures;
         _ = Levels;
         _ = Endless;
+        _ = Upgrades;
         _ = Backgrounds;
+        _ = HealthBars;
         _ = Strings;
     }
 
@@ -40,6 +48,8 @@ public static class GameContent
             shown.Add(TextKeys.CreaturePrefix + kind.Id);
         foreach (var level in Levels)
             shown.Add(TextKeys.CreaturePrefix + level.Cauldron.Name);
+        foreach (var upgrade in Upgrades)
+            shown.Add(TextKeys.UpgradePrefix + upgrade.Id);
         var tables = StringTableLoader.LoadFromContentFolder(shown);
         foreach (var table in tables)
         {

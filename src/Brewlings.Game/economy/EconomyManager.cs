@@ -3,6 +3,7 @@ using System.Numerics;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
 using Brewlings.Game.DevTools;
@@ -17,6 +18,9 @@ namespace Brewlings.Game.Economy;
 public sealed class EconomyManager : Singleton<EconomyManager>
 {
     const float PopupScatter = 0.1f;
+
+    // The number's middle stands this many of its heights over the top of the bar it pops from.
+    const float PopupLift = 0.75f;
 
     /// <summary>Shows the coin popups over the units that were hit.</summary>
     public FloatingTextSpawner? FloatingTextSpawner;
@@ -59,7 +63,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
     {
         if (!CreativeManager.Instance.HideCoinPopup && Exists(FloatingTextSpawner) && attackedUnit is not null)
         {
-            var at = attackedUnit.Position + GameRandom.InsideUnitSphere * PopupScatter;
+            var at = PopupPoint(attackedUnit) + GameRandom.InsideUnitSphere * PopupScatter;
             // Every hit pops one: the amount is written into a buffer, not a new string.
             Span<char> amount = stackalloc char[MaxAbbreviatedLength];
             baseCoins.TryFormat(amount, out var written, default, CultureInfo.InvariantCulture);
@@ -69,6 +73,25 @@ public sealed class EconomyManager : Singleton<EconomyManager>
         }
         GameData.ModifyCoinCount(baseCoins);
         CoinsEarntFromDamage += baseCoins;
+    }
+
+    /// <summary>
+    /// Where a number earned on a unit starts: over the top of the world-space canvas (its bar) the point
+    /// carries, or over the point itself, by most of the number's height on screen whatever the zoom, so
+    /// that it never covers a bar.
+    /// </summary>
+    Vector3 PopupPoint(Transform anchor)
+    {
+        var camera = Camera.Main;
+        var canvas = Exists(FloatingTextSpawner) ? FloatingTextSpawner.GetComponent<RectTransform>()?.Canvas : null;
+        if (camera is null || canvas is null)
+            return anchor.Position;
+        var screen = camera.WorldToScreenPoint(anchor.Position);
+        if (screen.Z <= camera.NearClip)
+            return anchor.Position;
+        var top = anchor.SceneObject.GetComponent<Canvas>() is { RenderMode: CanvasRenderMode.WorldSpace } bar ? bar.PixelOrigin.Y : screen.Y;
+        var lift = FloatingTextSpawner!.FontSize * canvas.ScaleFactor * PopupLift;
+        return camera.ScreenToWorldPoint(new Vector3(screen.X, top - lift, screen.Z));
     }
 
     public static void EarnCoins(int baseCoins) => GameData.ModifyCoinCount(baseCoins);

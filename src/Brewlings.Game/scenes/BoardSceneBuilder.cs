@@ -3,8 +3,10 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Game.Board;
 using Brewlings.Game.ContentLoad;
+using Brewlings.Game.Presentation;
 
 namespace Brewlings.Game.Scenes;
 
@@ -29,13 +31,28 @@ public static class BoardSceneBuilder
         Shape = ParticleShape.Sphere,
     };
 
+    // The chain-coloured sparks of a merge; the colours are the new creature's.
+    static readonly ParticleSettings mergeSparks = new()
+    {
+        Count = 36,
+        MinSpeed = 3.5f,
+        MaxSpeed = 7f,
+        Lifetime = 0.8f,
+        StartSize = 0.3f,
+        EndSize = 0.05f,
+        Gravity = 6f,
+        Drag = 1.8f,
+        Spread = ParticleSpread.Hemisphere,
+        Shape = ParticleShape.Sphere,
+    };
+
     /// <summary>The board's pieces that others use: its managers, the tile material every slot starts from, and the cauldron's slot.</summary>
     public readonly record struct Built(SlotManager Slots, ItemManager Catalogue, Material SlotMaterial, ItemSlot CauldronSlot);
 
-    public static Built Build()
+    public static Built Build(Scene scene)
     {
         var content = GameContent.Creatures;
-        var board = SceneObject.Create("Board");
+        var board = scene.Create("Board");
         var tileMaterial = new Material("Slot Tile", Palette.SlotTile);
         for (var i = 0; i < BoardLayout.SlotCount; i++)
             BuildSlot("Slot " + i, BoardLayout.SlotPosition(i), board.Transform, tileMaterial, Primitives.RoundedBox);
@@ -43,14 +60,19 @@ public static class BoardSceneBuilder
         var cauldronSlot = BuildSlot("Cauldron Slot", BoardLayout.CauldronSlotPosition, board.Transform, tileMaterial, Primitives.Cylinder);
         cauldronSlot.AcceptsMoves = false;
 
-        var items = SceneObject.Create("Items");
-        var itemManager = SceneObject.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
+        var items = scene.Create("Items");
+        var itemManager = scene.Create("ItemManager").AddComponent<ItemManager>(catalogue =>
         {
             CreatureTemplates.Fill(catalogue, content);
             catalogue.ItemParent = items.Transform;
         });
-        var slots = SceneObject.Create("SlotManager").AddComponent<SlotManager>(manager =>
+        var slots = scene.Create("SlotManager").AddComponent<SlotManager>(manager =>
             manager._mergePFX = new Template("Merge Burst", root => root.AddComponent<ParticleEffect>(e => e.Settings = mergeBurst)));
+        SceneObject.Create("Merge Celebration").AddComponent<MergeCelebration>(m =>
+        {
+            m.burst = MergeBurstTemplate.Create();
+            m.sparks = mergeSparks;
+        });
         return new Built(slots, itemManager, tileMaterial, cauldronSlot);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Tweens;
 using Brewlings.Game.Presentation;
 using Brewlings.Game.UI;
@@ -21,10 +22,10 @@ public static class CameraSceneBuilder
     const float PlayFieldOfView = 52f;
     static readonly CameraBlend intoResult = new(1.1f, Ease.InOutCubic, CameraPath.Orbit);
 
-    public static CameraViews Build()
+    public static CameraViews Build(Scene scene)
     {
         // The main camera starts where the play view puts it, so the first frame drawn is already framed.
-        var main = SceneObject.Create("Main Camera");
+        var main = scene.Create("Main Camera");
         Place(main.Transform, playPosition, playAim);
         main.AddComponent<Camera>(c =>
         {
@@ -33,7 +34,7 @@ public static class CameraSceneBuilder
         });
         var brain = main.AddComponent<CameraBrain>();
 
-        var root = SceneObject.Create("Virtual Cameras");
+        var root = scene.Create("Virtual Cameras");
         // The revealed creature rises out of the cauldron into its slot beside it: both stay in frame.
         var cauldron = (BoardLayout.CauldronPosition + BoardLayout.CauldronSlotPosition) / 2f;
         var views = new CameraViews(
@@ -60,12 +61,12 @@ public static class CameraSceneBuilder
     }
 
     /// <summary>The manager that switches between the views; it comes after the screens, which answer the results first.</summary>
-    public static void BuildManager(CameraViews views, ScreensSceneBuilder.Built screens)
+    public static CameraManager BuildManager(Scene scene, CameraViews views, ScreensSceneBuilder.Built screens)
     {
         Frame(views.Battle, screens.Layout, null);
         Frame(views.Victory, screens.Layout, screens.Victory.Stage);
         Frame(views.Defeat, screens.Layout, screens.Defeat.Stage);
-        SceneObject.Create("CameraManager").AddComponent<CameraManager>(m =>
+        return scene.Create("CameraManager").AddComponent<CameraManager>(m =>
         {
             m.gameVCam = views.Play;
             m.levelCompleteVCam = views.Victory;

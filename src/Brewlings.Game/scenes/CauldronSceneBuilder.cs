@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
@@ -68,14 +69,17 @@ public static class CauldronSceneBuilder
         DestroyWhenDone = false,
     };
 
+    /// <summary>The cauldron's manager and the controls a person presses while it is open.</summary>
+    public readonly record struct Built(CauldronManager Manager, IReadOnlyList<IngredientButton> Ingredients, BrewButton Brew, Button Close);
+
     /// <summary>Builds the cauldron for the level the store names, revealing into <paramref name="cauldronSlot"/>.</summary>
-    public static CauldronManager Build(ItemSlot cauldronSlot)
+    public static Built Build(Scene scene, ItemSlot cauldronSlot)
     {
         var levels = GameContent.Levels;
         var creature = levels[LevelManager.TemplateIndexToLoad(levels.Count)].Cauldron;
         var glow = GameContent.Creatures.Find(creature.Id)!.Glow;
 
-        var root = SceneObject.Create("Cauldron");
+        var root = scene.Create("Cauldron");
         root.Transform.Position = BoardLayout.CauldronPosition;
         // Faces the play camera, so the fire and the legs read from the front.
         var model = SceneObject.Create("Cauldron Model", root.Transform);
@@ -92,7 +96,7 @@ public static class CauldronSceneBuilder
         var brewSparks = Effect("Brew Sparks", root.Transform, CauldronModel.LiquidHeight, sparks);
         var revealStars = Effect("Reveal Stars", root.Transform, CauldronModel.LiquidHeight + 0.6f, stars);
 
-        var ui = BuildControls(out var initial, out var reveal, out var name);
+        var controls = BuildControls(scene);
         var brewing = SceneObject.Create("Brewing Feedbacks", root.Transform).AddComponent<FeedbackPlayer>();
         brewing.Feedbacks.Add(new WaitingParticlesFeedback { Effect = brewSparks });
         brewing.Feedbacks.Add(new CameraShakeFeedback { Duration = 0.4f, Amplitude = 0.06f });
@@ -105,16 +109,16 @@ public static class CauldronSceneBuilder
         finished.Feedbacks.Add(new WhiteFlashFeedback { Speed = FlashSpeed.Fast });
         finished.Feedbacks.Add(new CameraShakeFeedback { Duration = 0.25f, Amplitude = 0.05f });
         finished.Feedbacks.Add(new SoundFeedback { Cue = "reveal_fanfare" });
-        finished.Feedbacks.Add(new PunchScaleFeedback { Target = reveal.Transform, Punch = new Vector3(0.15f), Duration = 0.4f, Vibrato = 5 });
+        finished.Feedbacks.Add(new PunchScaleFeedback { Target = controls.Reveal.Transform, Punch = new Vector3(0.15f), Duration = 0.4f, Vibrato = 5 });
 
-        return SceneObject.Create("CauldronManager").AddComponent<CauldronManager>(m =>
+        var manager = scene.Create("CauldronManager").AddComponent<CauldronManager>(m =>
         {
             m.UnitToSpawnId = creature.Id;
             m.UnitNameToDisplay = creature.Name;
-            m.CauldronUI = ui;
-            m.InitialUI = initial;
-            m.RevealUI = reveal;
-            m.UnitNameText = name;
+            m.CauldronUI = controls.UI;
+            m.InitialUI = controls.Initial;
+            m.RevealUI = controls.Reveal;
+            m.UnitNameText = controls.Name;
             m._unitSpawnPoint = spawnPoint.Transform;
             m._IngredientSpawnPoint = ingredientPoint.Transform;
             m._cauldronSlot = cauldronSlot;
@@ -126,6 +130,7 @@ public static class CauldronSceneBuilder
             m._brewingFeedbacks = brewing;
             m._finishedBrewingFeedbacks = finished;
         });
+        return new Built(manager, controls.Ingredients, controls.Brew, controls.Close);
     }
 
     /// <summary>The HUD's round control that opens the cauldron, in the top-right corner across from the reset control.</summary>
@@ -190,10 +195,12 @@ public static class CauldronSceneBuilder
         DestroyWhenDone = false,
     };
 
+    readonly record struct Controls(SceneObject UI, SceneObject Initial, SceneObject Reveal, TextLabel Name, IReadOnlyList<IngredientButton> Ingredients, BrewButton Brew, Button Close);
+
     /// <summary>Everything the open cauldron shows, switched off until it opens.</summary>
-    static SceneObject BuildControls(out SceneObject initial, out SceneObject reveal, out TextLabel name)
+    static Controls BuildControls(Scene scene)
     {
-        var canvas = SceneObject.Create("Cauldron Canvas");
+        var canvas = scene.Create("Cauldron Canvas");
         canvas.AddComponent<Canvas>(c => c.SortOrder = CauldronSortOrder);
         var ui = SceneObject.Create("Cauldron UI", canvas.Transform);
         ui.AddComponent<RectTransform>(r => r.Stretch());
@@ -210,7 +217,7 @@ public static class CauldronSceneBuilder
         closeButton.OnClick.AddPersistentListener(() => CauldronManager.Instance.CloseCauldron());
 
         // Below the cauldron in a tall window, beside it in a wide one.
-        initial = SceneObject.Create("Initial UI", ui.Transform);
+        var initial = SceneObject.Create("Initial UI", ui.Transform);
         initial.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(1000f, 720f));
         initial.AddComponent<OrientedPlacement>(p =>
         {
@@ -226,10 +233,10 @@ public static class CauldronSceneBuilder
             t.OutlineColor = UITheme.Outline;
         });
         LocalizedText.Show(hintText, TextKeys.CauldronHint);
-        BuildIngredientRow(initial.Transform);
-        BuildBrewButton(initial.Transform);
+        var ingredients = BuildIngredientRow(initial.Transform);
+        var brew = BuildBrewButton(initial.Transform);
 
-        reveal = SceneObject.Create("Reveal UI", ui.Transform);
+        var reveal = SceneObject.Create("Reveal UI", ui.Transform);
         // Where the ingredient buttons were in a tall window, at the bottom in a wide one: the creature rises above.
         reveal.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(900f, 300f));
         reveal.AddComponent<OrientedPlacement>(p =>
@@ -240,20 +247,21 @@ public static class CauldronSceneBuilder
         var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UITheme.Pill, 0.5f);
         pill.RaycastTarget = false;
         ScreenWidgets.Text("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), TextKeys.NewCreature, 64f, UITheme.Gold);
-        name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
+        var name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
         reveal.SetActive(false);
 
         ui.SetActive(false);
-        return ui;
+        return new Controls(ui, initial, reveal, name, ingredients, brew, closeButton);
     }
 
-    static void BuildIngredientRow(Transform initial)
+    static IngredientButton[] BuildIngredientRow(Transform initial)
     {
         var row = ScreenWidgets.Rect("Ingredients", initial, new Vector2(0.5f, 0f), new Vector2(0f, TileSize), new Vector2(0f, 300f));
         row.Pivot = new Vector2(0.5f, 0f);
         row.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = TileSpacing);
         CauldronSprites.Layer[][] icons = [CauldronSprites.Mushroom, CauldronSprites.Crystal, CauldronSprites.Feather, CauldronSprites.Eye];
         string[] names = ["Mushroom Button", "Crystal Button", "Feather Button", "Eye Button"];
+        var buttons = new IngredientButton[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
             var tile = ScreenWidgets.Centred(names[i], row.Transform, new Vector2(0.5f, 0.5f), new Vector2(TileSize, TileSize), Vector2.Zero);
@@ -265,19 +273,20 @@ public static class CauldronSceneBuilder
             tile.SceneObject.AddComponent<Button>();
             Icon(tile.Transform, icons[i], 40f, Vector2.Zero);
             var index = i;
-            tile.SceneObject.AddComponent<IngredientButton>(b =>
+            buttons[i] = tile.SceneObject.AddComponent<IngredientButton>(b =>
             {
                 b.IngredientIndex = index;
                 b._selectedButtonSprite = CauldronSprites.SelectedTile;
             });
         }
+        return buttons;
     }
 
-    static void BuildBrewButton(Transform initial)
+    static BrewButton BuildBrewButton(Transform initial)
     {
         var parts = ScreenWidgets.RaisedButton("Brew Button", initial, new Vector2(0.5f, 0f), new Vector2(560f, 210f), new Vector2(0f, 30f),
             UITheme.Brew, TextKeys.Brew, UITheme.ActionText);
-        parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
+        return parts.Rect.SceneObject.AddComponent<BrewButton>(b =>
         {
             b._button = parts.Button;
             b._caption = parts.Caption;

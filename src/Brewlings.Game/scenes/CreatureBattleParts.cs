@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Navigation;
 using Brewlings.Engine.Physics;
+using Brewlings.Engine.Rendering;
 using Brewlings.Game.Battle;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Presentation.Creatures;
@@ -35,13 +36,15 @@ public static class CreatureBattleParts
         });
 
         var model = root.Transform.Find("Model")?.SceneObject ?? root;
+        // Measured as built, standing at the origin at its own size.
+        var height = RenderBounds.TryGet(root, new List<MeshRenderer>(), out _, out var top, includeInactive: true) ? top.Y - root.Transform.Position.Y : 0f;
         CreatureAnimations.Attach(model, kind.Family);
 
         if (stats.Style == BattleStyle.Melee)
         {
             root.AddComponent<RoamingUnit>(u =>
             {
-                SetStats(u, kind);
+                SetStats(u, kind, height);
                 u._moveSpeed = stats.MoveSpeed;
                 u._attackRange = stats.Range;
             });
@@ -51,17 +54,18 @@ public static class CreatureBattleParts
         spawnPoint.Transform.LocalPosition = ShotOrigin * size;
         root.AddComponent<RangerUnit>(u =>
         {
-            SetStats(u, kind);
+            SetStats(u, kind, height);
             u.projectilePrefab = ProjectileTemplates.For(kind);
             u.projectileSpeed = stats.ProjectileSpeed;
             u._projectileSpawnPoint = spawnPoint.Transform;
         });
     }
 
-    static void SetStats(Unit unit, CreatureKind kind)
+    static void SetStats(Unit unit, CreatureKind kind, float height)
     {
         var stats = kind.Battle;
         unit.Tier = kind.Tier;
+        unit.ModelHeight = height;
         unit.MaxHealth = stats.Health;
         unit.AttackDamage = stats.Damage;
         unit.AttackAnimationSpeed = stats.AttackSpeed;

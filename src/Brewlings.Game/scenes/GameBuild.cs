@@ -12,6 +12,6 @@ public static class GameBuild
     {
         GameContent.Load();
         SceneManager.Register(GameScenes.StartSceneIndex, GameScenes.StartSceneName, StartSceneBuilder.Build);
-        SceneManager.Register(GameScenes.GameSceneIndex, GameScenes.GameSceneName, GameSceneBuilder.Build);
+        SceneManager.Register(GameScenes.GameSceneIndex, GameScenes.GameSceneName, scene => GameSceneParts.Keep(scene, GameSceneBuilder.Build(scene)));
     }
 }

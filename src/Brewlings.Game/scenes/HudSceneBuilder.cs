@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Board;
 using Brewlings.Game.Economy;
@@ -16,19 +17,19 @@ namespace Brewlings.Game.Scenes;
 public static class HudSceneBuilder
 {
     /// <summary>What the economy's HUD is made of, for the screens that place it.</summary>
-    public readonly record struct Built(Canvas Canvas, iPhoneXCompliance SafeArea, RectTransform CoinCounter, ItemSpawnButton BuyButton);
+    public readonly record struct Built(Canvas Canvas, iPhoneXCompliance SafeArea, RectTransform CoinCounter, CoinCounter Coins, ItemSpawnButton BuyButton, EconomyManager Economy);
 
-    public static Built Build()
+    public static Built Build(Scene scene)
     {
-        SceneObject.Create("UI Event System").AddComponent<UIEventSystem>();
-        var canvas = SceneObject.Create("Economy Canvas").AddComponent<Canvas>();
+        scene.Create("UI Event System").AddComponent<UIEventSystem>();
+        var canvas = scene.Create("Economy Canvas").AddComponent<Canvas>();
         var popups = BuildCoinPopups(canvas.Transform);
         var safe = ScreenWidgets.Stretched("Safe Area", canvas.Transform);
         var safeArea = safe.SceneObject.AddComponent<iPhoneXCompliance>(s => s.isMaster = true);
         var counter = BuildCoinCounter(safe.Transform);
         var buy = BuildBuyButton(safe.Transform);
-        SceneObject.Create("EconomyManager").AddComponent<EconomyManager>(e => e.FloatingTextSpawner = popups);
-        return new Built(canvas, safeArea, counter, buy);
+        var economy = scene.Create("EconomyManager").AddComponent<EconomyManager>(e => e.FloatingTextSpawner = popups);
+        return new Built(canvas, safeArea, counter, counter.SceneObject.GetComponent<CoinCounter>()!, buy, economy);
     }
 
     static FloatingTextSpawner BuildCoinPopups(Transform canvas)
@@ -37,7 +38,10 @@ public static class HudSceneBuilder
         return popups.SceneObject.AddComponent<FloatingTextSpawner>(s =>
         {
             s.Prefix = "+";
-            s.Color = UITheme.Gold;
+            s.Color = UITheme.PopupColor;
+            s.OutlineColor = UITheme.PopupOutline;
+            // Solid while it rises, so it never turns muddy over the ground; it fades at the top.
+            s.Hold = 0.6f;
             s.FontSize = UITheme.PopupText;
             // About as many as ten units hitting once a second keep in the air.
             s.Prewarm = 16;
@@ -75,7 +79,9 @@ public static class HudSceneBuilder
         caption.SizeDelta = new Vector2(UITheme.ActionButton.X, UITheme.BuyText * 1.3f);
         caption.AnchoredPosition = new Vector2(0f, 45f);
         var price = ScreenWidgets.Label("Price", parts.Face, new Vector2(UITheme.ActionButton.X, UITheme.PriceText * 1.3f), new Vector2(0f, -38f), "", UITheme.PriceText, UITheme.Amount);
-        var group = parts.Rect.SceneObject.AddComponent<CanvasGroup>();
+        // The greying fades the face and its texts over the button's opaque base, never the whole button:
+        // half see-through, it would show the scenery behind it.
+        var group = parts.Face.SceneObject.AddComponent<CanvasGroup>();
         var spawn = parts.Rect.SceneObject.AddComponent<ItemSpawnButton>(b =>
         {
             b._button = parts.Button;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Levels;
@@ -14,7 +15,10 @@ public static class LevelSceneBuilder
     static Template[]? levelTemplates;
     static EndlessFormations? endless;
 
-    public static EnemyUnitFormationManager Build()
+    /// <summary>The level manager and the manager that lines the enemies up.</summary>
+    public readonly record struct Built(LevelManager Levels, EnemyUnitFormationManager Formation);
+
+    public static Built Build(Scene scene)
     {
         // Level templates are recipes and never change, so one set serves every load of the scene.
         levelTemplates ??= LevelTemplates.BuildAll(GameContent.Levels, GameContent.Creatures);
@@ -22,13 +26,13 @@ public static class LevelSceneBuilder
         if (Application.IsEditor && EditorSettings.PlacedLevel is int placed && placed >= 0 && placed < levelTemplates.Length)
             levelTemplates[placed].Instantiate();
         endless ??= new EndlessFormations(GameContent.Endless, GameContent.Levels, GameContent.Creatures);
-        SceneObject.Create("LevelManager").AddComponent<LevelManager>(m =>
+        var levels = scene.Create("LevelManager").AddComponent<LevelManager>(m =>
         {
             m.LevelPrefabs = levelTemplates;
             m.EndlessFormation = endless.For;
         });
 
-        var spawns = SceneObject.Create("Enemy Spawn Points");
+        var spawns = scene.Create("Enemy Spawn Points");
         var points = new Transform[EnemyUnitFormation.GRID_WIDTH * EnemyUnitFormation.GRID_HEIGHT];
         for (var i = 0; i < points.Length; i++)
         {
@@ -36,7 +40,8 @@ public static class LevelSceneBuilder
             point.Transform.Position = SpawnPosition(i);
             points[i] = point.Transform;
         }
-        return SceneObject.Create("EnemyUnitFormationManager").AddComponent<EnemyUnitFormationManager>(m => m.UnitSpawnPoints = points);
+        var formation = scene.Create("EnemyUnitFormationManager").AddComponent<EnemyUnitFormationManager>(m => m.UnitSpawnPoints = points);
+        return new Built(levels, formation);
     }
 
     /// <summary>Cell 0 is the front-left cell as the player sees it; cells run across, then away.</summary>

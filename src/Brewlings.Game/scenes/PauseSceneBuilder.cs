@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
@@ -16,9 +17,9 @@ public static class PauseSceneBuilder
     static readonly Color backdrop = Color.FromBytes(20, 16, 36, 150);
 
     /// <summary>Builds after the screens, whose layout gives its canvas the portrait frame.</summary>
-    public static PauseOverlay Build(HudLayout layout)
+    public static PauseOverlay Build(Scene scene, HudLayout layout)
     {
-        var canvas = SceneObject.Create("Pause Canvas").AddComponent<Canvas>(c => c.SortOrder = PauseSortOrder);
+        var canvas = scene.Create("Pause Canvas").AddComponent<Canvas>(c => c.SortOrder = PauseSortOrder);
         layout.portraitCanvases = [.. layout.portraitCanvases, canvas];
         var overlay = SceneObject.Create("Pause Overlay", canvas.Transform);
         overlay.AddComponent<RectTransform>(r => r.Stretch());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Presentation;
 
@@ -27,24 +28,25 @@ public static class PresentationSceneBuilder
         ConeAngle = 40f,
     };
 
-    public static void Build(Material slotMaterial, SceneObject light)
+    public static BackgroundManager Build(Scene scene, Material slotMaterial, SceneObject light)
     {
-        SceneObject.Create("HapticManager").AddComponent<HapticManager>();
-        BuildWhiteOverlay();
+        scene.Create("HapticManager").AddComponent<HapticManager>();
+        BuildWhiteOverlay(scene);
         // Before the result feedbacks: a won level first stores the next background, then celebrates.
-        SceneObject.Create("BackgroundManager").AddComponent<BackgroundManager>(b =>
+        var backgrounds = scene.Create("BackgroundManager").AddComponent<BackgroundManager>(b =>
         {
             b.backgroundPresets = BackgroundPresets.All;
             b.defaultBackgroundPreset = BackgroundPresets.Default;
             b.SlotMaterial = slotMaterial;
             b.DirLightObject = light;
         });
-        BuildResultFeedbacks();
+        BuildResultFeedbacks(scene);
+        return backgrounds;
     }
 
-    static void BuildWhiteOverlay()
+    static void BuildWhiteOverlay(Scene scene)
     {
-        var canvas = SceneObject.Create("Overlay Canvas");
+        var canvas = scene.Create("Overlay Canvas");
         canvas.AddComponent<Canvas>(c => c.SortOrder = OverlaySortOrder);
         var overlay = SceneObject.Create("White Overlay", canvas.Transform);
         overlay.AddComponent<RectTransform>(r => r.Stretch());
@@ -58,9 +60,9 @@ public static class PresentationSceneBuilder
         overlay.AddComponent<WhiteOverlay>();
     }
 
-    static void BuildResultFeedbacks()
+    static void BuildResultFeedbacks(Scene scene)
     {
-        var feedbacks = SceneObject.Create("Feedbacks");
+        var feedbacks = scene.Create("Feedbacks");
         var victory = SceneObject.Create("Level Complete Feedbacks", feedbacks.Transform);
         victory.Transform.Position = new Vector3(0f, 1f, BoardLayout.CenterZ);
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Cauldron;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Localization;
 using Brewlings.Game.UI;
@@ -18,35 +20,38 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
-    /// <summary>The HUD's layout, the two result screens and the HUD's gear, which opens the settings.</summary>
-    public readonly record struct Built(HudLayout Layout, ResultScreenUI Victory, ResultScreenUI Defeat, Button SettingsButton);
+    /// <summary>The HUD's layout, its gear (which opens the settings), the upgrades and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, Button SettingsButton, CauldronOpenButton CauldronButton, UpgradesSceneBuilder.Built Upgrades, LevelCompleteUI Victory, GameOverUI Defeat);
 
     /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
-    public static Built Build(HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
+    public static Built Build(Scene scene, HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
     {
-        var canvas = SceneObject.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
+        var canvas = scene.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
-        var results = SceneObject.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
+        var upgrades = UpgradesSceneBuilder.Build(scene, hud.SafeArea.Transform, ScreensSortOrder);
+        hud.Panel._upgradesButton = upgrades.OpenButton.GetComponent<Button>();
+        var results = scene.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
         var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
         var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
-        SceneObject.Create("UIManager").AddComponent<UIManager>(m =>
+        var flow = scene.Create("UIManager").AddComponent<UIManager>(m =>
         {
             m.BypassUIFlow = Application.IsEditor && EditorSettings.BypassUIFlow;
             m.GameUI = hud.Panel;
             m.LevelCompleteUI = victory.Panel;
             m.GameOverUI = defeat.Panel;
         });
-        var layout = SceneObject.Create("HUD Layout").AddComponent<HudLayout>(l =>
+        var layout = scene.Create("HUD Layout").AddComponent<HudLayout>(l =>
         {
             l.canvases = [economy.Canvas, canvas];
             var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
             var cauldronSafeArea = cauldronScreen?.GetComponent<iPhoneXCompliance>();
-            l.portraitCanvases = cauldronCanvas is null ? [results] : [results, cauldronCanvas];
+            l.portraitCanvases = cauldronCanvas is null ? [upgrades.Canvas, results] : [upgrades.Canvas, results, cauldronCanvas];
             l.safeAreas = cauldronSafeArea is null
-                ? [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea]
-                : [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
+                ? [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea]
+                : [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
             l.levelLabel = hud.LevelLabel;
             l.coinCounter = economy.CoinCounter;
+            l.upgradesButton = upgrades.OpenButton;
             l.resetButton = hud.ResetButton;
             l.settingsButton = hud.SettingsButton.GetComponent<RectTransform>();
             l.actions = hud.Actions;
@@ -54,7 +59,7 @@ public static class ScreensSceneBuilder
             l.battleButton = hud.BattleButton;
             l.cauldronButton = hud.CauldronButton;
         });
-        return new Built(layout, (ResultScreenUI)victory.Panel, (ResultScreenUI)defeat.Panel, hud.SettingsButton);
+        return new Built(layout, flow, hud.Panel, hud.SettingsButton, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, upgrades, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
     }
 
     readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, Button SettingsButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.Localization;
@@ -35,9 +36,9 @@ public static class SettingsSceneBuilder
     static readonly Color valuePill = Color.FromBytes(20, 16, 36, 160);
 
     /// <summary>Builds after the screens: the gear on the HUD opens it, and the layout gives its canvas the portrait frame.</summary>
-    public static SettingsScreen Build(ScreensSceneBuilder.Built screens, CauldronManager? cauldron)
+    public static SettingsScreen Build(Scene scene, ScreensSceneBuilder.Built screens, CauldronManager? cauldron)
     {
-        var canvas = SceneObject.Create("Settings Canvas").AddComponent<Canvas>(c => c.SortOrder = SettingsSortOrder);
+        var canvas = scene.Create("Settings Canvas").AddComponent<Canvas>(c => c.SortOrder = SettingsSortOrder);
         screens.Layout.portraitCanvases = [.. screens.Layout.portraitCanvases, canvas];
         var root = SceneObject.Create("Settings Screen", canvas.Transform);
         root.AddComponent<RectTransform>(r => r.Stretch());

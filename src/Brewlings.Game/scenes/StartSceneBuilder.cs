@@ -1,4 +1,3 @@
-using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.Core;
@@ -10,7 +9,7 @@ public static class StartSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        SceneObject.Create("Main Camera").AddComponent<Camera>(c => c.ClearColor = Palette.Sky);
-        SceneObject.Create("SDKInit").AddComponent<SDKInit>();
+        scene.Create("Main Camera").AddComponent<Camera>(c => c.ClearColor = Palette.Sky);
+        scene.Create("SDKInit").AddComponent<SDKInit>();
     }
 }

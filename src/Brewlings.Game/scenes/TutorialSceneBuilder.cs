@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.UI;
 
@@ -21,9 +22,12 @@ public static class TutorialSceneBuilder
     static readonly Color joystickBase = UITheme.Pill.WithAlpha(150f / 255f);
     static readonly Color thumbColor = Color.FromBytes(255, 255, 255, 210);
 
-    public static void Build()
+    /// <summary>The overlay, its slide hint and the hand cursor.</summary>
+    public readonly record struct Built(TutorialUI Tutorial, SlideControlsHint SlideHint, HandPointerUI HandPointer);
+
+    public static Built Build(Scene scene)
     {
-        var canvas = SceneObject.Create("Tutorial Canvas");
+        var canvas = scene.Create("Tutorial Canvas");
         canvas.AddComponent<Canvas>(c => c.SortOrder = TutorialSortOrder);
         var panel = SceneObject.Create("Tutorial UI", canvas.Transform);
         panel.AddComponent<RectTransform>(r => r.Stretch());
@@ -38,13 +42,13 @@ public static class TutorialSceneBuilder
             t.tutorialAnimationPanels = [slide.SceneObject, hold, joystick];
         });
         panel.SetActive(false);
-        SceneObject.Create("First Merge Tutorial").AddComponent<FirstMergeTutorial>(f =>
+        scene.Create("First Merge Tutorial").AddComponent<FirstMergeTutorial>(f =>
         {
             f.tutorial = tutorial;
             f.hint = slide;
         });
 
-        BuildHandPointer();
+        return new Built(tutorial, slide, BuildHandPointer(scene));
     }
 
     static SlideControlsHint BuildSlideControls(Transform panel)
@@ -115,14 +119,14 @@ public static class TutorialSceneBuilder
         return rect;
     }
 
-    static void BuildHandPointer()
+    static HandPointerUI BuildHandPointer(Scene scene)
     {
-        var canvas = SceneObject.Create("Hand Pointer Canvas");
+        var canvas = scene.Create("Hand Pointer Canvas");
         var top = canvas.AddComponent<Canvas>(c => c.SortOrder = HandPointerSortOrder);
         var pointer = SceneObject.Create("Hand Pointer", canvas.Transform);
         pointer.AddComponent<RectTransform>(r => r.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero));
         var hand = Hand(pointer.Transform);
-        pointer.AddComponent<HandPointerUI>(h =>
+        return pointer.AddComponent<HandPointerUI>(h =>
         {
             h.image = hand.SceneObject.GetComponent<Image>();
             h.normalSprite = HandSprites.Normal;

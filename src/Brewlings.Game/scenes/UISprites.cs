@@ -24,6 +24,12 @@ public static class UISprites
     /// <summary>Soft rays fading out from the centre, for a glow behind a victory banner.</summary>
     public static Texture Sunburst { get; } = Paint("Sunburst", BurstSize, BurstCoverage);
 
+    /// <summary>A thin round ring with soft edges, for the wave a merge sends out.</summary>
+    public static Texture Ring { get; } = Paint("Ring", BurstSize, RingCoverage);
+
+    /// <summary>A disc bright in the middle and soft to its edge, for a flash.</summary>
+    public static Texture Glow { get; } = Paint("Glow", BurstSize, GlowCoverage);
+
     internal static Texture Paint(string name, int size, Func<Vector2, float, float> coverage)
     {
         var rgba = new byte[size * size * 4];
@@ -81,6 +87,19 @@ public static class UISprites
         var ray = MathUtil.Clamp01((MathF.Cos(BurstRays * MathF.Atan2(p.Y, p.X)) - 0.15f) * 2.5f);
         var fade = 1f - r;
         return ray * fade * fade * 1.4f;
+    }
+
+    static float RingCoverage(Vector2 p, float half)
+    {
+        var radius = half * 0.8f;
+        var thickness = half * 0.14f;
+        return 0.5f - (MathF.Abs(p.Length() - radius) - thickness * 0.5f) / 1.5f;
+    }
+
+    static float GlowCoverage(Vector2 p, float half)
+    {
+        var r = p.Length() / half;
+        return r >= 1f ? 0f : 1f - r * r * r;
     }
 
     // Coverage of a triangle with a one-pixel soft edge: the distance inside its nearest side.

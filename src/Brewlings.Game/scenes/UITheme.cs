@@ -19,6 +19,9 @@ public static class UITheme
     public static readonly Color CoinRim = Color.FromBytes(214, 140, 20);
     public static readonly Color Gold = Color.FromBytes(255, 206, 64);
     public static readonly Color Amount = Color.FromBytes(255, 232, 120);
+    // Coin popups fly over every ground, the night's too: a light yellow in a solid dark ring.
+    public static readonly Color PopupColor = Color.FromBytes(255, 244, 110);
+    public static readonly Color PopupOutline = Color.FromBytes(58, 30, 6);
     public static readonly ButtonColors Go = new(Color.FromBytes(46, 140, 62), Color.FromBytes(98, 204, 92));
     public static readonly ButtonColors Fight = new(Color.FromBytes(178, 62, 36), Color.FromBytes(255, 122, 64));
     public static readonly ButtonColors Retry = new(Color.FromBytes(200, 110, 20), Color.FromBytes(255, 170, 50));
@@ -45,7 +48,7 @@ public static class UITheme
     public const float SmallText = 60f;
     public const float BuyText = SmallText;
     public const float PriceText = 76f;
-    public const float PopupText = 60f;
+    public const float PopupText = 80f;
     public const float BannerText = 150f;
     public const float DetailText = 96f;
     public const float AmountText = 100f;

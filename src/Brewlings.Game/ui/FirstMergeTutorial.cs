@@ -9,12 +9,16 @@ using Brewlings.Game.Core;
 namespace Brewlings.Game.UI;
 
 /// <summary>
-/// Teaches merging: the first time in a level that the board holds two equal units that merge while the
-/// player prepares, the slide hint points from one to the other. The player's first merge ends it and is
-/// saved as the completed tutorial, after which the hint never comes back.
+/// Teaches merging: as soon as the board holds two equal units that merge while the player prepares, the
+/// slide hint points from one to the other. Once it has hidden itself it comes back a few seconds later,
+/// for as long as such a pair stands there, so that a player who looked away still gets the lesson. The
+/// player's first merge ends it and is saved as the completed tutorial, after which it never comes back.
 /// </summary>
 public sealed class FirstMergeTutorial : Component
 {
+    /// <summary>How long the hint stays away before it shows again.</summary>
+    public const float ReturnSeconds = 5f;
+
     /// <summary>The hand points at the creature's body, a little above the slot it stands on.</summary>
     static readonly Vector3 bodyHeight = new(0f, 0.6f, 0f);
 
@@ -22,7 +26,8 @@ public sealed class FirstMergeTutorial : Component
     public SlideControlsHint? hint;
 
     bool boardChanged;
-    bool shownThisLevel;
+    bool wasShowing;
+    float returnTime;
     bool battleBegun;
     bool cauldronOpen;
     ItemSlot? fromSlot;
@@ -54,17 +59,25 @@ public sealed class FirstMergeTutorial : Component
 
     protected override void Update()
     {
-        if (!boardChanged || shownThisLevel)
+        var showing = Showing;
+        if (wasShowing && !showing)
+        {
+            returnTime = Time.GameTime + ReturnSeconds;
+            // Looked at again when the time comes, though nothing on the board changed meanwhile.
+            boardChanged = true;
+        }
+        wasShowing = showing;
+        if (showing || !boardChanged || Time.GameTime < returnTime)
             return;
         boardChanged = false;
         if (GameData.HasCompletedTutorial() || !Preparing() || !FindPair(out fromSlot, out toSlot))
             return;
-        shownThisLevel = true;
         if (!Exists(tutorial) || !Exists(hint))
             return;
         PointHint();
         tutorial.tutorialType = TutorialUI.TutorialType.SlideControls;
         tutorial.Show();
+        wasShowing = Showing;
     }
 
     // Follows the camera while the hint is up, so the hand keeps pointing at the two units.

@@ -29,12 +29,18 @@ public sealed class HandPointerUI : Component
 
     bool isVisible;
 
+    readonly Action stopDrawing;
+
+    public HandPointerUI() => stopDrawing = StopDrawing;
+
     public bool IsVisible => isVisible;
 
     protected override void Start()
     {
-        if (Exists(image))
-            image.Transform.LocalScale = Vector3.Zero;
+        if (!Exists(image))
+            return;
+        image.Transform.LocalScale = Vector3.Zero;
+        image.Enabled = false;
     }
 
     protected override void Update()
@@ -60,16 +66,25 @@ public sealed class HandPointerUI : Component
         {
             isVisible = true;
             Tweening.Complete(hand, withCallbacks: true);
+            image.Enabled = true;
             hand.TweenScale(1f, ShowSeconds).SetEase(Ease.OutBack);
         }
         else if (!held && isVisible)
         {
             isVisible = false;
             Tweening.Complete(hand, withCallbacks: true);
-            hand.TweenScale(0f, HideSeconds);
+            hand.TweenScale(0f, HideSeconds).OnComplete(stopDrawing);
         }
 
         if (isVisible && Exists(myCanvas) && GetComponent<RectTransform>() is { } rect)
             rect.ScreenPosition = GameInput.PointerPosition;
+    }
+
+    // Once shrunk away the hand is not drawn at all: the punches still play on it, and swinging round a
+    // scale of nothing they would draw a speck where it was last.
+    void StopDrawing()
+    {
+        if (Exists(image) && !isVisible)
+            image.Enabled = false;
     }
 }

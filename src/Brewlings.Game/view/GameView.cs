@@ -7,12 +7,9 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
-using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
-using Brewlings.Game.DevTools;
-using Brewlings.Game.Economy;
-using Brewlings.Game.Levels;
-using Brewlings.Game.Presentation;
+using Brewlings.Game.Localization;
+using Brewlings.Game.Scenes;
 using Brewlings.Game.UI;
 
 namespace Brewlings.Game.View;
@@ -21,7 +18,7 @@ namespace Brewlings.Game.View;
 /// The game as a person at the window sees it and can press it, read-only: the state of the level, the
 /// texts on screen, the controls with their screen rectangles, the board, the units, the cauldron, the
 /// camera and the overlays. Whatever looks at the game from outside (the report, the built-in player,
-/// the developer panel) reads this and nothing else. It finds the scene's parts once per loaded scene,
+/// the developer panel) reads this and nothing else. It holds the parts the game scene's builder made,
 /// so reading the board and the buttons every frame searches nothing and allocates nothing.
 /// </summary>
 public sealed class GameView
@@ -30,30 +27,7 @@ public sealed class GameView
     readonly Dictionary<string, int> roomCounts = new(StringComparer.Ordinal);
 
     Scene? scene;
-    GameManager? game;
-    LevelManager? levels;
-    UIManager? flow;
-    SlotManager? board;
-    ItemManager? catalogue;
-    EconomyManager? economy;
-    CoinCounter? coinCounter;
-    ItemSpawnButton? buy;
-    GameUI? hud;
-    LevelCompleteUI? victory;
-    GameOverUI? defeat;
-    CauldronManager? cauldron;
-    CauldronOpenButton? cauldronButton;
-    BrewButton? brewButton;
-    CameraManager? cameras;
-    BackgroundManager? backgrounds;
-    TutorialUI? tutorial;
-    SlideControlsHint? slideHint;
-    HandPointerUI? handPointer;
-    CreativeManager? creative;
-    SettingsScreen? settingsScreen;
-    HudLayout? hudLayout;
-    Button? cauldronClose;
-    readonly List<IngredientButton> ingredients = new();
+    GameSceneParts? parts;
     readonly List<MeshRenderer> scratch = new();
 
     /// <summary>A battle begins.</summary>
@@ -76,38 +50,14 @@ public sealed class GameView
         remove => GameManager.OnGameOver -= value;
     }
 
-    /// <summary>True when a new scene has been loaded since the last look, which then finds its parts.</summary>
+    /// <summary>True when a new scene has been loaded since the last look, whose parts are then held.</summary>
     public bool Refresh()
     {
         var active = SceneManager.ActiveScene;
         if (active == scene)
             return false;
         scene = active;
-        game = active.FindFirst<GameManager>();
-        levels = active.FindFirst<LevelManager>();
-        flow = active.FindFirst<UIManager>();
-        board = active.FindFirst<SlotManager>();
-        catalogue = active.FindFirst<ItemManager>();
-        economy = active.FindFirst<EconomyManager>();
-        coinCounter = active.FindFirst<CoinCounter>(includeInactive: true);
-        buy = active.FindFirst<ItemSpawnButton>(includeInactive: true);
-        hud = active.FindFirst<GameUI>(includeInactive: true);
-        victory = active.FindFirst<LevelCompleteUI>(includeInactive: true);
-        defeat = active.FindFirst<GameOverUI>(includeInactive: true);
-        cauldron = active.FindFirst<CauldronManager>();
-        cauldronButton = active.FindFirst<CauldronOpenButton>(includeInactive: true);
-        brewButton = active.FindFirst<BrewButton>(includeInactive: true);
-        cameras = active.FindFirst<CameraManager>();
-        backgrounds = active.FindFirst<BackgroundManager>();
-        tutorial = active.FindFirst<TutorialUI>(includeInactive: true);
-        slideHint = active.FindFirst<SlideControlsHint>(includeInactive: true);
-        handPointer = active.FindFirst<HandPointerUI>(includeInactive: true);
-        creative = active.FindFirst<CreativeManager>();
-        settingsScreen = active.FindFirst<SettingsScreen>();
-        hudLayout = active.FindFirst<HudLayout>();
-        cauldronClose = cauldron?.CauldronUI?.Transform.Find("Close Button")?.SceneObject.GetComponent<Button>();
-        ingredients.Clear();
-        active.FindAll(ingredients, includeInactive: true);
+        parts = GameSceneParts.Of(active);
         return true;
     }
 
@@ -117,65 +67,90 @@ public sealed class GameView
         {
             Refresh();
             return new PlayView(
-                Part(ref game)?.currentState,
+                (GamePhase?)Part(static p => p.Game)?.currentState,
                 GameData.CurrentSavedLevelIndex,
                 GameData.CurrentLevelToLoadIndex,
-                Part(ref levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
+                Part(static p => p.Levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
                 GameData.CoinCount,
                 GameData.UnitsPurchasedCount,
-                Part(ref levels)?.IsDebug ?? false,
-                Part(ref flow)?.BypassUIFlow ?? false);
+                Part(static p => p.Levels)?.IsDebug ?? false,
+                Part(static p => p.Flow)?.BypassUIFlow ?? false);
         }
     }
 
     /// <summary>The stars the level in play has earned: 1 to 3 once it is won, 0 before.</summary>
-    public int StarsEarned => Part(ref levels)?.StarsEarned ?? 0;
+    public int StarsEarned => Part(static p => p.Levels)?.StarsEarned ?? 0;
 
     /// <summary>How many level templates the level manager has to choose from.</summary>
-    public int TemplateCount => Part(ref levels)?.LevelPrefabs.Length ?? 0;
+    public int TemplateCount => Part(static p => p.Levels)?.LevelPrefabs.Length ?? 0;
 
     /// <summary>The coin balance on screen, or none when it is not shown.</summary>
-    public string? CoinLabel => Shown(Part(ref coinCounter)?._coinCounter);
+    public string? CoinLabel => Shown(Part(static p => p.Coins)?._coinCounter);
 
     /// <summary>The price on the buy button, or none when no buy button is on screen (as on the first level).</summary>
-    public string? PriceLabel => Shown(Part(ref buy)?._costText);
+    public string? PriceLabel => Shown(Part(static p => p.BuyButton)?._costText);
 
     /// <summary>The level number at the top of the HUD, or none when it is not shown.</summary>
-    public string? LevelLabel => Shown(Part(ref hud)?.currentLevelText);
+    public string? LevelLabel => Shown(Part(static p => p.Hud)?.currentLevelText);
 
     /// <summary>The price of the next unit; none outside the game scene.</summary>
-    public int? NextPrice => Part(ref economy)?.GetCost();
+    public int? NextPrice => Part(static p => p.Economy)?.GetCost();
 
-    public int CoinsEarnedInLevel => Part(ref economy)?.CoinsEarntFromDamage ?? 0;
+    public int CoinsEarnedInLevel => Part(static p => p.Economy)?.CoinsEarntFromDamage ?? 0;
 
     /// <summary>Whether the scene has a buy button at all, shown or not.</summary>
-    public bool HasBuyButton => Part(ref buy) is not null;
+    public bool HasBuyButton => Part(static p => p.BuyButton) is not null;
 
-    public ControlView BuyButton => ControlView.Of(Part(ref buy)?._button);
+    public ControlView BuyButton => ControlView.Of(Part(static p => p.BuyButton)?._button);
 
-    public ControlView BattleButton => ControlView.Of(Part(ref hud)?._beginBattleButton);
+    public ControlView BattleButton => ControlView.Of(Part(static p => p.Hud)?._beginBattleButton);
 
-    public ControlView ResetButton => ControlView.Of(Part(ref hud)?._resetButton);
+    public ControlView ResetButton => ControlView.Of(Part(static p => p.Hud)?._resetButton);
 
-    public ControlView CauldronOpenButton => ControlView.Of(Part(ref cauldronButton)?.Control);
+    /// <summary>The HUD's button beside the coins that opens the upgrades panel.</summary>
+    public ControlView UpgradesButton => ControlView.Of(Part(static p => p.Hud)?._upgradesButton);
 
-    public ControlView CauldronCloseButton => ControlView.Of(Part(ref cauldronClose));
+    public bool UpgradesOpen => Part(static p => p.UpgradesPanel)?.IsOpen ?? false;
 
-    public ControlView BrewButton => ControlView.Of(Part(ref brewButton)?.Control);
+    public ControlView UpgradesCloseButton => ControlView.Of(Part(static p => p.UpgradesPanel)?.CloseButton);
+
+    /// <summary>How many upgrades there are; none outside the game scene.</summary>
+    public int UpgradeCount => Part(static p => p.Upgrades)?.Upgrades.Count ?? 0;
+
+    /// <summary>An upgrade with its buy button on the panel.</summary>
+    public UpgradeView Upgrade(int index)
+    {
+        var manager = Part(static p => p.Upgrades)!;
+        var upgrade = manager.Upgrades[index];
+        var level = manager.Level(index);
+        var rows = Part(static p => p.UpgradesPanel)?.Rows;
+        var button = rows is not null && index < rows.Count ? rows[index].BuyButton : null;
+        return new UpgradeView(upgrade.Id, GameText.Get(TextKeys.UpgradePrefix + upgrade.Id), level, manager.NextPrice(index),
+            upgrade.PercentAt(level), upgrade.PercentAt(level + 1), ControlView.Of(button));
+    }
+
+    /// <summary>The lowest price among the upgrades' next levels; none outside the game scene.</summary>
+    public int? CheapestUpgradePrice => Part(static p => p.Upgrades)?.CheapestPrice;
+
+    public ControlView CauldronOpenButton => ControlView.Of(Part(static p => p.CauldronButton)?.Control);
+
+    public ControlView CauldronCloseButton => ControlView.Of(Part(static p => p.CauldronClose));
+
+    public ControlView BrewButton => ControlView.Of(Part(static p => p.BrewButton)?.Control);
 
     public int IngredientButtonCount
     {
         get
         {
             Refresh();
-            return ingredients.Count;
+            return parts?.Ingredients.Count ?? 0;
         }
     }
 
     public IngredientView IngredientButton(int index)
     {
         Refresh();
-        var button = index < ingredients.Count && EngineObject.Exists(ingredients[index]) ? ingredients[index] : null;
+        var button = index < IngredientButtonCount && EngineObject.Exists(parts!.Ingredients[index]) ? parts.Ingredients[index] : null;
         return button is null ? default : new IngredientView(button.IngredientIndex, ControlView.Of(button.GetComponent<Button>()));
     }
 
@@ -184,8 +159,8 @@ public sealed class GameView
     {
         get
         {
-            var won = ControlView.Of(Part(ref victory)?.continueButton);
-            return won.Shown ? won : ControlView.Of(Part(ref defeat)?.restartButton);
+            var won = ControlView.Of(Part(static p => p.Victory)?.continueButton);
+            return won.Shown ? won : ControlView.Of(Part(static p => p.Defeat)?.restartButton);
         }
     }
 
@@ -223,20 +198,20 @@ public sealed class GameView
     }
 
     /// <summary>The board has been restored and can be played on.</summary>
-    public bool BoardReady => Part(ref board) is { HasInitialized: true };
+    public bool BoardReady => Part(static p => p.Board) is { HasInitialized: true };
 
     /// <summary>The slots in saved order, the cauldron's last; none outside the game scene.</summary>
-    public int SlotCount => Part(ref board)?.slots.Length ?? 0;
+    public int SlotCount => Part(static p => p.Board)?.slots.Length ?? 0;
 
     /// <summary>A slot with the rectangle its tile covers on screen, which takes a look at its meshes.</summary>
     public SlotView Slot(int index)
     {
-        var slot = Part(ref board)!.slots[index];
+        var slot = Part(static p => p.Board)!.slots[index];
         return new SlotView(index, slot.HoldingItem?.ItemID, slot.AcceptsMoves, SlotOnScreen(index), Bounds(slot.SceneObject));
     }
 
     /// <summary>Whether a unit may be put on the slot: any of the board's, never the cauldron's.</summary>
-    public bool IsBoardSlot(int index) => Part(ref board)!.slots[index].AcceptsMoves;
+    public bool IsBoardSlot(int index) => Part(static p => p.Board)!.slots[index].AcceptsMoves;
 
     /// <summary>The slot's centre in window pixels, where a person would press to pick up or drop a unit.</summary>
     public Vector2? SlotOnScreen(int index)
@@ -244,7 +219,7 @@ public sealed class GameView
         var camera = Brewlings.Engine.Rendering.Camera.Main;
         if (camera is null)
             return null;
-        var point = camera.WorldToScreenPoint(Part(ref board)!.slots[index].Transform.Position);
+        var point = camera.WorldToScreenPoint(Part(static p => p.Board)!.slots[index].Transform.Position);
         return new Vector2(point.X, point.Y);
     }
 
@@ -270,10 +245,10 @@ public sealed class GameView
     }
 
     /// <summary>The kind standing on a slot, or none.</summary>
-    public string? KindAt(int index) => Part(ref board)!.slots[index].HoldingItem?.ItemID;
+    public string? KindAt(int index) => Part(static p => p.Board)!.slots[index].HoldingItem?.ItemID;
 
     /// <summary>Whether two units of this kind merge into another.</summary>
-    public bool Merges(string kind) => Part(ref catalogue)?.GetNewMergedItem(kind) is not null;
+    public bool Merges(string kind) => Part(static p => p.Catalogue)?.GetNewMergedItem(kind) is not null;
 
     /// <summary>Every fighting creature of the scene, both teams, in creation order.</summary>
     public void Units(List<UnitView> into)
@@ -285,41 +260,41 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView((Team)unit.MyTeam, kind, unit.Tier, (UnitState)unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
     /// <summary>Living units of a team in the loaded scene.</summary>
-    public int LivingUnits(Unit.UnitTeam team)
+    public int LivingUnits(Team team)
     {
         Refresh();
         var units = new List<Unit>();
         scene!.FindAll(units);
-        return units.Count(u => u.MyTeam == team && !u.IsDead());
+        return units.Count(u => (Team)u.MyTeam == team && !u.IsDead());
     }
 
     /// <summary>The summed strength of a team's living units.</summary>
-    public static float Strength(Unit.UnitTeam team) => ArmyStrength.Of(team);
+    public static float Strength(Team team) => ArmyStrength.Of((Unit.UnitTeam)team);
 
-    public bool HasCauldron => Part(ref cauldron) is not null;
+    public bool HasCauldron => Part(static p => p.Cauldron) is not null;
 
-    public CauldronManager.CauldronState CauldronState => Part(ref cauldron)?.State ?? CauldronManager.CauldronState.Closed;
+    public CauldronPhase CauldronState => (CauldronPhase?)Part(static p => p.Cauldron)?.State ?? CauldronPhase.Closed;
 
     /// <summary>The cauldron, or none when the scene has no cauldron.</summary>
     public CauldronView? Cauldron
     {
         get
         {
-            if (Part(ref cauldron) is not { } c)
+            if (Part(static p => p.Cauldron) is not { } c)
                 return null;
             var spawned = c.SpawnedUnit;
             int? slot = null;
             for (var i = 0; spawned is not null && i < SlotCount; i++)
             {
-                if (Part(ref board)!.slots[i].HoldingItem == spawned)
+                if (Part(static p => p.Board)!.slots[i].HoldingItem == spawned)
                     slot = i;
             }
-            return new CauldronView(c.IsCauldronOpen, c.State, spawned?.ItemID, slot);
+            return new CauldronView(c.IsCauldronOpen, (CauldronPhase)c.State, spawned?.ItemID, slot);
         }
     }
 
@@ -337,7 +312,7 @@ public sealed class GameView
         }
     }
 
-    public int? BackgroundIndex => Part(ref backgrounds)?.CurrentBackgroundIndex;
+    public int? BackgroundIndex => Part(static p => p.Backgrounds)?.CurrentBackgroundIndex;
 
     /// <summary>The saved "HasCompletedTutorial": the first merge is made.</summary>
     public static bool TutorialCompleted => GameData.HasCompletedTutorial();
@@ -346,12 +321,11 @@ public sealed class GameView
     {
         get
         {
-            if (Part(ref tutorial) is not { } t)
+            if (Part(static p => p.Tutorial) is not { } t)
                 return null;
             var shown = t.SceneObject.ActiveInHierarchy;
-            var sliding = shown && t.tutorialType == TutorialUI.TutorialType.SlideControls && Part(ref slideHint) is not null;
-            return new TutorialView(shown, t.tutorialType, GameData.HasCompletedTutorial(),
-                sliding ? slideHint!.From : null, sliding ? slideHint!.To : null);
+            var hint = shown && t.tutorialType == TutorialUI.TutorialType.SlideControls ? Part(static p => p.SlideHint) : null;
+            return new TutorialView(shown, (TutorialHint)t.tutorialType, GameData.HasCompletedTutorial(), hint?.From, hint?.To);
         }
     }
 
@@ -359,21 +333,21 @@ public sealed class GameView
     {
         get
         {
-            if (Part(ref handPointer) is not { } hand || hand.GetComponent<RectTransform>() is not { } rect)
+            if (Part(static p => p.HandPointer) is not { } hand || hand.GetComponent<RectTransform>() is not { } rect)
                 return null;
             return new HandPointerView(hand.IsVisible, rect.ScreenPosition);
         }
     }
 
     /// <summary>The HUD's gear, which opens the settings.</summary>
-    public ControlView SettingsButton => ControlView.Of(Part(ref hudLayout)?.settingsButton?.GetComponent<Button>());
+    public ControlView SettingsButton => ControlView.Of(Part(static p => p.SettingsButton));
 
     /// <summary>The settings screen and, while it is open, the controls of its page; none outside the game scene.</summary>
     public SettingsScreenView? SettingsScreen
     {
         get
         {
-            if (Part(ref settingsScreen) is not { } screen)
+            if (Part(static p => p.Settings) is not { } screen)
                 return null;
             var rows = new List<SettingsRowView>();
             if (screen.IsOpen)
@@ -390,11 +364,11 @@ public sealed class GameView
     }
 
     public CreativeView? Creative =>
-        Part(ref creative) is { } c ? new CreativeView(c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
+        Part(static p => p.Creative) is { } c ? new CreativeView((SelectedKind)c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
 
     string? ViewName(VirtualCamera? live)
     {
-        var views = Part(ref cameras);
+        var views = Part(static p => p.Cameras);
         if (live is null || views is null)
             return null;
         if (live == views.gameVCam)
@@ -419,10 +393,13 @@ public sealed class GameView
     static string? Shown(TextLabel? label) =>
         EngineObject.Exists(label) && label.SceneObject.ActiveInHierarchy ? label.Text : null;
 
-    // By reference, so the field is read after the look at the loaded scene, never one of a scene that is gone.
-    T? Part<T>(ref T? part) where T : EngineObject
+    // After the look at the loaded scene, never a part of a scene that is gone.
+    T? Part<T>(Func<GameSceneParts, T> part) where T : EngineObject
     {
         Refresh();
-        return EngineObject.Exists(part) ? part : null;
+        if (parts is null)
+            return null;
+        var found = part(parts);
+        return EngineObject.Exists(found) ? found : null;
     }
 }

@@ -183,6 +183,23 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_at_the_temporary_path_is_never_written_through()
+    {
+        var elsewhere = folder["elsewhere.txt"];
+        File.WriteAllText(elsewhere, "not the game's");
+        File.CreateSymbolicLink(folder[SettingsFile.TempFileName], elsewhere);
+        var settings = SettingsFile.Load(folder.Root);
+        settings.Audio = new AudioSettings { Muted = true };
+
+        Assert.True(settings.Save());
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.True(SettingsFile.Load(folder.Root).Audio.Muted);
+        Assert.False(Path.Exists(folder[SettingsFile.TempFileName]));
+    }
+
+    [Fact]
     public void Sections_and_fields_of_others_survive_a_write()
     {
         File.WriteAllText(SettingsPath, """

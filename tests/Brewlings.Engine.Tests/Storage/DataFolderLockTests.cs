@@ -16,21 +16,31 @@ public sealed class DataFolderLockTests : IDisposable
         var first = DataFolderLock.TryAcquire(folder.Root, out var noProblem);
         Assert.NotNull(first);
         Assert.Null(noProblem);
-        Assert.True(File.Exists(LockPath));
 
         var second = DataFolderLock.TryAcquire(folder.Root, out var problem);
 
         Assert.Null(second);
         Assert.Equal($"another copy of the game is already using the data folder {folder.Root}; close it first, so the two do not overwrite each other's progress.", problem);
-        // A refused attempt must leave the holder's file in place, or the next one would make its own.
-        Assert.True(File.Exists(LockPath));
+        // A refused attempt must leave the holder's lock in place, or the next one would get in.
         Assert.Null(DataFolderLock.TryAcquire(folder.Root, out _));
 
         first.Dispose();
-        Assert.False(File.Exists(LockPath));
         using var third = DataFolderLock.TryAcquire(folder.Root, out problem);
         Assert.NotNull(third);
         Assert.Null(problem);
+    }
+
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_game_does_not_let_a_second_one_in()
+    {
+        using var first = DataFolderLock.TryAcquire(folder.Root, out _);
+        Assert.NotNull(first);
+
+        File.Delete(LockPath);
+        var second = DataFolderLock.TryAcquire(folder.Root, out var problem);
+
+        Assert.Null(second);
+        Assert.StartsWith("another copy of the game is already using the data folder", problem);
     }
 
     [Fact]
@@ -52,7 +62,7 @@ public sealed class DataFolderLockTests : IDisposable
         using var held = DataFolderLock.TryAcquire(nested, out _);
 
         Assert.NotNull(held);
-        Assert.True(File.Exists(Path.Combine(nested, "brewlings.lock")));
+        Assert.True(Directory.Exists(nested));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
+using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.ContentLoad;
@@ -36,8 +38,8 @@ public sealed class HealthBarTests : GameHarness
     {
         var (player, enemy) = BattleUnits.StartFirstLevel();
 
-        Assert.Equal(HealthBarTemplate.PlayerFillColor, BarOf(player)._healthbarImage!.Color);
-        Assert.Equal(HealthBarTemplate.EnemyFillColor, BarOf(enemy)._healthbarImage!.Color);
+        Assert.Equal(GameContent.HealthBars.Player, BarOf(player)._healthbarImage!.Color);
+        Assert.Equal(GameContent.HealthBars.Enemy, BarOf(enemy)._healthbarImage!.Color);
     }
 
     [Fact]
@@ -50,7 +52,44 @@ public sealed class HealthBarTests : GameHarness
         var camera = Camera.Main!.Transform.Rotation;
         Assert.True(Quaternion.Dot(camera, BarOf(player).Transform.Rotation) > 0.9999f);
         Assert.True(Quaternion.Dot(camera, BarOf(enemy).Transform.Rotation) > 0.9999f);
-        Assert.Equal(1.5f, BarOf(enemy).Transform.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData("Sprout", 1)]
+    [InlineData("Spider Toxin", 2)]
+    [InlineData("Bloom Titan", 3)]
+    [InlineData("Sun Dragon", 5)]
+    public void Each_bar_floats_just_over_its_creature_with_one_pip_per_tier(string kind, int tier)
+    {
+        BattleUnits.StartFirstLevel();
+        var unit = CreatureTemplates.For(GameContent.Creatures.Find(kind)!).Instantiate().GetComponent<Unit>()!;
+        Step();
+        var bar = BarOf(unit);
+
+        Assert.True(RenderBounds.TryGet(unit.SceneObject, new List<MeshRenderer>(), out _, out var top));
+        // The creature bobs at rest; the bar keeps to its height as built.
+        Assert.InRange(bar.Transform.Position.Y - top.Y - GameContent.HealthBars.Lift, -0.05f, 0.05f);
+        Assert.Equal(tier, bar._tierPips.Count(p => p.SceneObject.ActiveInHierarchy));
+        var tab = bar._tierTab!.ScreenRect;
+        var lastPip = bar._tierPips[tier - 1].GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(lastPip.X + lastPip.Width < tab.X + tab.Width && lastPip.X > tab.X, $"pip {tier} at {lastPip} is not on its tab {tab}");
+    }
+
+    [Fact]
+    public void A_coin_popup_rises_from_above_the_bar_of_the_unit_hit()
+    {
+        var (player, enemy) = BattleUnits.StartFirstLevel();
+        player._closestEnemy = enemy;
+
+        player.OnAttackSuccessful();
+        Step();
+
+        var spawner = Brewlings.Engine.Scenes.SceneManager.ActiveScene.FindFirst<FloatingTextSpawner>()!;
+        var popup = spawner.SceneObject.GetComponentInChildren<TextLabel>()!;
+        var text = popup.GetComponent<RectTransform>()!.ScreenRect;
+        var textBottom = text.Y + text.Height * 0.5f + popup.FontSize * spawner.GetComponent<RectTransform>()!.Canvas!.ScaleFactor * 0.5f;
+        var bar = BarOf(enemy)._tierTab!.ScreenRect;
+        Assert.True(textBottom < bar.Y, $"the popup's text reaches down to {textBottom}, the bar's tier tab begins at {bar.Y}");
     }
 
     public static TheoryData<bool, Action> ShowingCases() => new()

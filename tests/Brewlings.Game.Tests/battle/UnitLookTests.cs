@@ -3,6 +3,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
+using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Presentation.Creatures;
 
 namespace Brewlings.Game.Tests.Battle;
@@ -22,8 +23,8 @@ public sealed class UnitLookTests : BattleHarness
         Assert.True(Vector3.Dot(enemy.Transform.Forward, -Vector3.UnitZ) > 0.999f);
         Assert.Null(enemy.GetComponent<Item>());
         Assert.NotNull(friend.GetComponent<Item>());
-        Assert.Equal(HealthBarTemplate.EnemyFillColor, BarColor(enemy));
-        Assert.Equal(HealthBarTemplate.PlayerFillColor, BarColor(friend));
+        Assert.Equal(GameContent.HealthBars.Enemy, BarColor(enemy));
+        Assert.Equal(GameContent.HealthBars.Player, BarColor(friend));
         Assert.Same(EnemyTexture.Pattern, enemy.GetComponentInChildren<SkinnedMeshRenderer>()!.Material.GetTexture(Material.BaseMap));
         Assert.Null(friend.GetComponentInChildren<SkinnedMeshRenderer>()!.Material.GetTexture(Material.BaseMap));
     }

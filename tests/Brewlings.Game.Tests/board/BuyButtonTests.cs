@@ -84,6 +84,9 @@ public sealed class BuyButtonTests : BoardHarness
         Assert.Equal(interactable, Interactable);
         Assert.Equal(interactable ? 1f : 0.5f, Alpha);
         Assert.Equal(price, PriceText);
+        // Greyed out or not, the button hides what stands behind it: its base, under the whole button, is opaque.
+        var plate = BuyButton.GetComponent<Image>()!;
+        Assert.Equal(1f, CanvasGroup.EffectiveAlpha(plate.SceneObject) * plate.Color.A);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class TutorialOverlayTests : GameHarness
         "the second hint",
         "shown again after 3 s",
         "a press on the invisible hand",
+        "a press as the hand shrinks away",
         "grow-in and shrink",
         "a press during the grow-in",
     };
@@ -65,9 +66,23 @@ public sealed class TutorialOverlayTests : GameHarness
                 Assert.Same(HandSprites.Pressed, image.Sprite);
                 Step(3);
                 Assert.False(hand.IsVisible);
-                Assert.InRange(image.Transform.LocalScale.X, -0.06f, 0.06f);
+                Assert.False(Drawn(image), "the punch of a hidden hand is drawn");
                 PointerUp(pointer);
                 Assert.Same(HandSprites.Normal, image.Sprite);
+                Step(3);
+                Assert.False(Drawn(image), "the punch of a hidden hand is drawn");
+                break;
+
+            case "a press as the hand shrinks away":
+                GameInput.QueuePointerPosition(pointer);
+                GameInput.QueuePointerDown(PointerButton.Secondary);
+                Step(Seconds(0.3f));
+                GameInput.QueuePointerUp(PointerButton.Secondary);
+                Step(Seconds(0.1f));
+                Assert.True(Drawn(image), "the hand vanished before its shrink ended");
+                PointerDown(pointer);
+                Step(3);
+                Assert.False(Drawn(image), "the punch of a hidden hand is drawn");
                 break;
 
             case "grow-in and shrink":
@@ -121,6 +136,9 @@ public sealed class TutorialOverlayTests : GameHarness
         }
         Assert.True(seen.Count > 30, $"the {type} hint showed only {seen.Count} different pictures in 3.5 s");
     }
+
+    /// <summary>Whether the hand picture makes any pixel: a scale however small still draws a speck.</summary>
+    static bool Drawn(Image image) => image.IsActiveAndEnabled && image.Transform.LocalScale.X != 0f;
 
     static int Seconds(float seconds) => (int)MathF.Round(seconds / Frame);
 
