@@ -1,7 +1,8 @@
-using Brewlings.Game.Settings;
+using Brewlings.Desktop.Hosting;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
+using Brewlings.Game.Settings;
 
 namespace Brewlings.Desktop.Audio;
 
@@ -62,6 +63,9 @@ public sealed class AudioHost : IDisposable
     public double DeviceSeconds => (ring?.Taken ?? deviceTaken) / (double)Synth.SampleRate;
 
     public string? RecordPath { get; }
+
+    /// <summary>The recording could not be written to the end (a full disk) and was removed.</summary>
+    public bool RecordingLost { get; private set; }
 
     /// <summary>Cue names the game raised that have no sound, with how often.</summary>
     public IReadOnlyDictionary<string, int> UnknownCues => unknownCues;
@@ -127,20 +131,22 @@ public sealed class AudioHost : IDisposable
             ring.Write(mix);
     }
 
+    /// <summary>A disk that fills up loses the recording, not the run: the game plays on without it.</summary>
     void Record(ReadOnlySpan<float> mix)
     {
         try
         {
             recording!.Write(mix);
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} stopped: {e.Message.TrimEnd('.')}.");
-            FinishRecording();
+            recording!.Abandon();
+            recording = null;
+            Lost(e);
         }
     }
 
-    /// <summary>Puts what was recorded in place; a disk that fails even then loses the recording, not the run.</summary>
+    /// <summary>Puts what was recorded in place.</summary>
     void FinishRecording()
     {
         var finishing = recording;
@@ -149,10 +155,16 @@ public sealed class AudioHost : IDisposable
         {
             finishing?.Dispose();
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} could not be finished: {e.Message.TrimEnd('.')}.");
+            Lost(e);
         }
+    }
+
+    void Lost(Exception e)
+    {
+        RecordingLost = true;
+        Log.Error($"The sound recording to {RecordPath} could not be written and is removed: {WriteFailure.Reason(e)}.");
     }
 
     void OnCue(AudioCue cue)
