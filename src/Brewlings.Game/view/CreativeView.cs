@@ -1,6 +1,4 @@
-using Brewlings.Game.DevTools;
-
 namespace Brewlings.Game.View;
 
 /// <summary>The developer selection and switches.</summary>
-public readonly record struct CreativeView(CreativeManager.SelectedUnit Selected, bool HideHealthBars, bool HideCoinPopup, bool ForceSpawnUnitType);
+public readonly record struct CreativeView(SelectedKind Selected, bool HideHealthBars, bool HideCoinPopup, bool ForceSpawnUnitType);

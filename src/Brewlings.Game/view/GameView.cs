@@ -7,8 +7,8 @@ using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
-using Brewlings.Game.Cauldron;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Scenes;
 using Brewlings.Game.UI;
 
@@ -67,7 +67,7 @@ public sealed class GameView
         {
             Refresh();
             return new PlayView(
-                Part(static p => p.Game)?.currentState,
+                (GamePhase?)Part(static p => p.Game)?.currentState,
                 GameData.CurrentSavedLevelIndex,
                 GameData.CurrentLevelToLoadIndex,
                 Part(static p => p.Levels) is { TemplateIndex: >= 0 } played ? played.TemplateIndex : null,
@@ -106,6 +106,31 @@ public sealed class GameView
     public ControlView BattleButton => ControlView.Of(Part(static p => p.Hud)?._beginBattleButton);
 
     public ControlView ResetButton => ControlView.Of(Part(static p => p.Hud)?._resetButton);
+
+    /// <summary>The HUD's button beside the coins that opens the upgrades panel.</summary>
+    public ControlView UpgradesButton => ControlView.Of(Part(static p => p.Hud)?._upgradesButton);
+
+    public bool UpgradesOpen => Part(static p => p.UpgradesPanel)?.IsOpen ?? false;
+
+    public ControlView UpgradesCloseButton => ControlView.Of(Part(static p => p.UpgradesPanel)?.CloseButton);
+
+    /// <summary>How many upgrades there are; none outside the game scene.</summary>
+    public int UpgradeCount => Part(static p => p.Upgrades)?.Upgrades.Count ?? 0;
+
+    /// <summary>An upgrade with its buy button on the panel.</summary>
+    public UpgradeView Upgrade(int index)
+    {
+        var manager = Part(static p => p.Upgrades)!;
+        var upgrade = manager.Upgrades[index];
+        var level = manager.Level(index);
+        var rows = Part(static p => p.UpgradesPanel)?.Rows;
+        var button = rows is not null && index < rows.Count ? rows[index].BuyButton : null;
+        return new UpgradeView(upgrade.Id, GameText.Get(TextKeys.UpgradePrefix + upgrade.Id), level, manager.NextPrice(index),
+            upgrade.PercentAt(level), upgrade.PercentAt(level + 1), ControlView.Of(button));
+    }
+
+    /// <summary>The lowest price among the upgrades' next levels; none outside the game scene.</summary>
+    public int? CheapestUpgradePrice => Part(static p => p.Upgrades)?.CheapestPrice;
 
     public ControlView CauldronOpenButton => ControlView.Of(Part(static p => p.CauldronButton)?.Control);
 
@@ -235,25 +260,25 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView(unit.MyTeam, kind, unit.Tier, unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView((Team)unit.MyTeam, kind, unit.Tier, (UnitState)unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
         }
     }
 
     /// <summary>Living units of a team in the loaded scene.</summary>
-    public int LivingUnits(Unit.UnitTeam team)
+    public int LivingUnits(Team team)
     {
         Refresh();
         var units = new List<Unit>();
         scene!.FindAll(units);
-        return units.Count(u => u.MyTeam == team && !u.IsDead());
+        return units.Count(u => (Team)u.MyTeam == team && !u.IsDead());
     }
 
     /// <summary>The summed strength of a team's living units.</summary>
-    public static float Strength(Unit.UnitTeam team) => ArmyStrength.Of(team);
+    public static float Strength(Team team) => ArmyStrength.Of((Unit.UnitTeam)team);
 
     public bool HasCauldron => Part(static p => p.Cauldron) is not null;
 
-    public CauldronManager.CauldronState CauldronState => Part(static p => p.Cauldron)?.State ?? CauldronManager.CauldronState.Closed;
+    public CauldronPhase CauldronState => (CauldronPhase?)Part(static p => p.Cauldron)?.State ?? CauldronPhase.Closed;
 
     /// <summary>The cauldron, or none when the scene has no cauldron.</summary>
     public CauldronView? Cauldron
@@ -269,7 +294,7 @@ public sealed class GameView
                 if (Part(static p => p.Board)!.slots[i].HoldingItem == spawned)
                     slot = i;
             }
-            return new CauldronView(c.IsCauldronOpen, c.State, spawned?.ItemID, slot);
+            return new CauldronView(c.IsCauldronOpen, (CauldronPhase)c.State, spawned?.ItemID, slot);
         }
     }
 
@@ -300,7 +325,7 @@ public sealed class GameView
                 return null;
             var shown = t.SceneObject.ActiveInHierarchy;
             var hint = shown && t.tutorialType == TutorialUI.TutorialType.SlideControls ? Part(static p => p.SlideHint) : null;
-            return new TutorialView(shown, t.tutorialType, GameData.HasCompletedTutorial(), hint?.From, hint?.To);
+            return new TutorialView(shown, (TutorialHint)t.tutorialType, GameData.HasCompletedTutorial(), hint?.From, hint?.To);
         }
     }
 
@@ -315,7 +340,7 @@ public sealed class GameView
     }
 
     public CreativeView? Creative =>
-        Part(static p => p.Creative) is { } c ? new CreativeView(c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
+        Part(static p => p.Creative) is { } c ? new CreativeView((SelectedKind)c.Selection, c.HideHealthBars, c.HideCoinPopup, c.ForceSpawnUnitType) : null;
 
     string? ViewName(VirtualCamera? live)
     {

@@ -1,5 +1,3 @@
-using Brewlings.Game.Core;
-
 namespace Brewlings.Game.View;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Brewlings.Game.View;
 /// the saved level and template indices, the template in play (none before the level is made), coins, units bought, and the developer modes the level runs in.
 /// </summary>
 public readonly record struct PlayView(
-    GameManager.GameStates? State,
+    GamePhase? State,
     int SavedLevelIndex,
     int TemplateIndex,
     int? PlayedTemplate,

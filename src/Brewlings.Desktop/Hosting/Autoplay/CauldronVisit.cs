@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brewlings.Game.Cauldron;
 using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Autoplay;
@@ -59,7 +58,7 @@ public sealed class CauldronVisit
                 var close = scene.CauldronCloseButton;
                 return close.Clickable ? (close.Rect.Center, false) : (null, false);
             case Stage.Wait:
-                if (scene.CauldronState == CauldronManager.CauldronState.Closed || ++waited > MaxWaitFrames)
+                if (scene.CauldronState == CauldronPhase.Closed || ++waited > MaxWaitFrames)
                     stage = Stage.Done;
                 return (null, false);
             default:

@@ -1,10 +1,13 @@
-using Brewlings.Game.Battle;
 using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>What the player brought to a fight: coins left, the next unit's price, both teams' strength and the board's room.</summary>
-public readonly record struct BattleOpening(int Coins, int? Price, float PlayerStrength, float EnemyStrength, int FreeSlots, int OpenMerges)
+/// <summary>
+/// What the player brought to a fight: coins left, the next unit's price, both teams' strength, the
+/// board's room, the level of each upgrade and the cheapest upgrade's next price.
+/// </summary>
+public readonly record struct BattleOpening(int Coins, int? Price, float PlayerStrength, float EnemyStrength, int FreeSlots, int OpenMerges,
+    IReadOnlyList<(string Id, int Level)> UpgradeLevels, int? UpgradePrice)
 {
     /// <summary>Read from the game as the battle begins.</summary>
     public static BattleOpening Read(GameView game)
@@ -13,9 +16,22 @@ public readonly record struct BattleOpening(int Coins, int? Price, float PlayerS
         return new BattleOpening(
             game.Play.Coins,
             game.NextPrice,
-            GameView.Strength(Unit.UnitTeam.Human),
-            GameView.Strength(Unit.UnitTeam.Ai),
+            GameView.Strength(Team.Human),
+            GameView.Strength(Team.Ai),
             free,
-            merges);
+            merges,
+            UpgradeLevelsOf(game),
+            game.CheapestUpgradePrice);
+    }
+
+    static (string Id, int Level)[] UpgradeLevelsOf(GameView game)
+    {
+        var levels = new (string, int)[game.UpgradeCount];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var upgrade = game.Upgrade(i);
+            levels[i] = (upgrade.Id, upgrade.Level);
+        }
+        return levels;
     }
 }

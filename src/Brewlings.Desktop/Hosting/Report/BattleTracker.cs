@@ -1,6 +1,5 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
-using Brewlings.Game.Battle;
 using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
@@ -39,7 +38,7 @@ public sealed class BattleTracker : IDisposable
     public IReadOnlyCollection<BattleRecord> Battles => battles;
 
     /// <summary>Living player units in the loaded scene.</summary>
-    public int PlayerUnitsAlive() => game.LivingUnits(Unit.UnitTeam.Human);
+    public int PlayerUnitsAlive() => game.LivingUnits(Team.Human);
 
     /// <summary>Coins paid for damage in the level being played.</summary>
     public int CoinsEarnedInLevel() => game.CoinsEarnedInLevel;
