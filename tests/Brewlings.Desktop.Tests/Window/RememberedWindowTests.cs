@@ -22,6 +22,8 @@ public sealed class RememberedWindowTests : IDisposable
     [InlineData("""{ "width": -800, "height": "tall" }""", null, 540, 960, false, "the window settings are wrong")]
     [InlineData("""{ "width": 3000, "height": 3000 }""", null, 1024, 1024, false, "more than the 1280x1024 display shows")]
     [InlineData("""{ "width": 200, "height": 300 }""", null, 400, 400, false, "at least 400x400")]
+    [InlineData("""{ "width": 16384, "height": 100 }""", null, 1280, 400, false, "no side may be under 400x400")]
+    [InlineData(null, "400x2000", 400, 1024, false, "400x2000 is more than the 1280x1024 display shows")]
     public void The_window_opens_as_remembered_and_is_remembered_again(string? remembered, string? size, int width, int height, bool fullscreen, string? line)
     {
         var data = folder["data"];
