@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 namespace Brewlings.Desktop.Tests.Window;
 
 /// <summary>The window opens as the player left it, within what the display shows, unless --size says otherwise, and is remembered again at exit.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class RememberedWindowTests : IDisposable
 {
     readonly TempFolder folder = new();
