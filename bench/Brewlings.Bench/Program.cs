@@ -17,6 +17,7 @@ return args switch
     ["sounds"] => SoundBench.Levels(),
     ["waveform", var wav, var from, var to, var png] when double.TryParse(from, CultureInfo.InvariantCulture, out var start)
         && double.TryParse(to, CultureInfo.InvariantCulture, out var end) && end > start => SoundBench.Waveform(wav, start, end, png),
+    ["mix", var wav, var report] => MixAnalysis.Run(wav, report),
     ["balance", .. var rest] => BalanceCommand.Run(rest),
     ["stalls"] => Stalls(40),
     ["stalls", var count] when int.TryParse(count, out var n) && n > 0 => Stalls(n),
@@ -56,6 +57,7 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench save");
     Console.Error.WriteLine("       Brewlings.Bench sounds");
     Console.Error.WriteLine("       Brewlings.Bench waveform FILE.wav FROM_SECONDS TO_SECONDS FILE.png");
+    Console.Error.WriteLine("       Brewlings.Bench mix FILE.wav REPORT.json   (a --record-audio recording and the --report of the same run)");
     Console.Error.WriteLine("       Brewlings.Bench stalls [BATTLES]");
     Console.Error.WriteLine("       Brewlings.Bench balance [--seeds N] [--minutes M] [--out DIR] [--jobs N] [--first-seed N] [--levels N]");
     return 2;

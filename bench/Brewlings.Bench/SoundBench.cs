@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
 using Brewlings.Desktop.Audio;
@@ -61,7 +60,7 @@ public static class SoundBench
         Console.WriteLine($"  {name,-20}{samples.Length * 1000.0 / Synth.SampleRate,8:0}{peak * scale,8:0.000}{rms * scale,8:0.000}");
     }
 
-    static (float Peak, float Rms) PeakAndRms(ReadOnlySpan<float> samples)
+    internal static (float Peak, float Rms) PeakAndRms(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
         var sum = 0.0;
@@ -76,16 +75,14 @@ public static class SoundBench
     /// <summary>Draws seconds <paramref name="from"/> to <paramref name="to"/> of a 16-bit mono WAV and prints the peak and RMS of each tenth of a second.</summary>
     public static int Waveform(string wavPath, double from, double to, string pngPath)
     {
-        var bytes = File.ReadAllBytes(wavPath);
-        var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24));
-        var first = Math.Clamp((int)(from * rate), 0, (bytes.Length - 44) / 2);
-        var last = Math.Clamp((int)(to * rate), first + 1, (bytes.Length - 44) / 2);
-        var samples = new float[last - first];
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + (first + i) * 2)) / 32767f;
+        var wav = WavSamples.Read(wavPath);
+        var rate = wav.Rate;
+        var first = Math.Clamp((int)(from * rate), 0, wav.Samples.Length);
+        var last = Math.Clamp((int)(to * rate), first + 1, wav.Samples.Length);
+        var samples = wav.Samples[first..last];
 
         var (peak, rms) = PeakAndRms(samples);
-        Console.WriteLine($"{wavPath}: {(bytes.Length - 44) / 2.0 / rate:0.0} s at {rate} Hz; seconds {from:0.0} to {to:0.0}: peak {peak:0.000}, rms {rms:0.000}");
+        Console.WriteLine($"{wavPath}: {wav.Seconds:0.0} s at {rate} Hz; seconds {from:0.0} to {to:0.0}: peak {peak:0.000}, rms {rms:0.000}");
         var tenth = rate / 10;
         for (var start = 0; start < samples.Length; start += tenth)
         {

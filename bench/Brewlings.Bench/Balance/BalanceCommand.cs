@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Bench.Balance;
 
@@ -8,7 +9,7 @@ namespace Brewlings.Bench.Balance;
 /// </summary>
 public static class BalanceCommand
 {
-    public sealed record Options(int Seeds = 16, double Minutes = 60, string? Out = null, int Jobs = 0, int FirstSeed = 1, int Levels = 40);
+    public sealed record Options(int Seeds = 16, double Minutes = 60, string? Out = null, int Jobs = 0, int FirstSeed = 1, int Levels = 200);
 
     public static int Run(string[] args)
     {
@@ -31,7 +32,8 @@ public static class BalanceCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"balance: {seeds.Count} seeds ({seeds[0]}..{seeds[^1]}) x {options.Minutes:0.##} min of game time, {jobs} at once, into {folder}"));
 
-        var battles = new SeedRuns(seeds, frames, Path.Combine(folder, "seeds"), jobs, Console.Out).Run();
+        var runs = new SeedRuns(seeds, frames, Path.Combine(folder, "seeds"), jobs, Console.Out);
+        var battles = runs.Run();
         foreach (var seed in seeds.Where(s => battles.Where(b => b.Seed == s).Select(b => b.Level).DefaultIfEmpty(1).Min() > 1))
             Console.WriteLine($"warning: seed {seed}'s report no longer holds its first battles; its early levels are left out");
         var rows = BalanceTable.Build(battles);
@@ -42,7 +44,8 @@ public static class BalanceCommand
             Console.WriteLine($"  ... levels {options.Levels + 1} to {rows[^1].Level} in the CSV");
         Console.WriteLine();
         Console.WriteLine("targets:");
-        Console.Write(BalanceTargets.Check(rows, battles, seeds.Count));
+        var errors = seeds.ToDictionary(s => s, s => BattleResult.ErrorCount(runs.ReportFile(s)));
+        Console.Write(BalanceTargets.Check(rows, battles, seeds.Count, GameContent.Levels.Count, options.Levels, errors));
 
         var csv = Path.Combine(folder, "balance.csv");
         File.WriteAllText(csv, BalanceTable.Csv(rows));

@@ -32,22 +32,24 @@ public static class BalanceTable
                 Stats.Median(firsts.Select(b => (double)b.CoinsAtStart).ToList()),
                 Stats.Median(firsts.Where(b => b.Price is not null).Select(b => (double)b.Price!.Value).ToList()),
                 Stats.Median(firsts.Select(b => b.PlayerStrength).ToList()),
-                Stats.Median(firsts.Select(b => b.EnemyStrength).ToList())));
+                Stats.Median(firsts.Select(b => b.EnemyStrength).ToList()),
+                Stats.Median(firsts.Select(b => (double)b.UpgradeLevels).ToList()),
+                atLevel.Where(b => b.Won).Select(b => (double)b.Stars).DefaultIfEmpty(double.NaN).Average()));
         }
         return rows;
     }
 
     static readonly string[] Header =
-        ["level", "seeds", "won", "attempts_median", "attempts_p90", "first_try_win_rate", "battle_s_median", "coins_at_start", "price", "player_strength", "enemy_strength"];
+        ["level", "seeds", "won", "attempts_median", "attempts_p90", "first_try_win_rate", "battle_s_median", "coins_at_start", "price", "player_strength", "enemy_strength", "upgrade_levels", "stars_mean"];
 
     public static string Text(IReadOnlyList<LevelRow> rows)
     {
         var text = new StringBuilder();
-        text.AppendLine(" level  seeds  won  attempts med  p90  first-try  battle s  coins at start    price  player str.  enemy str.");
+        text.AppendLine(" level  seeds  won  attempts med  p90  first-try  battle s  coins at start    price  player str.  enemy str.  upgrades  stars");
         foreach (var r in rows)
         {
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Level,6}  {r.SeedsReached,5}  {r.SeedsWon,3}  {r.AttemptsMedian,12:0.#}  {r.AttemptsP90,3:0.#}  {r.FirstTryWinRate,8:0%}  {r.BattleSecondsMedian,8:0.0}  {r.CoinsAtStart,14:0}  {r.Price,7:0}  {Short(r.PlayerStrength),11}  {Short(r.EnemyStrength),10}"));
+                $"{r.Level,6}  {r.SeedsReached,5}  {r.SeedsWon,3}  {r.AttemptsMedian,12:0.#}  {r.AttemptsP90,3:0.#}  {r.FirstTryWinRate,8:0%}  {r.BattleSecondsMedian,8:0.0}  {r.CoinsAtStart,14:0}  {r.Price,7:0}  {Short(r.PlayerStrength),11}  {Short(r.EnemyStrength),10}  {r.UpgradeLevels,8:0}  {r.StarsMean,5:0.0}"));
         }
         return text.ToString();
     }
@@ -62,6 +64,7 @@ public static class BalanceTable
             {
                 r.Level, r.SeedsReached, r.SeedsWon, r.AttemptsMedian, r.AttemptsP90, Math.Round(r.FirstTryWinRate, 3),
                 Math.Round(r.BattleSecondsMedian, 2), r.CoinsAtStart, r.Price, Math.Round(r.PlayerStrength), Math.Round(r.EnemyStrength),
+                r.UpgradeLevels, Math.Round(r.StarsMean, 2),
             }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         }
         return csv.ToString();

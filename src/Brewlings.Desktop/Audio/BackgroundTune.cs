@@ -9,8 +9,8 @@ public static class BackgroundTune
     const float BeatSeconds = 60f / 84f;
     const int BeatsPerBar = 4;
 
-    /// <summary>Peak of the tune at full music volume: well under the quietest effect.</summary>
-    public const float Peak = 0.075f;
+    /// <summary>Peak of the tune at full music volume: about ten decibels under the effects' usual level, so it is heard in battle too.</summary>
+    public const float Peak = 0.19f;
 
     // Root note of each bar's chord, and whether it is minor: C, A minor, F, G, C, A minor, D minor, G.
     static readonly (int Root, bool Minor)[] bars = [(48, false), (45, true), (41, false), (43, false), (48, false), (45, true), (50, true), (43, false)];
@@ -28,8 +28,9 @@ public static class BackgroundTune
             var (root, minor) = bars[bar];
             var start = bar * BeatsPerBar * BeatSeconds;
             var third = root + (minor ? 3 : 4);
+            // The bass an octave up from the chord's root, where small speakers still play it.
             foreach (var beat in (int[])[0, 2])
-                synth.Tone(start + beat * BeatSeconds, 1.3f, CueSounds.Hz(root), CueSounds.Hz(root), Wave.Sine, 0.55f, 0.02f, 0.5f);
+                synth.Tone(start + beat * BeatSeconds, 1.3f, CueSounds.Hz(root + 12), CueSounds.Hz(root + 12), Wave.Sine, 0.45f, 0.02f, 0.5f);
             foreach (var note in (int[])[root + 12, third + 12, root + 19])
                 synth.Tone(start, BeatsPerBar * BeatSeconds + 0.6f, CueSounds.Hz(note), CueSounds.Hz(note), Wave.Triangle, 0.12f, 0.5f, 2.2f);
             for (var eighth = 0; eighth < BeatsPerBar * 2; eighth++)
@@ -39,9 +40,9 @@ public static class BackgroundTune
                 if (bar == bars.Length - 1 && eighth > 3 || random.NextSingle() > chance)
                     continue;
                 var note = pentatonic[random.Next(pentatonic.Length)];
-                synth.Tone(start + eighth * BeatSeconds / 2f, 0.9f, CueSounds.Hz(note), CueSounds.Hz(note), Wave.Bell, 0.3f, 0.004f, 0.28f);
+                synth.Tone(start + eighth * BeatSeconds / 2f, 0.9f, CueSounds.Hz(note), CueSounds.Hz(note), Wave.Bell, 0.38f, 0.004f, 0.28f);
             }
         }
-        return synth.LowPass(2200f).Finish(Peak);
+        return synth.LowPass(3200f).Finish(Peak);
     }
 }

@@ -6,7 +6,8 @@ namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// The game's sounds, made for it from tones and noise: short, soft and round. Merges rise, deaths fall,
-/// hits are low and padded; only the result cues are loud. Each recipe takes a variation number, which
+/// hits are padded knocks with their weight in the middle range, where small speakers still play; only
+/// the result cues are loud, the defeat well under the victory. Each recipe takes a variation number, which
 /// nudges its pitch and reseeds its noise, so two plays in a row never match.
 /// </summary>
 public static class CueSounds
@@ -51,22 +52,25 @@ public static class CueSounds
                 .Finish(0.34f)) { Priority = 2 },
             new(SoundCues.Merge, Merge) { Priority = 3, PitchJitter = 0.015f },
             new(SoundCues.MeleeStrike, v => new Synth(0.16f, v)
-                .Noise(0f, 0.09f, 0.9f, 0.001f, 0.025f, 1100f, 120f)
-                .Tone(0f, 0.15f, 190f * Detune(v), 75f, Wave.Sine, 1f, 0.001f, 0.05f)
+                .Noise(0f, 0.07f, 0.9f, 0.001f, 0.018f, 4000f, 800f)
+                .Tone(0f, 0.12f, 700f * Detune(v), 320f, Wave.Sine, 1f, 0.001f, 0.03f)
+                .Tone(0f, 0.05f, 1400f * Detune(v), 1000f, Wave.Triangle, 0.35f, 0.0005f, 0.012f)
+                .LowPass(5000f)
                 .Finish(0.42f)) { MaxVoices = 4, MinGapSeconds = 0.03f, PitchJitter = 0.07f },
             new(SoundCues.Shot, v => new Synth(0.15f, v)
-                .Tone(0f, 0.13f, 880f * Detune(v), 360f, Wave.Triangle, 1f, 0.002f, 0.05f)
-                .Noise(0f, 0.04f, 0.25f, 0f, 0.012f, 2400f, 300f)
-                .LowPass(2800f)
+                .Tone(0f, 0.12f, 1150f * Detune(v), 520f, Wave.Triangle, 1f, 0.002f, 0.045f)
+                .Noise(0f, 0.04f, 0.3f, 0f, 0.012f, 4000f, 800f)
+                .LowPass(4200f)
                 .Finish(0.3f)) { MaxVoices = 4, MinGapSeconds = 0.03f, PitchJitter = 0.06f },
             new(SoundCues.ProjectileImpact, v => new Synth(0.13f, v)
-                .Tone(0f, 0.12f, 260f * Detune(v), 85f, Wave.Sine, 1f, 0.001f, 0.035f)
-                .Noise(0f, 0.06f, 0.5f, 0f, 0.018f, 1500f, 150f)
+                .Tone(0f, 0.1f, 820f * Detune(v), 360f, Wave.Sine, 1f, 0.001f, 0.028f)
+                .Noise(0f, 0.05f, 0.7f, 0f, 0.015f, 3800f, 700f)
+                .LowPass(5000f)
                 .Finish(0.4f)) { MaxVoices = 4, MinGapSeconds = 0.03f, PitchJitter = 0.07f },
             new(SoundCues.UnitDeath, v => new Synth(0.55f, v)
-                .Tone(0f, 0.5f, 520f * Detune(v), 110f, Wave.Triangle, 1f, 0.005f, 0.18f)
-                .Tone(0.02f, 0.5f, 260f * Detune(v), 55f, Wave.Sine, 0.7f, 0.005f, 0.2f)
-                .LowPass(1800f)
+                .Tone(0f, 0.5f, 900f * Detune(v), 280f, Wave.Triangle, 1f, 0.005f, 0.18f)
+                .Tone(0.02f, 0.45f, 450f * Detune(v), 170f, Wave.Sine, 0.5f, 0.005f, 0.15f)
+                .LowPass(2600f)
                 .Finish(0.44f)) { MaxVoices = 3, Priority = 2 },
             new(SoundCues.CoinPopup, v => new Synth(0.09f, v)
                 .Tone(0f, 0.085f, Hz(96) * Detune(v), Hz(96), Wave.Bell, 1f, 0.001f, 0.022f)
@@ -130,7 +134,7 @@ public static class CueSounds
         for (var i = 0; i < fall.Length; i++)
             synth.Tone(0.28f * i, 1.5f - 0.28f * i, Hz(fall[i]) * Shade(v), Hz(fall[i]) * Shade(v) * (i == 2 ? 0.97f : 1f), Wave.Triangle, 0.8f, 0.01f, 0.25f + 0.2f * i);
         synth.Tone(0.56f, 0.9f, Hz(38) * Shade(v), Hz(38) * Shade(v), Wave.Sine, 0.7f, 0.02f, 0.4f);
-        return synth.LowPass(1100f).Finish(0.58f);
+        return synth.LowPass(1100f).Finish(0.44f);
     }
 
     /// <summary>Bubbles rising and popping at uneven times.</summary>

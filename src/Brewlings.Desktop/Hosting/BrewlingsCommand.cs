@@ -207,6 +207,7 @@ public static class BrewlingsCommand
         report.Add(new CoinLabelSection(game));
         report.Add(new PriceLabelSection(game));
         report.Add(new BuyButtonSection(game));
+        report.Add(new UpgradesSection(game));
         report.Add(new ControlsSection());
         report.Add(new BackgroundSection(game));
         report.Add(new BattlesSection(tracker));

@@ -9,7 +9,7 @@ namespace Brewlings.Engine.UI;
 /// </summary>
 public static class TextGlyphs
 {
-    static string characters = Printable() + "×•…–—’“”★☆♥✓";
+    static string characters = Printable() + "×•…–—’“”★☆▲♥✓";
     static SearchValues<char> drawable = SearchValues.Create(characters);
 
     public static string Characters => characters;

@@ -7,6 +7,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Tweens;
 using Brewlings.Game.Board;
 using Brewlings.Game.Cauldron;
+using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Economy;
 using Brewlings.Game.Presentation;
 
@@ -54,6 +55,11 @@ public class Unit : Component
 
     public int BaseCoinsPerAttack;
 
+    // The template's own values, taken when the upgrades first apply; -1 until then.
+    int templateHealth = -1;
+    int templateDamage;
+    int templateCoins;
+
     /// <summary>The creature's place in its merge chain, from 1.</summary>
     public int Tier = 1;
 
@@ -94,6 +100,7 @@ public class Unit : Component
         OnUnitDied += OnUnitDiedCallback;
         CauldronManager.OnCauldronOpened += Hide;
         CauldronManager.OnCauldronClosed += Show;
+        UpgradeManager.OnUpgradeBought += OnUpgradeBought;
     }
 
     protected override void OnDisable()
@@ -102,6 +109,7 @@ public class Unit : Component
         OnUnitDied -= OnUnitDiedCallback;
         CauldronManager.OnCauldronOpened -= Hide;
         CauldronManager.OnCauldronClosed -= Show;
+        UpgradeManager.OnUpgradeBought -= OnUpgradeBought;
     }
 
     protected override void Start() => Init();
@@ -119,8 +127,37 @@ public class Unit : Component
     {
         if (Exists(_navMeshAgent))
             _navMeshAgent.Enabled = false;
+        ApplyUpgrades();
         RestoreHealth();
         CreateHealthBar();
+    }
+
+    /// <summary>A player unit fights with the army's upgrades on its template's values; an enemy keeps its own.</summary>
+    public void ApplyUpgrades()
+    {
+        if (MyTeam != UnitTeam.Human)
+            return;
+        if (templateHealth < 0)
+        {
+            templateHealth = MaxHealth;
+            templateDamage = AttackDamage;
+            templateCoins = BaseCoinsPerAttack;
+        }
+        var upgrades = UpgradeManager.Instance;
+        MaxHealth = Upgraded(templateHealth, upgrades.Factor(UpgradeEffect.Health));
+        AttackDamage = Upgraded(templateDamage, upgrades.Factor(UpgradeEffect.Damage));
+        BaseCoinsPerAttack = Upgraded(templateCoins, upgrades.Factor(UpgradeEffect.Coins));
+    }
+
+    static int Upgraded(int value, float factor) => (int)Math.Clamp(Math.Round((double)value * factor), int.MinValue, int.MaxValue);
+
+    // Upgrades are bought while the army waits on the board, at full health.
+    void OnUpgradeBought()
+    {
+        if (MyTeam != UnitTeam.Human || MyState != UnitStates.Idle)
+            return;
+        ApplyUpgrades();
+        RestoreHealth();
     }
 
     public void RestoreHealth()

@@ -388,8 +388,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             spawnedUnit = null;
             return;
         }
-        if (earlier.Slot is { } home && home.HoldingItem == earlier)
-            home.HoldingItem = null;
+        earlier.LeaveBoard();
         earlier.Transform.TweenScale(0f, 0.15f);
         Destroy(earlier.SceneObject, 0.25f);
         spawnedUnit = null;

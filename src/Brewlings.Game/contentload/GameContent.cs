@@ -10,6 +10,7 @@ public static class GameContent
     static IReadOnlyList<LevelData>? levels;
     static BackgroundCatalogue? backgrounds;
     static EndlessRule? endless;
+    static IReadOnlyList<UpgradeData>? upgrades;
     static IReadOnlyList<StringTable>? strings;
     static HealthBarStyle? healthBars;
 
@@ -18,6 +19,8 @@ public static class GameContent
     public static IReadOnlyList<LevelData> Levels => levels ??= LevelContentLoader.LoadFromContentFolder(Creatures);
 
     public static EndlessRule Endless => endless ??= EndlessRuleLoader.LoadFromContentFolder();
+
+    public static IReadOnlyList<UpgradeData> Upgrades => upgrades ??= UpgradeContentLoader.LoadFromContentFolder();
 
     public static BackgroundCatalogue Backgrounds => backgrounds ??= BackgroundContentLoader.LoadFromContentFolder();
 
@@ -32,6 +35,7 @@ public static class GameContent
         _ = Creatures;
         _ = Levels;
         _ = Endless;
+        _ = Upgrades;
         _ = Backgrounds;
         _ = HealthBars;
         _ = Strings;
@@ -44,6 +48,8 @@ public static class GameContent
             shown.Add(TextKeys.CreaturePrefix + kind.Id);
         foreach (var level in Levels)
             shown.Add(TextKeys.CreaturePrefix + level.Cauldron.Name);
+        foreach (var upgrade in Upgrades)
+            shown.Add(TextKeys.UpgradePrefix + upgrade.Id);
         var tables = StringTableLoader.LoadFromContentFolder(shown);
         foreach (var table in tables)
         {

@@ -12,6 +12,8 @@ public static class GameData
     const string currentRingCountPrefs = "CurrentRingCount";
     const string currentUnitsPurchasedCountPrefs = "CurrentUnitsPurchasedCount";
 
+    const string upgradeLevelPrefs = "Upgrade_";
+
     /// <summary>Raised by every <see cref="ModifyCoinCount"/> with the stored balance.</summary>
     public static event Action<int>? OnCoinCountUpdated;
 
@@ -57,6 +59,14 @@ public static class GameData
         get => Counter(currentUnitsPurchasedCountPrefs);
         set => Store.SetInt(currentUnitsPurchasedCountPrefs, value);
     }
+
+    /// <summary>The store key of an upgrade's level; made once per upgrade, so reading a level makes no garbage.</summary>
+    public static string UpgradeLevelKey(string upgradeId) => upgradeLevelPrefs + upgradeId;
+
+    /// <summary>The level bought of the upgrade whose key <see cref="UpgradeLevelKey"/> gave; 0 before the first.</summary>
+    public static int UpgradeLevel(string key) => Counter(key);
+
+    public static void SetUpgradeLevel(string key, int level) => Store.SetInt(key, level);
 
     public static bool HasCompletedTutorial() => Store.GetInt(hasCompletedTutorialPrefs) == 1;
 

@@ -19,6 +19,10 @@ public static class TextKeys
     public const string Continue = "result.continue";
     public const string TryAgain = "result.try_again";
 
+    public const string UpgradesTitle = "upgrades.title";
+    public const string UpgradeLevel = "upgrades.level";
+    public const string UpgradeNow = "upgrades.now";
+    public const string UpgradeNext = "upgrades.next";
     public const string MergeTier = "merge.tier";
 
     public const string Paused = "pause.title";
@@ -62,12 +66,15 @@ public static class TextKeys
     /// <summary>A creature's name on screen is looked up under its kind (or the cauldron's own name for it).</summary>
     public const string CreaturePrefix = "creature.";
 
+    /// <summary>An upgrade's name is looked up under its id.</summary>
+    public const string UpgradePrefix = "upgrade.";
+
     /// <summary>Every key above, the rows' two each; the creatures' follow from the catalogue.</summary>
     public static IEnumerable<string> All()
     {
         foreach (var field in typeof(TextKeys).GetFields())
         {
-            if (field.IsLiteral && field.FieldType == typeof(string) && field.Name is not nameof(DoesSuffix) and not nameof(CreaturePrefix))
+            if (field.IsLiteral && field.FieldType == typeof(string) && field.Name is not nameof(DoesSuffix) and not nameof(CreaturePrefix) and not nameof(UpgradePrefix))
                 yield return (string)field.GetRawConstantValue()!;
         }
         foreach (var row in ControlRows)

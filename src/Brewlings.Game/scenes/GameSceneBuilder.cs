@@ -78,6 +78,8 @@ public static class GameSceneBuilder
             SlideHint = tutorial.SlideHint,
             HandPointer = tutorial.HandPointer,
             Creative = creative,
+            Upgrades = screens.Upgrades.Manager,
+            UpgradesPanel = screens.Upgrades.Panel,
         };
     }
 

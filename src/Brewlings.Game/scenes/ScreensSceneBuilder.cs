@@ -20,14 +20,16 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
-    /// <summary>The HUD's layout and the two result screens.</summary>
-    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, CauldronOpenButton CauldronButton, LevelCompleteUI Victory, GameOverUI Defeat);
+    /// <summary>The HUD's layout, the upgrades and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, CauldronOpenButton CauldronButton, UpgradesSceneBuilder.Built Upgrades, LevelCompleteUI Victory, GameOverUI Defeat);
 
     /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
     public static Built Build(Scene scene, HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
     {
         var canvas = scene.Create("Screens Canvas").AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         var hud = BuildGameUI(canvas.Transform, economy.BuyButton.GetComponent<Button>()!);
+        var upgrades = UpgradesSceneBuilder.Build(scene, hud.SafeArea.Transform, ScreensSortOrder);
+        hud.Panel._upgradesButton = upgrades.OpenButton.GetComponent<Button>();
         var results = scene.Create("Results Canvas").AddComponent<Canvas>(c => c.SortOrder = ResultsSortOrder);
         var victory = ResultScreenBuilder.BuildLevelComplete(results.Transform);
         var defeat = ResultScreenBuilder.BuildGameOver(results.Transform);
@@ -43,19 +45,20 @@ public static class ScreensSceneBuilder
             l.canvases = [economy.Canvas, canvas];
             var cauldronCanvas = cauldronScreen?.GetComponentInParent<Canvas>();
             var cauldronSafeArea = cauldronScreen?.GetComponent<iPhoneXCompliance>();
-            l.portraitCanvases = cauldronCanvas is null ? [results] : [results, cauldronCanvas];
+            l.portraitCanvases = cauldronCanvas is null ? [upgrades.Canvas, results] : [upgrades.Canvas, results, cauldronCanvas];
             l.safeAreas = cauldronSafeArea is null
-                ? [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea]
-                : [economy.SafeArea, hud.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
+                ? [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea]
+                : [economy.SafeArea, hud.SafeArea, upgrades.SafeArea, victory.SafeArea, defeat.SafeArea, cauldronSafeArea];
             l.levelLabel = hud.LevelLabel;
             l.coinCounter = economy.CoinCounter;
+            l.upgradesButton = upgrades.OpenButton;
             l.resetButton = hud.ResetButton;
             l.actions = hud.Actions;
             l.buyButton = economy.BuyButton.GetComponent<RectTransform>();
             l.battleButton = hud.BattleButton;
             l.cauldronButton = hud.CauldronButton;
         });
-        return new Built(layout, flow, hud.Panel, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
+        return new Built(layout, flow, hud.Panel, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, upgrades, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
     }
 
     readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);

@@ -24,6 +24,7 @@ public sealed class GameUI : UIPanel
     internal Button? _beginBattleButton;
     internal Button? _spawnRandomButton;
     internal Button? _resetButton;
+    internal Button? _upgradesButton;
 
     // Cleared and added again, so enabling the panel twice never makes one click begin two battles.
     protected override void OnEnable()
@@ -34,7 +35,13 @@ public sealed class GameUI : UIPanel
         _beginBattleButton.OnClick.AddListener(OnBeginBattleButtonClicked);
     }
 
-    protected override void Start() => UpdateCurrentLevelText();
+    // The first level has nothing to spend coins on, as it has no buy button.
+    protected override void Start()
+    {
+        UpdateCurrentLevelText();
+        if (GameData.CurrentSavedLevelIndex == 0 && Exists(_upgradesButton))
+            _upgradesButton.SceneObject.SetActive(false);
+    }
 
     // A fade still running from an earlier hide would otherwise switch the panel off after it was shown.
     protected override void OnBeforeShow()
@@ -77,6 +84,8 @@ public sealed class GameUI : UIPanel
             _beginBattleButton.SceneObject.SetActive(false);
         if (Exists(_spawnRandomButton))
             _spawnRandomButton.SceneObject.SetActive(false);
+        if (Exists(_upgradesButton))
+            _upgradesButton.SceneObject.SetActive(false);
     }
 
     /// <summary>Starts again from the start scene; the saved coins, level and board stay as they are.</summary>

@@ -15,6 +15,7 @@ public sealed class HudLayout : Component
     // Room kept between the HUD and the board, in window pixels.
     const float Gap = 8f;
     const float StackSpacing = 40f;
+    const float CoinSideGap = 14f;
 
     internal Canvas[] canvases = [];
     /// <summary>The result and cauldron screens are portrait compositions: their canvases always fit a portrait frame into the window.</summary>
@@ -22,6 +23,8 @@ public sealed class HudLayout : Component
     internal iPhoneXCompliance[] safeAreas = [];
     internal RectTransform? levelLabel;
     internal RectTransform? coinCounter;
+    /// <summary>Stands just right of the coins it spends.</summary>
+    internal RectTransform? upgradesButton;
     internal RectTransform? resetButton;
     internal RectTransform? cauldronButton;
     internal HorizontalLayout? actions;
@@ -96,6 +99,8 @@ public sealed class HudLayout : Component
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0.5f, 1f), new Vector2(0f, -40f));
         Place(coinCounter, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
+        if (upgradesButton is not null)
+            Place(upgradesButton, new Vector2(0.5f, 1f), new Vector2((UITheme.CoinPill.X + upgradesButton.SizeDelta.X) / 2f + CoinSideGap, -170f));
         if (actions?.GetComponent<RectTransform>() is { } row)
         {
             row.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, UITheme.ActionButton.Y), new Vector2(0f, 110f));
@@ -114,6 +119,7 @@ public sealed class HudLayout : Component
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0f, 1f), new Vector2(m, -(2f * m + UITheme.ResetButton.Y)));
         Place(coinCounter, new Vector2(0f, 1f), new Vector2(m, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));
+        Place(upgradesButton, new Vector2(0f, 1f), new Vector2(m + UITheme.CoinPill.X + CoinSideGap, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));
         if (actions?.GetComponent<RectTransform>() is { } row)
         {
             actions.Enabled = false;

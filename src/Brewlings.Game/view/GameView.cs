@@ -8,6 +8,7 @@ using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.Localization;
 using Brewlings.Game.Scenes;
 using Brewlings.Game.UI;
 
@@ -105,6 +106,31 @@ public sealed class GameView
     public ControlView BattleButton => ControlView.Of(Part(static p => p.Hud)?._beginBattleButton);
 
     public ControlView ResetButton => ControlView.Of(Part(static p => p.Hud)?._resetButton);
+
+    /// <summary>The HUD's button beside the coins that opens the upgrades panel.</summary>
+    public ControlView UpgradesButton => ControlView.Of(Part(static p => p.Hud)?._upgradesButton);
+
+    public bool UpgradesOpen => Part(static p => p.UpgradesPanel)?.IsOpen ?? false;
+
+    public ControlView UpgradesCloseButton => ControlView.Of(Part(static p => p.UpgradesPanel)?.CloseButton);
+
+    /// <summary>How many upgrades there are; none outside the game scene.</summary>
+    public int UpgradeCount => Part(static p => p.Upgrades)?.Upgrades.Count ?? 0;
+
+    /// <summary>An upgrade with its buy button on the panel.</summary>
+    public UpgradeView Upgrade(int index)
+    {
+        var manager = Part(static p => p.Upgrades)!;
+        var upgrade = manager.Upgrades[index];
+        var level = manager.Level(index);
+        var rows = Part(static p => p.UpgradesPanel)?.Rows;
+        var button = rows is not null && index < rows.Count ? rows[index].BuyButton : null;
+        return new UpgradeView(upgrade.Id, GameText.Get(TextKeys.UpgradePrefix + upgrade.Id), level, manager.NextPrice(index),
+            upgrade.PercentAt(level), upgrade.PercentAt(level + 1), ControlView.Of(button));
+    }
+
+    /// <summary>The lowest price among the upgrades' next levels; none outside the game scene.</summary>
+    public int? CheapestUpgradePrice => Part(static p => p.Upgrades)?.CheapestPrice;
 
     public ControlView CauldronOpenButton => ControlView.Of(Part(static p => p.CauldronButton)?.Control);
 

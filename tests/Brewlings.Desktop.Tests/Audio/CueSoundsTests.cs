@@ -1,4 +1,5 @@
 using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.Settings;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Presentation;
@@ -42,19 +43,37 @@ public sealed class CueSoundsTests
     }
 
     [Fact]
-    public void The_tune_loops_its_length_and_sits_under_the_quietest_cue()
+    public void The_tune_loops_its_length_and_is_heard_under_the_cues()
     {
         var tune = bank.Tune;
-        var (peak, rms) = Levels(tune);
+        var (_, rms) = Levels(tune);
 
         Assert.Equal((int)MathF.Round(BackgroundTune.Seconds * Synth.SampleRate), tune.Length);
-        Assert.True(rms > 0.003, $"the tune is nearly silent: rms {rms}");
-        // Even at full music volume, under any cue raised at half volume, as a haptic click is.
-        var quietest = bank.Cues.Select((_, i) => Levels(bank.Variation(i, 0)).Peak * 0.5f).Min();
-        Assert.True(peak < quietest, $"tune peak {peak} against the quietest cue's {quietest}");
+        // At the default volumes, under the cues' usual level but near enough to it to be heard in a battle.
+        var defaults = new AudioSettings();
+        var cueLevels = bank.Cues
+            .Select((cue, i) => Db(Levels(bank.Variation(i, 0)).Rms * defaults.Master * defaults.Effects * (cue.Name.StartsWith("haptic_", StringComparison.Ordinal) ? 0.5 : 1)))
+            .Order()
+            .ToList();
+        var under = cueLevels[cueLevels.Count / 2] - Db(rms * defaults.Master * defaults.Music);
+        Assert.InRange(under, 6, 12);
         // Its end runs into its start without a jump.
         Assert.True(Math.Abs(tune[^1] - tune[0]) < 0.01f);
     }
+
+    [Fact]
+    public void The_defeat_sting_is_softer_than_the_victory_jingle()
+    {
+        static float Peak(string name)
+        {
+            var cue = bank.Cues.ToList().FindIndex(c => c.Name == name);
+            return Enumerable.Range(0, CueSounds.Variations).Max(v => Levels(bank.Variation(cue, v)).Peak);
+        }
+
+        Assert.True(Db(Peak(SoundCues.Victory)) - Db(Peak(SoundCues.Defeat)) >= 4, $"victory peaks at {Peak(SoundCues.Victory)}, defeat at {Peak(SoundCues.Defeat)}");
+    }
+
+    static double Db(double level) => 20 * Math.Log10(level);
 
     sealed class SameSamples : IEqualityComparer<float[]>
     {

@@ -8,8 +8,9 @@ namespace Brewlings.Desktop.Hosting.Autoplay;
 /// A built-in player for tests and demonstrations. It only looks at the scene and acts through the
 /// pointer and keys, as a person would: once a run it sets a unit down and moves it away and back, on
 /// every third level it brews a creature in the cauldron first, it merges equal units by dragging one
-/// onto the other (the cauldron's creature too), buys while it can keep a slot free for merging, begins
-/// the battle, and presses the result screen's button once that can be clicked.
+/// onto the other (the cauldron's creature too), buys while it can keep a slot free for merging, spends
+/// the coins that room on the board no longer lets it spend on upgrades, begins the battle, and presses
+/// the result screen's button once that can be clicked.
 /// </summary>
 public sealed class Autoplayer : IScriptedInput
 {
@@ -30,9 +31,11 @@ public sealed class Autoplayer : IScriptedInput
     readonly PointerGesture gesture = new();
     readonly KeyTap tap = new();
     readonly CauldronVisit visit = new();
+    readonly UpgradeVisit upgrades = new();
     int settle;
     int boardGestures;
     bool brewedThisLevel;
+    bool upgradedThisLevel;
     int visits;
 
     /// <summary>Steps of the one-off tour of the board's moves done so far; see <see cref="TourTheBoard"/>.</summary>
@@ -46,6 +49,7 @@ public sealed class Autoplayer : IScriptedInput
         {
             boardGestures = 0;
             brewedThisLevel = false;
+            upgradedThisLevel = false;
             settle = SettleFrames;
         }
         if (tap.Playing)
@@ -87,6 +91,12 @@ public sealed class Autoplayer : IScriptedInput
                 tap.Begin(Key.Space);
             return;
         }
+        if (upgrades.Active)
+        {
+            if (upgrades.Next(scene) is Vector2 point)
+                Click(point);
+            return;
+        }
         var battle = scene.BattleButton;
         if (!battle.Clickable || !scene.BoardReady)
             return;
@@ -101,6 +111,12 @@ public sealed class Autoplayer : IScriptedInput
         if (boardGestures < MaxBoardGesturesPerLevel && PrepareBoard())
         {
             boardGestures++;
+            return;
+        }
+        if (!upgradedThisLevel && FreeSlots() <= SlotsKeptFree && UpgradeVisit.Affordable(scene))
+        {
+            upgradedThisLevel = true;
+            upgrades.Begin();
             return;
         }
         Click(battle.Rect.Center);

@@ -38,6 +38,14 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("enemy_strength", Math.Round(opening.EnemyStrength));
             writer.WriteNumber("free_slots", opening.FreeSlots);
             writer.WriteNumber("open_merges", opening.OpenMerges);
+            writer.WriteStartObject("upgrade_levels");
+            foreach (var (id, level) in opening.UpgradeLevels)
+                writer.WriteNumber(id, level);
+            writer.WriteEndObject();
+            if (opening.UpgradePrice is int upgradePrice)
+                writer.WriteNumber("upgrade_price", upgradePrice);
+            else
+                writer.WriteNull("upgrade_price");
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
