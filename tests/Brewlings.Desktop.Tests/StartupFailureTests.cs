@@ -64,6 +64,10 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal((1280, 960), (image.Width, image.Height));
     }
 
+    [XvfbFact]
+    public void A_display_smaller_than_the_least_window_is_one_line() =>
+        AssertOneLine(GameProcess.RunOnXvfb(GameProcess.BuiltGame, "-screen 0 320x240x24", NoChange, Args()), "the 320x240 display is smaller than the 400x400 the game needs");
+
     string[] Args() => ["--frames", "3", "--data-dir", folder["data"]];
 
     string CopiedGame()

@@ -1,3 +1,4 @@
+using Brewlings.Desktop.Hosting;
 using Brewlings.Desktop.Settings;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
@@ -71,6 +72,9 @@ public sealed class AudioHost : IDisposable
 
     public string? RecordPath { get; }
 
+    /// <summary>The recording could not be written to the end (a full disk) and was removed.</summary>
+    public bool RecordingLost { get; private set; }
+
     /// <summary>Cue names the game raised that have no sound, with how often.</summary>
     public IReadOnlyDictionary<string, int> UnknownCues => unknownCues;
 
@@ -131,20 +135,22 @@ public sealed class AudioHost : IDisposable
             ring.Write(mix);
     }
 
+    /// <summary>A disk that fills up loses the recording, not the run: the game plays on without it.</summary>
     void Record(ReadOnlySpan<float> mix)
     {
         try
         {
             recording!.Write(mix);
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} stopped: {e.Message.TrimEnd('.')}.");
-            FinishRecording();
+            recording!.Abandon();
+            recording = null;
+            Lost(e);
         }
     }
 
-    /// <summary>Puts what was recorded in place; a disk that fails even then loses the recording, not the run.</summary>
+    /// <summary>Puts what was recorded in place.</summary>
     void FinishRecording()
     {
         var finishing = recording;
@@ -153,10 +159,16 @@ public sealed class AudioHost : IDisposable
         {
             finishing?.Dispose();
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} could not be finished: {e.Message.TrimEnd('.')}.");
+            Lost(e);
         }
+    }
+
+    void Lost(Exception e)
+    {
+        RecordingLost = true;
+        Log.Error($"The sound recording to {RecordPath} could not be written and is removed: {WriteFailure.Reason(e)}.");
     }
 
     void OnCue(AudioCue cue)

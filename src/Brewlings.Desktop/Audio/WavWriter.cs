@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
+using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// Streams the mix into a 16-bit mono PCM WAV file. It writes beside the target and renames when closed,
-/// with the sizes in the header filled in then, so no reader ever sees half a file.
+/// with the sizes in the header filled in then, so no reader ever sees half a file; a recording that
+/// cannot be finished leaves no file behind.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
@@ -22,7 +24,9 @@ public sealed class WavWriter : IDisposable
     {
         this.path = path;
         tempPath = path + ".tmp";
-        stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1 << 16);
+        // Whatever stands at the temporary name (a crash's leftover, a link) is removed, never written through.
+        File.Delete(tempPath);
+        stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1 << 16);
         stream.Write(Header(0));
     }
 
@@ -45,7 +49,7 @@ public sealed class WavWriter : IDisposable
         }
     }
 
-    /// <summary>Fills in the header's sizes, flushes, and puts the file in place.</summary>
+    /// <summary>Fills in the header's sizes, flushes, and puts the file in place; on failure removes it and throws.</summary>
     public void Dispose()
     {
         if (closed)
@@ -56,12 +60,43 @@ public sealed class WavWriter : IDisposable
             stream.Position = 0;
             stream.Write(Header(samples));
             stream.Flush(flushToDisk: true);
+            stream.Dispose();
+            File.Move(tempPath, path, overwrite: true);
         }
-        finally
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            Remove();
+            throw;
+        }
+    }
+
+    /// <summary>Throws the recording away: a file cut short is no recording of the run.</summary>
+    public void Abandon()
+    {
+        if (closed)
+            return;
+        closed = true;
+        Remove();
+    }
+
+    void Remove()
+    {
+        try
         {
             stream.Dispose();
         }
-        File.Move(tempPath, path, overwrite: true);
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            // The buffered rest cannot be written either; the file goes all the same.
+        }
+        try
+        {
+            File.Delete(tempPath);
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            // A folder that no longer lets the file go keeps it; the run has said the recording failed.
+        }
     }
 
     /// <summary>The RIFF header of a file of <paramref name="sampleCount"/> samples.</summary>

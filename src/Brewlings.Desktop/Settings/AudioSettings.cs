@@ -63,7 +63,7 @@ public sealed record AudioSettings
             return fallback;
         if (node is JsonValue value && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
             return value.GetValue<bool>();
-        Log.Error($"In {path}, audio.{name} must be true or false, not {node.ToJsonString()}; using {fallback}.");
+        Log.Error($"In {path}, audio.{name} must be true or false, not {node.ToJsonString()}; using {(fallback ? "true" : "false")}.");
         return fallback;
     }
 }

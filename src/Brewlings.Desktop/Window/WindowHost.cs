@@ -37,7 +37,7 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
-    /// <see cref="MinHeight"/>), or smaller, keeping its shape, where the display cannot show that much;
+    /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
@@ -51,8 +51,7 @@ public sealed class WindowHost : IDisposable
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
-            (width, height) = AtLeastTheSmallest(width, height);
-            (width, height) = FitToDisplay(width, height, probe.ScreenSize);
+            (width, height) = OpeningSize.Of(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, "Brewlings");
@@ -76,31 +75,6 @@ public sealed class WindowHost : IDisposable
         TextMetrics.Measure = measureText;
     }
 
-    /// <summary>
-    /// The window size to open: the size asked for, or where the screen is smaller, the largest size of
-    /// the same shape that it shows whole, said in one line. A window far larger than its screen only
-    /// costs memory and time: 16384x16384 took 7.5 GB.
-    /// </summary>
-    internal static (int Width, int Height) FitToDisplay(int width, int height, (int Width, int Height)? screen)
-    {
-        if (screen is not var (screenWidth, screenHeight) || screenWidth <= 0 || screenHeight <= 0
-            || (width <= screenWidth && height <= screenHeight))
-            return (width, height);
-        var scale = Math.Min(screenWidth / (double)width, screenHeight / (double)height);
-        var fitted = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
-        Log.Info($"The window is {fitted.Item1}x{fitted.Item2}: {width}x{height} is more than the {screenWidth}x{screenHeight} display shows.");
-        return fitted;
-    }
-
-    static (int Width, int Height) AtLeastTheSmallest(int width, int height)
-    {
-        if (width >= MinWidth && height >= MinHeight)
-            return (width, height);
-        var grown = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
-        Log.Info($"The window is {grown.Item1}x{grown.Item2}: the game needs at least {MinWidth}x{MinHeight} to show the board whole and its text readable.");
-        return grown;
-    }
-
     /// <summary>Moves the window to where it was, unless no screen shows its title bar there any more.</summary>
     static void PlaceOnScreen(int x, int y, int width, int height)
     {
@@ -122,8 +96,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The size, place and fullscreen state to remember: a fullscreen window remembers the window it came from.</summary>
     public WindowSettings Placement => new()
     {
-        Width = windowedWidth,
-        Height = windowedHeight,
+        // A window made smaller from outside (a window manager that ignores the least size) is not one to open again.
+        Width = Math.Max(windowedWidth, MinWidth),
+        Height = Math.Max(windowedHeight, MinHeight),
         X = (int)windowedPosition.X,
         Y = (int)windowedPosition.Y,
         Fullscreen = Fullscreen,
