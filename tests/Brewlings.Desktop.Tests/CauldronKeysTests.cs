@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Brewlings.Desktop.Tests;
@@ -14,9 +13,9 @@ public sealed class CauldronKeysTests : IDisposable
 
     /// <summary>
     /// Real key presses on the real window, as a player makes them, once the game scene has its board:
-    /// Space opens the cauldron, Escape closes it (twice: the second finds it closed), Space opens it
-    /// again. The game is still running after the last key, so Escape never closed the window; a signal
-    /// then ends it as a player's logout would.
+    /// Space opens the cauldron, Escape closes it; Escape again, with the cauldron closed, opens the
+    /// settings and a third closes them; Space opens the cauldron again. The game is still running after
+    /// the last key, so Escape never closed the window; a signal then ends it as a player's logout would.
     /// </summary>
     [XvfbFact]
     public void Escape_closes_the_cauldron_and_never_the_window()
@@ -30,27 +29,21 @@ public sealed class CauldronKeysTests : IDisposable
             game=$!
             xdotool search --sync --name Brewlings >/dev/null
             until grep -q "First session" "{log}" || ! kill -0 $game 2>/dev/null; do sleep 0.1; done
-            for key in space Escape Escape space; do
+            for key in space Escape Escape Escape space; do
               xdotool keydown $key; sleep 0.1; xdotool keyup $key; sleep 0.6
             done
             kill -0 $game && echo "still running"
             kill -TERM $game
             wait $game
             """);
-        using var display = SharedDisplays.Take();
-        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(script);
-        start.Environment["DISPLAY"] = display.Display;
-        using var run = Process.Start(start)!;
-        var stderr = run.StandardError.ReadToEndAsync();
-        var stdout = run.StandardOutput.ReadToEnd();
-        GameProcess.WaitForExit(run);
+        var run = GameProcess.RunScript(script);
 
-        Assert.True(run.ExitCode == 0 && File.Exists(report), $"exit code {run.ExitCode}: {stderr.Result}");
-        Assert.Contains("still running", stdout);
+        Assert.True(run.ExitCode == 0 && File.Exists(report), $"exit code {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("still running", run.StdOut);
         using var document = JsonDocument.Parse(File.ReadAllBytes(report));
         var root = document.RootElement;
         Assert.InRange(root.GetProperty("frames").GetInt32(), 1, Frames - 1);
         Assert.True(root.GetProperty("cauldron").GetProperty("open").GetBoolean());
+        Assert.False(root.GetProperty("settings").GetProperty("open").GetBoolean());
     }
 }

@@ -99,6 +99,10 @@ internal static class GameProcess
     }
 
 
+    /// <summary>Runs the built game without a window, with extra environment variables (a locale, say).</summary>
+    public static Result RunHeadless(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(BuiltGame, null, null, environment, ["--headless", .. args]);
+
     /// <summary>Runs the game from <paramref name="gameFolder"/>; a window goes on the display that is set, else on a shared X server.</summary>
     public static Result RunFrom(string gameFolder, bool window, params string[] args)
     {
@@ -109,6 +113,23 @@ internal static class GameProcess
     }
 
     static readonly Dictionary<string, string> NoVariables = new();
+
+    /// <summary>
+    /// Runs a shell script that starts the game and drives its window with xdotool, on a shared X server
+    /// of its own while it runs; the script's exit code is the result's.
+    /// </summary>
+    public static Result RunScript(string script)
+    {
+        using var display = SharedDisplays.Take();
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(script);
+        start.Environment["DISPLAY"] = display.Display;
+        using var run = Process.Start(start)!;
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        WaitForExit(run);
+        return new Result(run.ExitCode, stdout.Result, stderr.Result);
+    }
 
     /// <summary>The X server a window test gets: one 1280x1024 screen.</summary>
     public const string XvfbScreen = "-screen 0 1280x1024x24";
