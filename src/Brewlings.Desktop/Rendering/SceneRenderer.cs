@@ -32,8 +32,9 @@ sealed class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly BlobShadowTexture shadowTexture = new();
-    readonly List<MeshRenderer> renderers = new();
-    readonly List<ParticleEffect> effects = new();
+    // Room for two hundred units a side and their effects: a list that grows in the middle of a fight allocates.
+    readonly List<MeshRenderer> renderers = new(16384);
+    readonly List<ParticleEffect> effects = new(1024);
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
