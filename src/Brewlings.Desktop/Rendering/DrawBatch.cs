@@ -4,7 +4,7 @@ namespace Brewlings.Desktop.Rendering;
 sealed class DrawBatch
 {
     // Room for a crowd from the start: growing in the middle of a fight allocates.
-    InstanceData[] instances = new InstanceData[128];
+    InstanceData[] instances = new InstanceData[256];
 
     public DrawBatch(uint textureId, RenderPass pass)
     {
