@@ -6,6 +6,7 @@ using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Settings;
 using Brewlings.Game.UI;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ public sealed class WindowHost : IDisposable
     readonly TextureCache textures;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
+    readonly AntialiasPass antialias;
     readonly UIRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
@@ -70,6 +72,7 @@ public sealed class WindowHost : IDisposable
         textures = new TextureCache();
         fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
+        antialias = new AntialiasPass();
         ui = new UIRenderer(fonts, textures);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
@@ -120,7 +123,10 @@ public sealed class WindowHost : IDisposable
     public float BeginFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+        {
             ToggleFullscreen();
+            GameSettings.Change(GameSettings.Current with { Fullscreen = Fullscreen });
+        }
         else if (!Fullscreen)
             RememberWindowed();
         SetScreenSize();
@@ -150,6 +156,12 @@ public sealed class WindowHost : IDisposable
     /// Borderless over the whole monitor rather than a change of the monitor's mode: switching is quick and
     /// other windows keep their places.
     /// </summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != Fullscreen)
+            ToggleFullscreen();
+    }
+
     void ToggleFullscreen()
     {
         if (!Fullscreen)
@@ -178,11 +190,18 @@ public sealed class WindowHost : IDisposable
     public void Render(string? screenshotPath)
     {
         var camera = Camera.Main;
+        var clear = ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor));
-        var active = SceneManager.ActiveScene;
         if (camera is not null)
-            scene.Draw(active, camera);
+        {
+            antialias.Begin(Screen.Width, Screen.Height, clear);
+            scene.Draw(SceneManager.ActiveScene, camera);
+            antialias.End();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+        }
         ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
@@ -209,6 +228,7 @@ public sealed class WindowHost : IDisposable
         if (TextMetrics.Measure == measureText)
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
+        antialias.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
