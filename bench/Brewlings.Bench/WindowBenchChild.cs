@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brewlings.Desktop.Audio;
-using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
+using Brewlings.Game.Settings;
 using Raylib_cs;
 
 namespace Brewlings.Bench;
@@ -93,8 +93,8 @@ static class WindowBenchChild
     {
         var scenario = measured.Scene();
         // As the game does: the sounds are set making before the window opens, the device beside it.
-        var settings = measured.HasSound() ? Directory.CreateTempSubdirectory("brewlings-bench-sound-") : null;
-        using var audio = settings is null ? null : new AudioHost(SettingsFile.Load(settings.FullName), measured == WindowScenario.BattleMuted, null, exact: false);
+        using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
+        audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
         using var host = new WindowHost(size.Width, size.Height);
         audio?.OpenDevice();
         Raylib.SetTargetFPS(0);
@@ -158,7 +158,6 @@ static class WindowBenchChild
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
             GameFrame(host, audio, scenario, screenshot);
-        settings?.Delete(recursive: true);
         return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes);
     }
 

@@ -15,8 +15,8 @@ public sealed class CauldronKeysTests : IDisposable
 
     /// <summary>
     /// Real key presses on the real window, as a player makes them: Space opens the cauldron, Escape
-    /// closes it (twice: the second finds it closed), Space opens it again. The window stays open until
-    /// the last frame, so Escape never closed it.
+    /// closes it; Escape again, with the cauldron closed, opens the settings and a third closes them;
+    /// Space opens the cauldron again. The window stays open until the last frame, so Escape never closed it.
     /// </summary>
     [XvfbFact]
     public void Escape_closes_the_cauldron_and_never_the_window()
@@ -29,7 +29,7 @@ public sealed class CauldronKeysTests : IDisposable
             game=$!
             xdotool search --sync --name Brewlings >/dev/null
             sleep 4
-            for key in space Escape Escape space; do
+            for key in space Escape Escape Escape space; do
               xdotool keydown $key; sleep 0.1; xdotool keyup $key; sleep 0.6
             done
             wait $game
@@ -47,5 +47,6 @@ public sealed class CauldronKeysTests : IDisposable
         var root = document.RootElement;
         Assert.Equal(Frames, root.GetProperty("frames").GetInt32());
         Assert.True(root.GetProperty("cauldron").GetProperty("open").GetBoolean());
+        Assert.False(root.GetProperty("settings").GetProperty("open").GetBoolean());
     }
 }

@@ -99,6 +99,10 @@ internal static class GameProcess
     }
 
 
+    /// <summary>Runs the built game without a window, with extra environment variables (a locale, say).</summary>
+    public static Result RunHeadless(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(BuiltGame, null, environment, ["--headless", .. args]);
+
     public static Result RunFrom(string gameFolder, bool window, params string[] args) =>
         Start(gameFolder, window && !HasDisplay ? XvfbScreen : null, new Dictionary<string, string>(), args);
 

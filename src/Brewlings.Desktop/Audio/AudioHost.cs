@@ -1,15 +1,15 @@
 using Brewlings.Desktop.Hosting;
-using Brewlings.Desktop.Settings;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
+using Brewlings.Game.Settings;
 
 namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// The game's sound: hears every cue the engine raises, mixes one frame of sound after each frame of the
 /// game, and hands it to the sound device when there is one and to the --record-audio file when asked.
-/// M mutes and unmutes, and the choice is kept in settings.json.
+/// M mutes and unmutes through the player's settings, which keep the choice in settings.json.
 /// </summary>
 public sealed class AudioHost : IDisposable
 {
@@ -22,7 +22,6 @@ public sealed class AudioHost : IDisposable
     /// <summary>More waiting than this and a frame's sound is dropped for the device, so the delay stays short.</summary>
     const int MostWaiting = 6144;
 
-    readonly SettingsFile settings;
     readonly SoundBank bank;
     int framesMixed;
     readonly Dictionary<string, int> cueIndex = new(StringComparer.Ordinal);
@@ -38,22 +37,15 @@ public sealed class AudioHost : IDisposable
     bool disposed;
 
     /// <summary>
-    /// Starts making the sounds in the background and reads the volumes and mute from
-    /// <paramref name="settings"/>; <paramref name="startMuted"/> mutes this run only. With
+    /// Starts making the sounds in the background; the volumes and mute come with <see cref="Apply"/>. With
     /// <paramref name="exact"/> the first cue or frame waits for the sounds, so a run repeats sample for
     /// sample; otherwise nothing sounds until they are made.
     /// </summary>
-    public AudioHost(SettingsFile settings, bool startMuted, string? recordPath, bool exact)
+    public AudioHost(string? recordPath, bool exact)
     {
-        this.settings = settings;
         this.exact = exact;
         bank = SoundBank.Create(inBackground: true);
         Mixer = new Mixer(bank);
-        var audio = settings.Audio;
-        Mixer.Master = audio.Master;
-        Mixer.Effects = audio.Effects;
-        Mixer.Music = audio.Music;
-        Mixer.Muted = audio.Muted || startMuted;
         for (var i = 0; i < bank.Cues.Count; i++)
             cueIndex.Add(bank.Cues[i].Name, i);
         RecordPath = recordPath;
@@ -116,11 +108,15 @@ public sealed class AudioHost : IDisposable
         }
     }
 
-    void ToggleMute()
+    static void ToggleMute() => GameSettings.Change(GameSettings.Current with { Muted = !GameSettings.Current.Muted });
+
+    /// <summary>The player's volumes and mute, from now on.</summary>
+    public void Apply(PlayerSettings settings)
     {
-        Mixer.Muted = !Mixer.Muted;
-        settings.Audio = settings.Audio with { Muted = Mixer.Muted };
-        settings.Save();
+        Mixer.Master = settings.Master;
+        Mixer.Effects = settings.Effects;
+        Mixer.Music = settings.Music;
+        Mixer.Muted = settings.Muted;
     }
 
     void Deliver(ReadOnlySpan<float> mix)

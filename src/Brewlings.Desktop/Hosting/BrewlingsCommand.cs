@@ -3,6 +3,7 @@ using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Rendering;
 using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
@@ -108,14 +109,20 @@ public static class BrewlingsCommand
             // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
-            audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
+            audio = new AudioHost(options.RecordAudioPath, exact: options.Headless);
             // Before the first scene: the recording starts with the save as the run found it.
             recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
             session.Begin(options);
+            using var player = new PlayerSettingsHost(settings, audio, options.Mute, Environment.GetEnvironmentVariable);
+            if (options.Headless)
+                FontSet.MeasureWithoutWindow();
             using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
             {
                 if (window is not null)
+                {
+                    player.Attach(window);
                     audio.OpenDevice();
+                }
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
                 if (window is not null)
@@ -222,6 +229,7 @@ public static class BrewlingsCommand
         report.Add(new CreativeSection(game));
         report.Add(new CauldronSection(game));
         report.Add(new CameraSection(game));
+        report.Add(new SettingsSection(game));
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
             report.Add(new AudioSection(audio));

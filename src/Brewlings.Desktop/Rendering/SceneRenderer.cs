@@ -87,7 +87,7 @@ sealed class SceneRenderer : IDisposable
                 continue;
             var world = r.Transform.LocalToWorld;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
+            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
             if (r.CastsBlobShadow)
                 AddShadow(r.Mesh, world);
         }

@@ -6,6 +6,7 @@ using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Settings;
 using Brewlings.Game.UI;
 using Raylib_cs;
 
@@ -121,7 +122,10 @@ public sealed class WindowHost : IDisposable
     public float BeginFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+        {
             ToggleFullscreen();
+            GameSettings.Change(GameSettings.Current with { Fullscreen = Fullscreen });
+        }
         else if (!Fullscreen)
             RememberWindowed();
         SetScreenSize();
@@ -151,6 +155,12 @@ public sealed class WindowHost : IDisposable
     /// Borderless over the whole monitor rather than a change of the monitor's mode: switching is quick and
     /// other windows keep their places.
     /// </summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != Fullscreen)
+            ToggleFullscreen();
+    }
+
     void ToggleFullscreen()
     {
         if (!Fullscreen)
