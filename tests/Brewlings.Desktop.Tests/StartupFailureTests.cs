@@ -4,7 +4,6 @@ namespace Brewlings.Desktop.Tests;
 /// What the window needs of the machine, taken away one piece at a time from outside: each failure is
 /// one line and exit 2, and the data folder is left unlocked.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartupFailureTests : IDisposable
 {
     static readonly Dictionary<string, string> NoChange = [];
