@@ -129,10 +129,6 @@ public sealed class OutputPathTests : IDisposable
             start.ArgumentList.Add(arg);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        GameProcess.WaitForExit(process);
-        return new GameProcess.Result(process.ExitCode, stdout.Result, stderr.Result);
+        return GameProcess.Collect(start);
     }
 }
