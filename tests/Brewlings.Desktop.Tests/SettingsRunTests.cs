@@ -89,7 +89,7 @@ public sealed class SettingsRunTests : IDisposable
 
         var root = Report(GameProcess.RunHeadless(new Dictionary<string, string> { ["LC_ALL"] = "de_DE.UTF-8" }, "--frames", "60", "--data-dir", data, "--report", folder["report.json"]));
 
-        Assert.Contains("COMBAT !", root.GetProperty("controls").EnumerateArray().Select(c => c.GetProperty("text").GetString()));
+        Assert.Contains("COMBAT!", root.GetProperty("controls").EnumerateArray().Select(c => c.GetProperty("text").GetString()));
         Assert.Equal(150, root.GetProperty("settings").GetProperty("text_scale").GetInt32());
     }
 }

@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable
     readonly TextureCache textures;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
+    readonly AntialiasPass antialias;
     readonly UIRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
@@ -71,6 +72,7 @@ public sealed class WindowHost : IDisposable
         textures = new TextureCache();
         fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
+        antialias = new AntialiasPass();
         ui = new UIRenderer(fonts, textures);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
@@ -188,11 +190,18 @@ public sealed class WindowHost : IDisposable
     public void Render(string? screenshotPath)
     {
         var camera = Camera.Main;
+        var clear = ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor));
-        var active = SceneManager.ActiveScene;
         if (camera is not null)
-            scene.Draw(active, camera);
+        {
+            antialias.Begin(Screen.Width, Screen.Height, clear);
+            scene.Draw(SceneManager.ActiveScene, camera);
+            antialias.End();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+        }
         ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
@@ -219,6 +228,7 @@ public sealed class WindowHost : IDisposable
         if (TextMetrics.Measure == measureText)
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
+        antialias.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -51,6 +51,13 @@ public sealed class Item : Component
             _slot.Lift(this);
     }
 
+    /// <summary>Gives a lifted item another home: it is saved there, and goes there when let go anywhere else.</summary>
+    internal void MoveHome(ItemSlot home)
+    {
+        SetSlot(home);
+        home.Lift(this);
+    }
+
     /// <summary>Takes the item off the board for good, standing or lifted: its slot neither holds nor saves it any more.</summary>
     internal void LeaveBoard()
     {
