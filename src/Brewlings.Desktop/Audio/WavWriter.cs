@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Brewlings.Desktop.Hosting;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Audio;
 
@@ -24,9 +25,7 @@ public sealed class WavWriter : IDisposable
     {
         this.path = path;
         tempPath = path + ".tmp";
-        // Whatever stands at the temporary name (a crash's leftover, a link) is removed, never written through.
-        File.Delete(tempPath);
-        stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1 << 16);
+        stream = AtomicFile.CreateFresh(tempPath, bufferSize: 1 << 16);
         stream.Write(Header(0));
     }
 
