@@ -30,7 +30,9 @@ public sealed class OutputPathTests : IDisposable
             cases.Add(option, "link to a file", "is a symbolic link");
             cases.Add(option, "link to nowhere", "is a symbolic link");
             cases.Add(option, "pipe", "is a named pipe");
-            cases.Add(option, "device", "is a device");
+            // Only root makes device nodes; anyone else is given the system's own, which has no .wav name.
+            if (Environment.IsPrivilegedProcess || option != "--record-audio")
+                cases.Add(option, "device", "is a device");
         }
         return cases;
     }
@@ -77,7 +79,7 @@ public sealed class OutputPathTests : IDisposable
                 Assert.True(GameProcess.Succeeds("mkfifo", path));
                 return path;
             default:
-                // Only root makes device nodes; anyone else is given the system's own, which the game must leave alone.
+                // The system's own device, which the game must leave alone, for anyone but root.
                 if (!Environment.IsPrivilegedProcess)
                     return "/dev/null";
                 Assert.True(GameProcess.Succeeds("mknod", path, "c", "1", "3"));
@@ -127,10 +129,6 @@ public sealed class OutputPathTests : IDisposable
             start.ArgumentList.Add(arg);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        GameProcess.WaitForExit(process);
-        return new GameProcess.Result(process.ExitCode, stdout.Result, stderr.Result);
+        return GameProcess.Collect(start);
     }
 }
