@@ -38,7 +38,7 @@ public sealed class WindowHost : IDisposable
     Vector2 windowedPosition;
 
     /// <summary>
-    /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
+    /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
     /// </summary>
@@ -61,6 +61,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
         WindowSystemErrors.Listen();
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
