@@ -175,7 +175,7 @@ public static class BattleBench
     }
 
     /// <summary>Two blocks, ten across and as deep as it takes, a few units apart across the middle.</summary>
-    static void PlaceBlocks(IReadOnlyList<CreatureKind> kinds, int perSide)
+    internal static void PlaceBlocks(IReadOnlyList<CreatureKind> kinds, int perSide)
     {
         const int across = 10;
         const float spacing = 1.3f;

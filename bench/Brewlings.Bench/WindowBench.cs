@@ -15,36 +15,43 @@ public static class WindowBench
 {
     const int DefaultFrames = 600;
     const int DefaultRuns = 3;
+    const int TableRuns = 5;
+    internal const int ColumnWidth = 22;
     const double P99TargetMs = 16.7;
     const double RssTargetMb = 200;
-    const string Usage = "Usage: Brewlings.Bench window [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run; for --size, a screen that shows it)";
+    const string Usage = "Usage: Brewlings.Bench window [floor|units] [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run; for --size and floor, a screen that shows it)";
     const double ResizeTargetMs = 50;
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
     static readonly (int Width, int Height) DefaultSize = (540, 960);
     static readonly WindowScenario[] Scenarios =
     [
-        WindowScenario.Bare, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Brew,
+        WindowScenario.Bare, WindowScenario.Bare3D, WindowScenario.Board, WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Brew,
         WindowScenario.BoardSound, WindowScenario.BattleSound, WindowScenario.BattleMuted,
     ];
 
     /// <summary>At another size: the board beside the bare window there, and the board while the window changes size.</summary>
-    static readonly WindowScenario[] SizedScenarios = [WindowScenario.Bare, WindowScenario.Board, WindowScenario.BoardResize];
+    static readonly WindowScenario[] SizedScenarios = [WindowScenario.Bare, WindowScenario.Bare3D, WindowScenario.Board, WindowScenario.BoardResize];
 
     public static int Run(string[] args)
     {
+        var mode = args is [("floor" or "units") and var named, ..] ? named : null;
         var frames = DefaultFrames;
-        var runs = DefaultRuns;
+        var runs = mode is null ? DefaultRuns : TableRuns;
         WindowScenario? child = null;
         string? screenshots = null;
         string? profile = null;
         var size = DefaultSize;
-        for (var i = 0; i < args.Length; i++)
+        var units = 0;
+        var fps = 0;
+        for (var i = mode is null ? 0 : 1; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
             switch (args[i])
             {
                 case "--frames" when TryCount(value, out frames):
                 case "--runs" when TryCount(value, out runs):
+                case "--units" when TryCount(value, out units):
+                case "--fps" when TryCount(value, out fps):
                     i++;
                     break;
                 case "--child" when Enum.TryParse<WindowScenario>(value, out var scenario):
@@ -72,42 +79,65 @@ public static class WindowBench
         {
             if (profile is not null)
                 StartupProfile.Begin(profile);
-            return WindowBenchChild.Run(measured, frames, size, screenshots is null ? null : Path.Combine(screenshots, measured + ".png"));
+            var job = new WindowJob(measured, size.Width, size.Height, units, fps);
+            return WindowBenchChild.Run(job, frames, screenshots is null ? null : Path.Combine(screenshots, $"{job.Label}-{job.SizeText}.png"));
         }
         if (screenshots is not null)
             Directory.CreateDirectory(screenshots);
 
-        var scenarios = size == DefaultSize ? Scenarios : SizedScenarios;
+        var jobs = mode switch
+        {
+            "floor" => WindowFloorTable.Jobs(),
+            "units" => WindowFloorTable.UnitJobs(),
+            _ => Array.ConvertAll(size == DefaultSize ? Scenarios : SizedScenarios, s => new WindowJob(s, size.Width, size.Height)),
+        };
+        if (Measure(args, jobs, frames, runs, screenshots) is not var (results, firstLaunch))
+            return 1;
+        Console.WriteLine($"load average before and after: {WindowBenchLoad.Before} / {WindowBenchLoad.Read()}");
+        if (mode == "floor")
+            WindowFloorTable.Print(results, frames, runs);
+        else if (mode == "units")
+            WindowFloorTable.PrintUnits(results, frames, runs);
+        else if (size == DefaultSize)
+            Print(ByScenario(results), ByScenario(firstLaunch), frames, runs);
+        else
+            PrintSized(ByScenario(results), size, frames, runs);
+        return 0;
+    }
+
+    /// <summary>
+    /// Every job launched once unmeasured, then all of them in turn, round after round, so that the load of
+    /// the machine falls on each alike; each job's runs, and its first launch.
+    /// </summary>
+    static (Dictionary<WindowJob, List<WindowBenchRun>>, Dictionary<WindowJob, WindowBenchRun>)? Measure(string[] args, WindowJob[] jobs, int frames, int runs, string? screenshots)
+    {
+        WindowBenchLoad.Before = WindowBenchLoad.Read();
         var profiles = Directory.CreateTempSubdirectory("brewlings-window-bench-");
         try
         {
             // A first launch records what start-up compiles, as the game does in its data folder; the
             // measured launches, like a returning player's, have it compiled ahead.
-            var firstLaunch = new Dictionary<WindowScenario, WindowBenchRun>();
-            foreach (var scenario in scenarios)
+            var firstLaunch = new Dictionary<WindowJob, WindowBenchRun>();
+            foreach (var job in jobs)
             {
-                if (Spawn(args, scenario, frames, size, ProfileFolder(profiles, scenario), null) is not { } first)
-                    return 1;
-                firstLaunch[scenario] = first;
+                if (Spawn(args, job, frames, ProfileFolder(profiles, job), null) is not { } first)
+                    return null;
+                firstLaunch[job] = first;
             }
-            var results = new Dictionary<WindowScenario, List<WindowBenchRun>>();
-            foreach (var scenario in scenarios)
-                results[scenario] = new List<WindowBenchRun>();
+            var results = new Dictionary<WindowJob, List<WindowBenchRun>>();
+            foreach (var job in jobs)
+                results[job] = new List<WindowBenchRun>();
             for (var r = 0; r < runs; r++)
             {
-                foreach (var scenario in scenarios)
+                foreach (var job in jobs)
                 {
                     // Only the last run's windows are photographed: writing a PNG is no part of what is measured.
-                    if (Spawn(args, scenario, frames, size, ProfileFolder(profiles, scenario), r == runs - 1 ? screenshots : null) is not { } result)
-                        return 1;
-                    results[scenario].Add(result);
+                    if (Spawn(args, job, frames, ProfileFolder(profiles, job), r == runs - 1 ? screenshots : null) is not { } result)
+                        return null;
+                    results[job].Add(result);
                 }
             }
-            if (size == DefaultSize)
-                Print(results, firstLaunch, frames, runs);
-            else
-                PrintSized(results, size, frames, runs);
-            return 0;
+            return (results, firstLaunch);
         }
         finally
         {
@@ -115,7 +145,16 @@ public static class WindowBench
         }
     }
 
-    static string ProfileFolder(DirectoryInfo profiles, WindowScenario scenario) => Directory.CreateDirectory(Path.Combine(profiles.FullName, scenario.ToString())).FullName;
+    static Dictionary<WindowScenario, T> ByScenario<T>(Dictionary<WindowJob, T> byJob)
+    {
+        var byScenario = new Dictionary<WindowScenario, T>();
+        foreach (var (job, value) in byJob)
+            byScenario[job.Scenario] = value;
+        return byScenario;
+    }
+
+    static string ProfileFolder(DirectoryInfo profiles, WindowJob job) =>
+        Directory.CreateDirectory(Path.Combine(profiles.FullName, $"{job.Label}-{job.SizeText}")).FullName;
 
     static bool TrySize(string? text, out (int Width, int Height) size)
     {
@@ -129,10 +168,10 @@ public static class WindowBench
 
     static void PrintSized(Dictionary<WindowScenario, List<WindowBenchRun>> results, (int Width, int Height) size, int frames, int runs)
     {
-        Console.WriteLine($"window, {size.Width}x{size.Height}, {frames} uncapped frames, {runs} runs each, medians of runs");
+        Console.WriteLine($"window, {size.Width}x{size.Height}, {frames} uncapped frames, {runs} runs each, medians of runs (in brackets: x bare 3D / x bare)");
         Console.Write($"  {"",-25}");
         foreach (var scenario in results.Keys)
-            Console.Write($"{scenario,18}");
+            Console.Write($"{scenario,ColumnWidth}");
         Console.WriteLine();
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
@@ -148,10 +187,10 @@ public static class WindowBench
         Check("resize, bytes after", Median(resize, r => r.BytesAfterResizes), 0, " B");
     }
 
-    static bool TryCount(string? text, out int count) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
+    internal static bool TryCount(string? text, out int count) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
-    /// <summary>Starts this bench again as a child showing <paramref name="scenario"/> and times it to its first frame.</summary>
-    static WindowBenchRun? Spawn(string[] args, WindowScenario scenario, int frames, (int Width, int Height) size, string profile, string? screenshots)
+    /// <summary>Starts this bench again as a child measuring <paramref name="job"/> and times it to its first frame.</summary>
+    static WindowBenchRun? Spawn(string[] args, WindowJob job, int frames, string profile, string? screenshots)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var commandLine = Environment.GetCommandLineArgs();
@@ -160,13 +199,10 @@ public static class WindowBench
         // Whatever routed the parent here (its leading arguments) routes the child the same way.
         for (var i = 1; i < commandLine.Length - args.Length; i++)
             start.ArgumentList.Add(commandLine[i]);
-        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--child", scenario.ToString(), "--profile", profile })
+        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--profile", profile })
             start.ArgumentList.Add(arg);
-        if (size != DefaultSize)
-        {
-            start.ArgumentList.Add("--size");
-            start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}"));
-        }
+        foreach (var arg in job.ChildArguments())
+            start.ArgumentList.Add(arg);
         if (screenshots is not null)
         {
             start.ArgumentList.Add("--screenshots");
@@ -190,12 +226,12 @@ public static class WindowBench
         if (!process.WaitForExit(ChildTimeout))
         {
             process.Kill();
-            Console.Error.WriteLine($"bench window: the {scenario} window did not finish within {ChildTimeout.TotalMinutes} minutes.");
+            Console.Error.WriteLine($"bench window: the {job.Label} window at {job.SizeText} did not finish within {ChildTimeout.TotalMinutes} minutes.");
             return null;
         }
         reading.Wait();
         if (result is null)
-            Console.Error.WriteLine($"bench window: the {scenario} window exited with {process.ExitCode} and no result (is there a display?).");
+            Console.Error.WriteLine($"bench window: the {job.Label} window at {job.SizeText} exited with {process.ExitCode} and no result (is there a display?).");
         return result;
     }
 
@@ -203,14 +239,15 @@ public static class WindowBench
     {
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? $"unset ({Environment.ProcessorCount} cores)";
         Console.WriteLine($"window, 540x960, {frames} uncapped frames, {runs} runs each, medians of runs; LP_NUM_THREADS {threads}");
+        Console.WriteLine("  (in brackets: x bare 3D / x bare)");
         Console.Write($"  {"",-25}");
         foreach (var scenario in Scenarios)
-            Console.Write($"{scenario,18}");
+            Console.Write($"{scenario,ColumnWidth}");
         Console.WriteLine();
         var bare = results[WindowScenario.Bare];
         Console.Write($"  {"first launch, to frame ms",-25}");
         foreach (var scenario in Scenarios)
-            Console.Write($"{firstLaunch[scenario].FirstFrameMs,18:0.0}");
+            Console.Write($"{firstLaunch[scenario].FirstFrameMs,ColumnWidth:0.0}");
         Console.WriteLine();
         Row("start to first frame ms", results, r => r.FirstFrameMs, true);
         Row("frame median ms", results, r => r.MedianMs, true);
@@ -246,29 +283,32 @@ public static class WindowBench
         Check("sound, battle bytes per frame", Median(results[WindowScenario.BattleSound], r => r.SoundBytesPerFrame), 0, " B");
     }
 
-    /// <summary>A row of figures; with <paramref name="ratio"/>, each game scenario's ratio to the bare window beside it.</summary>
+    /// <summary>A row of figures; with <paramref name="ratio"/>, each game scenario's ratio to the bare 3D scene and to the bare window beside it.</summary>
     static void Row(string name, Dictionary<WindowScenario, List<WindowBenchRun>> results, Func<WindowBenchRun, double> pick, bool ratio)
     {
         var bare = Median(results[WindowScenario.Bare], pick);
+        var bare3D = Median(results[WindowScenario.Bare3D], pick);
         Console.Write($"  {name,-25}");
         foreach (var scenario in results.Keys)
         {
             var value = Median(results[scenario], pick);
-            var cell = ratio && scenario != WindowScenario.Bare ? $"{value:0.0} ({value / bare:0.00}x)" : $"{value:0.0}";
-            Console.Write($"{cell,18}");
+            var cell = !ratio || scenario == WindowScenario.Bare ? $"{value:0.0}"
+                : scenario == WindowScenario.Bare3D ? $"{value:0.0} ({value / bare:0.00}x)"
+                : $"{value:0.0} ({value / bare3D:0.00}/{value / bare:0.00}x)";
+            Console.Write($"{cell,ColumnWidth}");
         }
         Console.WriteLine();
     }
 
-    static void Check(string name, double value, double limit, string unit, bool strict = false)
+    internal static void Check(string name, double value, double limit, string unit, bool strict = false)
     {
         var met = strict ? value < limit : value <= limit;
         Console.WriteLine($"  {name,-30} {value,8:0.00}{unit,-7} {(strict ? "<" : "<=")} {limit:0.0#}{unit,-7} {(met ? "met" : "MISSED")}");
     }
 
-    static double Ratio(List<WindowBenchRun> game, List<WindowBenchRun> bare, Func<WindowBenchRun, double> pick) => Median(game, pick) / Median(bare, pick);
+    internal static double Ratio(List<WindowBenchRun> game, List<WindowBenchRun> bare, Func<WindowBenchRun, double> pick) => Median(game, pick) / Median(bare, pick);
 
-    static double Median(List<WindowBenchRun> runs, Func<WindowBenchRun, double> pick)
+    internal static double Median(List<WindowBenchRun> runs, Func<WindowBenchRun, double> pick)
     {
         var values = new double[runs.Count];
         for (var i = 0; i < runs.Count; i++)

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brewlings.Desktop.Audio;
-using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
+using Brewlings.Game.Settings;
 using Raylib_cs;
 
 namespace Brewlings.Bench;
@@ -30,11 +30,11 @@ static class WindowBenchChild
     /// <summary>A battle and a brew advance by the game time of a frame at 60 fps, so their frames cover them as a player sees them, whatever this machine's speed.</summary>
     const float BattleStep = 1f / 60f;
 
-    public static int Run(WindowScenario scenario, int frames, (int Width, int Height) size, string? screenshot)
+    public static int Run(WindowJob job, int frames, string? screenshot)
     {
         var times = new double[frames];
         var steps = new double[frames];
-        var measured = scenario == WindowScenario.Bare ? RunBare(times, size, screenshot) : RunGame(scenario, times, steps, size, screenshot);
+        var measured = job.Scenario == WindowScenario.Bare ? RunBare(times, job, screenshot) : RunGame(job, times, steps, screenshot);
         var count = measured.Frames;
         Array.Sort(times, 0, count);
         Array.Sort(steps, 0, count);
@@ -42,24 +42,26 @@ static class WindowBenchChild
             Format(Percentile(times, count, 50)), Format(Percentile(times, count, 99)), Format(Percentile(steps, count, 50)),
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
             Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
-            Format(measured.SoundBytes / (double)count), measured.Resizes, Format(measured.ResizeFrameMaxMs), measured.BytesAfterResizes));
+            Format(measured.SoundBytes / (double)count), measured.Resizes, Format(measured.ResizeFrameMaxMs), measured.BytesAfterResizes,
+            Format(measured.CpuMs / count)));
         return 0;
     }
 
     readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0,
-        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0);
+        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0, double CpuMs = 0);
 
-    static Measured RunBare(double[] times, (int Width, int Height) size, string? screenshot)
+    static Measured RunBare(double[] times, WindowJob job, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, "Brewlings bench");
-        Raylib.SetTargetFPS(0);
+        Raylib.InitWindow(job.Width, job.Height, "Brewlings bench");
+        Raylib.SetTargetFPS(job.Fps);
         DrawBare(null);
         Announce();
         for (var i = 0; i < WarmupFrames; i++)
             DrawBare(null);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ProcessCpuMs();
         var last = Stopwatch.GetTimestamp();
         for (var i = 0; i < times.Length; i++)
         {
@@ -68,11 +70,12 @@ static class WindowBenchChild
             times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
         }
+        cpu = ProcessCpuMs() - cpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (screenshot is not null)
             DrawBare(screenshot);
         Raylib.CloseWindow();
-        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0);
+        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0, CpuMs: cpu);
     }
 
     static void DrawBare(string? screenshot)
@@ -89,21 +92,23 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static Measured RunGame(WindowScenario measured, double[] times, double[] steps, (int Width, int Height) size, string? screenshot)
+    static Measured RunGame(WindowJob job, double[] times, double[] steps, string? screenshot)
     {
+        var measured = job.Scenario;
+        var size = (job.Width, job.Height);
         var scenario = measured.Scene();
         // As the game does: the sounds are set making before the window opens, the device beside it.
-        var settings = measured.HasSound() ? Directory.CreateTempSubdirectory("brewlings-bench-sound-") : null;
-        using var audio = settings is null ? null : new AudioHost(SettingsFile.Load(settings.FullName), measured == WindowScenario.BattleMuted, null, exact: false);
+        using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
+        audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
         using var host = new WindowHost(size.Width, size.Height);
         audio?.OpenDevice();
-        Raylib.SetTargetFPS(0);
-        WindowBenchGame.Load(scenario);
+        Raylib.SetTargetFPS(job.Fps);
+        WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
         Announce();
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
-        WindowBenchGame.Begin(scenario);
+        WindowBenchGame.Begin(scenario, job.UnitsPerSide);
         for (var i = 0; i < WarmupFrames + WindowBenchGame.ExtraWarmupFrames(scenario); i++)
             GameFrame(host, audio, scenario, null);
         long renderBytes = 0, stepBytes = 0, soundBytes = 0, bytesAfterResizes = 0;
@@ -112,6 +117,7 @@ static class WindowBenchChild
         var resizeFrameMax = 0.0;
         var shownSize = (Screen.Width, Screen.Height);
         var resizing = measured == WindowScenario.BoardResize;
+        var cpu = ProcessCpuMs();
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
         // A battle is measured while it is being fought: the result screen that follows is another scene's cost.
@@ -155,11 +161,11 @@ static class WindowBenchChild
                 bytesAfterResizes += rendered - before;
             }
         }
+        cpu = ProcessCpuMs() - cpu;
         var standing = WindowBenchGame.Standing();
         if (screenshot is not null)
             GameFrame(host, audio, scenario, screenshot);
-        settings?.Delete(recursive: true);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes, cpu);
     }
 
     static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)
@@ -171,7 +177,13 @@ static class WindowBenchChild
         host.Render(screenshot);
     }
 
-    static float StepTime(WindowScenario scenario, float frameTime) => scenario is WindowScenario.Battle or WindowScenario.Brew ? BattleStep : frameTime;
+    static float StepTime(WindowScenario scenario, float frameTime) => scenario.Fights() || scenario == WindowScenario.Brew ? BattleStep : frameTime;
+
+    static double ProcessCpuMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
+    }
 
     static void Announce()
     {

@@ -4,7 +4,6 @@ using System.Text.Json;
 namespace Brewlings.Desktop.Tests;
 
 /// <summary>The game's sound from outside: the recorded mix, the report's audio section, the mute key and its setting.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class AudioRunTests : IDisposable
 {
     readonly TempFolder folder = new();

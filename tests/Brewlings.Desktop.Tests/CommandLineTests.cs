@@ -118,5 +118,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(folder["save"]));
     }
 
+    [Theory]
+    [InlineData("--help --bogus", "unknown option --bogus")]
+    [InlineData("--bogus --help", "unknown option --bogus")]
+    [InlineData("-h --frames 0", "--frames")]
+    [InlineData("--frames 0 -h", "--frames")]
+    [InlineData("--help --headless --screenshot shot.png", "--headless")]
+    public void Help_beside_a_bad_option_is_refused_whatever_the_order(string line, string expected)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = BrewlingsCommand.Run([.. Split(line), "--data-dir", folder["save"]], stdout, stderr);
+
+        Assert.Equal(BrewlingsCommand.BadInput, exitCode);
+        Assert.Contains(expected, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", stdout.ToString());
+        Assert.False(Directory.Exists(folder["save"]));
+    }
+
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

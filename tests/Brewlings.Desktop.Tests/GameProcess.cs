@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Brewlings.Desktop.Tests;
 
-/// <summary>Runs the built executable as a child process, under xvfb-run when a window is wanted and no display is set.</summary>
+/// <summary>Runs the built executable as a child process, on a shared X server when a window is wanted and no display is set.</summary>
 internal static class GameProcess
 {
     // A guard against a hung child, far beyond any normal run; never a measure of speed.
@@ -99,27 +99,68 @@ internal static class GameProcess
     }
 
 
-    public static Result RunFrom(string gameFolder, bool window, params string[] args) =>
-        Start(gameFolder, window && !HasDisplay ? XvfbScreen : null, new Dictionary<string, string>(), args);
+    /// <summary>Runs the built game without a window, with extra environment variables (a locale, say).</summary>
+    public static Result RunHeadless(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(BuiltGame, null, null, environment, ["--headless", .. args]);
 
-    /// <summary>The X server xvfb-run starts for a window test: one 1280x1024 screen.</summary>
+    /// <summary>Runs the game from <paramref name="gameFolder"/>; a window goes on the display that is set, else on a shared X server.</summary>
+    public static Result RunFrom(string gameFolder, bool window, params string[] args)
+    {
+        if (!window || HasDisplay)
+            return Start(gameFolder, null, null, NoVariables, args);
+        using var display = SharedDisplays.Take();
+        return Start(gameFolder, display.Display, null, NoVariables, args);
+    }
+
+    static readonly Dictionary<string, string> NoVariables = new();
+
+    /// <summary>
+    /// Runs a shell script that starts the game and drives its window with xdotool, on a shared X server
+    /// of its own while it runs; the script's exit code is the result's.
+    /// </summary>
+    public static Result RunScript(string script)
+    {
+        using var display = SharedDisplays.Take();
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(script);
+        start.Environment["DISPLAY"] = display.Display;
+        return Collect(start);
+    }
+
+    /// <summary>Starts a process that redirects its output, waits for it as <see cref="WaitForExit"/> does, and returns what it wrote.</summary>
+    public static Result Collect(ProcessStartInfo start)
+    {
+        using var run = Process.Start(start)!;
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        WaitForExit(run);
+        return new Result(run.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The X server a window test gets: one 1280x1024 screen.</summary>
     public const string XvfbScreen = "-screen 0 1280x1024x24";
 
     /// <summary>
-    /// Runs the game in a window on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>
-    /// whether or not a display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
+    /// Runs the game in a window on an X server that offers <paramref name="serverArgs"/> whether or not a
+    /// display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
+    /// The usual screen is a shared server's; any other is started by xvfb-run for this run alone.
     /// </summary>
     public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var result = Start(gameFolder, serverArgs, environment, args);
+        if (serverArgs == XvfbScreen)
+        {
+            using var display = SharedDisplays.Take();
+            return Start(gameFolder, display.Display, null, environment, args);
+        }
+        var result = Start(gameFolder, null, serverArgs, environment, args);
         // With many X servers starting and stopping at once, xvfb-run itself sometimes fails to set up or
         // clean up (and then exits with its own code); that is no verdict on the game, so it runs again.
         if (result.StdErr.Contains("xvfb-run: error:", StringComparison.Ordinal))
-            result = Start(gameFolder, serverArgs, environment, args);
+            result = Start(gameFolder, null, serverArgs, environment, args);
         return result;
     }
 
-    static Result Start(string gameFolder, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
+    static Result Start(string gameFolder, string? display, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var game = Path.Combine(gameFolder, "brewlings.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -137,6 +178,8 @@ internal static class GameProcess
         {
             foreach (var (name, value) in environment)
                 start.Environment[name] = value;
+            if (display is not null)
+                start.Environment["DISPLAY"] = display;
             start.FileName = "dotnet";
         }
         start.ArgumentList.Add(game);
@@ -154,7 +197,7 @@ internal static class GameProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

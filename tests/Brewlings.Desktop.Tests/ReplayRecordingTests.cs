@@ -12,24 +12,31 @@ public sealed class ReplayRecordingTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void An_autoplayed_battle_recorded_and_replayed_elsewhere_ends_in_the_same_game_and_leaves_that_save_alone()
+    // A save with progress, or none: a first launch's recording carries its empty save all the same.
+    [Theory]
+    [InlineData("{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 900, \"CurrentSavedLevel\": 2, \"CurrentLevelToLoad\": 2}, "
+        + "\"strings\": {\"Slot_0_Unit\": \"Wolf Pup\", \"Slot_3_Unit\": \"Wolf Pup\", \"Slot_7_Unit\": \"Sprout # one\"}}")]
+    [InlineData(null)]
+    public void An_autoplayed_battle_recorded_and_replayed_elsewhere_ends_in_the_same_game_on_the_same_frame_and_leaves_that_save_alone(string? save)
     {
-        const string save = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 900, \"CurrentSavedLevel\": 2, \"CurrentLevelToLoad\": 2}, "
-            + "\"strings\": {\"Slot_0_Unit\": \"Wolf Pup\", \"Slot_3_Unit\": \"Wolf Pup\", \"Slot_7_Unit\": \"Sprout # one\"}}";
         Directory.CreateDirectory(folder["recorded"]);
-        File.WriteAllText(Path.Combine(folder["recorded"], "prefs.json"), save);
+        if (save is not null)
+            File.WriteAllText(Path.Combine(folder["recorded"], "prefs.json"), save);
         Directory.CreateDirectory(folder["replayed"]);
-        const string elsewhere = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 7}, \"strings\": {}}";
-        File.WriteAllText(Path.Combine(folder["replayed"], "prefs.json"), elsewhere);
+        const string elsewhere = "{\"ints\": {\"FirstSession\": 1, \"CoinCount\": 7}, \"strings\": {\"Slot_0_Unit\": \"Wolf\"}}";
+        var prefs = Path.Combine(folder["replayed"], "prefs.json");
+        File.WriteAllText(prefs, elsewhere);
+        var written = File.GetLastWriteTimeUtc(prefs);
 
-        var recorded = Run("recorded", "--autoplay", "--record-replay", folder["run.replay"]);
-        var replayed = Run("replayed", "--replay", folder["run.replay"]);
+        var recorded = Run("recorded", ["--frames", "900", "--autoplay", "--record-replay", folder["run.replay"]]);
+        var replayed = Run("replayed", ["--replay", folder["run.replay"]]);
 
         Assert.NotEqual(0, recorded.RootElement.GetProperty("battles").GetArrayLength());
+        Assert.Equal(900, replayed.RootElement.GetProperty("frames").GetInt32());
         foreach (var name in sameAtTheEnd)
             Assert.Equal(recorded.RootElement.GetProperty(name).GetRawText(), replayed.RootElement.GetProperty(name).GetRawText());
-        Assert.Equal(elsewhere, File.ReadAllText(Path.Combine(folder["replayed"], "prefs.json")));
+        Assert.Equal(elsewhere, File.ReadAllText(prefs));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(prefs));
     }
 
     [Fact]
@@ -50,7 +57,7 @@ public sealed class ReplayRecordingTests : IDisposable
             "10 key C",
             "14 dt 0.05",
         ]);
-        Run("first", "--replay", script, "--record-replay", folder["again.replay"]);
+        Run("first", ["--frames", "20", "--replay", script, "--record-replay", folder["again.replay"]]);
 
         var original = ReplayScript.Load(script);
         var again = ReplayScript.Load(folder["again.replay"]);
@@ -66,10 +73,10 @@ public sealed class ReplayRecordingTests : IDisposable
     static ReplayEvent[] Presses(ReplayScript script) =>
         script.Events.Where(e => e.Action is not (ReplayAction.PointerMove or ReplayAction.StepTime or ReplayAction.ScreenSize)).ToArray();
 
-    JsonDocument Run(string name, params string[] extra)
+    JsonDocument Run(string name, string[] extra)
     {
         var report = folder[name + ".json"];
-        var run = GameProcess.Run(false, ["--headless", "--frames", "900", "--data-dir", folder[name], "--report", report, .. extra]);
+        var run = GameProcess.Run(false, ["--headless", "--data-dir", folder[name], "--report", report, .. extra]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         return JsonDocument.Parse(File.ReadAllBytes(report));
     }

@@ -79,6 +79,36 @@ public sealed class ReplayScriptTests
         Assert.Null(ReplayScript.Parse(File, ["1 key a"]).Save);
     }
 
+    [Fact]
+    public void An_empty_save_is_written_as_one_line_and_read_back_as_a_save_with_nothing_in_it()
+    {
+        var lines = ReplaySave.Lines(new Dictionary<string, int>(), new Dictionary<string, string>()).ToArray();
+
+        var save = ReplayScript.Parse(File, [.. lines, "1 key a"]).Save;
+
+        Assert.Equal(["save empty"], lines);
+        Assert.NotNull(save);
+        Assert.Empty(save.Ints);
+        Assert.Empty(save.Strings);
+    }
+
+    [Theory]
+    [InlineData("5 key a", 6)]
+    [InlineData("1 dt 0.02|9 hold s 3", 12)]
+    [InlineData("4 down 1 2|900 end", 900)]
+    [InlineData("seed 3|save empty", 1)]
+    public void A_replay_ends_after_its_end_line_or_else_after_its_last_event(string lines, int end) =>
+        Assert.Equal(end, ReplayScript.Parse(File, lines.Split('|')).EndFrame);
+
+    [Fact]
+    public void No_event_comes_after_the_end()
+    {
+        var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["5 move 1 2", "8 end", "8 key a"]));
+
+        Assert.StartsWith($"--replay {File} line 3: ", e.Message);
+        Assert.Contains("ends at frame 8", e.Message);
+    }
+
     [Theory]
     [InlineData("save int CoinCount 5", "a key in quotes")]
     [InlineData("save int \"CoinCount\"", "a key in quotes")]
@@ -86,6 +116,9 @@ public sealed class ReplayScriptTests
     [InlineData("save string \"Slot_0_Unit\" 5", "needs a value in quotes")]
     [InlineData("save float \"x\" 5", "an \"int\" or a \"string\"")]
     [InlineData("save int \"Twice\" 5", "gives \"Twice\" twice")]
+    [InlineData("save empty", "a save with nothing in it")]
+    [InlineData("save string \"K\" \"\\ud800\"", "half of a surrogate pair")]
+    [InlineData("save int \"\\udc00 key\" 5", "half of a surrogate pair")]
     public void A_bad_save_line_stops_with_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ReplayScript.Parse(File, ["seed 1", "save int \"Twice\" 1", line]));
@@ -107,6 +140,7 @@ public sealed class ReplayScriptTests
     [InlineData("seed x", "\"seed\" needs one whole number")]
     [InlineData("seed 3", "the seed is given twice")]
     [InlineData("dev now", "\"dev\" stands alone")]
+    [InlineData("7 end 9", "\"end\" stands alone")]
     [InlineData("speed 2", "the frame needs a whole number")]
     public void A_bad_recording_line_stops_with_its_line_number(string line, string expected)
     {

@@ -83,6 +83,26 @@ public sealed class SaveAtExitTests : IDisposable
         Assert.Equal("Wolf Pup", saved.RootElement.GetProperty("strings").GetProperty("Slot_0_Unit").GetString());
     }
 
+    [Fact]
+    public void A_save_with_units_but_no_first_session_mark_keeps_its_board_and_says_so_in_one_line()
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        var prefs = Path.Combine(data, "prefs.json");
+        File.WriteAllText(prefs, """{"ints": {"CoinCount": 900}, "strings": {"Slot_0_Unit": "Moonfang", "Slot_1_Unit": "Sun Dragon", "Slot_2_Unit": "Wolf"}}""");
+
+        var run = GameProcess.Run(false, "--headless", "--frames", "30", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("no first-session mark", Assert.Single(run.StdErrLines));
+        Assert.DoesNotContain("First session", run.StdOut);
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(prefs));
+        var strings = saved.RootElement.GetProperty("strings");
+        Assert.Equal(["Moonfang", "Sun Dragon", "Wolf"], new[] { 0, 1, 2 }.Select(i => strings.GetProperty($"Slot_{i}_Unit").GetString()));
+        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("FirstSession").GetInt32());
+        Assert.Empty(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+    }
+
     [Theory]
     [InlineData("prefs.json", "{\"ints\": {\"CoinCount\": 12", "the save")]
     [InlineData("settings.json", "{\"audio\": {\"muted\": tru", "the settings")]

@@ -15,6 +15,9 @@ public sealed class SecondCopyTests : IDisposable
     [InlineData(true)]
     public async Task A_second_copy_is_refused_while_the_first_runs_whatever_is_deleted_in_the_folder(bool deleteEverything)
     {
+        // Stopped with kill, and Windows will not delete the file it locks: Linux and macOS.
+        if (OperatingSystem.IsWindows())
+            return;
         var data = folder["data"];
         using var first = GameProcess.StartHeadless("--data-dir", data);
         await WaitForFirstFrame(first);

@@ -4,7 +4,6 @@ namespace Brewlings.Desktop.Tests;
 /// What the window needs of the machine, taken away one piece at a time from outside: each failure is
 /// one line and exit 2, and the data folder is left unlocked.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartupFailureTests : IDisposable
 {
     static readonly Dictionary<string, string> NoChange = [];
@@ -64,6 +63,10 @@ public sealed class StartupFailureTests : IDisposable
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 960), (image.Width, image.Height));
     }
+
+    [XvfbFact]
+    public void A_display_smaller_than_the_least_window_is_one_line() =>
+        AssertOneLine(GameProcess.RunOnXvfb(GameProcess.BuiltGame, "-screen 0 320x240x24", NoChange, Args()), "the 320x240 display is smaller than the 400x400 the game needs");
 
     string[] Args() => ["--frames", "3", "--data-dir", folder["data"]];
 

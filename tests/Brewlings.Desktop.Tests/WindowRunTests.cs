@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Brewlings.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     readonly TempFolder folder = new();

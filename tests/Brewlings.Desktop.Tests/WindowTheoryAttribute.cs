@@ -5,7 +5,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (Environment.GetEnvironmentVariable("CI") != "true" && !GameProcess.HasDisplay && GameProcess.XvfbRun is null)
-            Skip = "No DISPLAY and no xvfb-run on PATH: window tests need one of them (install xvfb).";
+        if (Environment.GetEnvironmentVariable("CI") != "true" && !GameProcess.HasDisplay && SharedDisplays.Xvfb is null)
+            Skip = "No DISPLAY and no Xvfb on PATH: window tests need one of them (install xvfb).";
     }
 }

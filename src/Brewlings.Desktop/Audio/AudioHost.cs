@@ -1,14 +1,15 @@
-using Brewlings.Desktop.Settings;
+using Brewlings.Desktop.Hosting;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Input;
+using Brewlings.Game.Settings;
 
 namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// The game's sound: hears every cue the engine raises, mixes one frame of sound after each frame of the
 /// game, and hands it to the sound device when there is one and to the --record-audio file when asked.
-/// M mutes and unmutes, and the choice is kept in settings.json.
+/// M mutes and unmutes through the player's settings, which keep the choice in settings.json.
 /// </summary>
 public sealed class AudioHost : IDisposable
 {
@@ -21,7 +22,6 @@ public sealed class AudioHost : IDisposable
     /// <summary>More waiting than this and a frame's sound is dropped for the device, so the delay stays short.</summary>
     const int MostWaiting = 6144;
 
-    readonly SettingsFile settings;
     readonly SoundBank bank;
     int framesMixed;
     readonly Dictionary<string, int> cueIndex = new(StringComparer.Ordinal);
@@ -37,22 +37,15 @@ public sealed class AudioHost : IDisposable
     bool disposed;
 
     /// <summary>
-    /// Starts making the sounds in the background and reads the volumes and mute from
-    /// <paramref name="settings"/>; <paramref name="startMuted"/> mutes this run only. With
+    /// Starts making the sounds in the background; the volumes and mute come with <see cref="Apply"/>. With
     /// <paramref name="exact"/> the first cue or frame waits for the sounds, so a run repeats sample for
     /// sample; otherwise nothing sounds until they are made.
     /// </summary>
-    public AudioHost(SettingsFile settings, bool startMuted, string? recordPath, bool exact)
+    public AudioHost(string? recordPath, bool exact)
     {
-        this.settings = settings;
         this.exact = exact;
         bank = SoundBank.Create(inBackground: true);
         Mixer = new Mixer(bank);
-        var audio = settings.Audio;
-        Mixer.Master = audio.Master;
-        Mixer.Effects = audio.Effects;
-        Mixer.Music = audio.Music;
-        Mixer.Muted = audio.Muted || startMuted;
         for (var i = 0; i < bank.Cues.Count; i++)
             cueIndex.Add(bank.Cues[i].Name, i);
         RecordPath = recordPath;
@@ -70,6 +63,9 @@ public sealed class AudioHost : IDisposable
     public double DeviceSeconds => (ring?.Taken ?? deviceTaken) / (double)Synth.SampleRate;
 
     public string? RecordPath { get; }
+
+    /// <summary>The recording could not be written to the end (a full disk) and was removed.</summary>
+    public bool RecordingLost { get; private set; }
 
     /// <summary>Cue names the game raised that have no sound, with how often.</summary>
     public IReadOnlyDictionary<string, int> UnknownCues => unknownCues;
@@ -112,11 +108,15 @@ public sealed class AudioHost : IDisposable
         }
     }
 
-    void ToggleMute()
+    static void ToggleMute() => GameSettings.Change(GameSettings.Current with { Muted = !GameSettings.Current.Muted });
+
+    /// <summary>The player's volumes and mute, from now on.</summary>
+    public void Apply(PlayerSettings settings)
     {
-        Mixer.Muted = !Mixer.Muted;
-        settings.Audio = settings.Audio with { Muted = Mixer.Muted };
-        settings.Save();
+        Mixer.Master = settings.Master;
+        Mixer.Effects = settings.Effects;
+        Mixer.Music = settings.Music;
+        Mixer.Muted = settings.Muted;
     }
 
     void Deliver(ReadOnlySpan<float> mix)
@@ -131,20 +131,22 @@ public sealed class AudioHost : IDisposable
             ring.Write(mix);
     }
 
+    /// <summary>A disk that fills up loses the recording, not the run: the game plays on without it.</summary>
     void Record(ReadOnlySpan<float> mix)
     {
         try
         {
             recording!.Write(mix);
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} stopped: {e.Message.TrimEnd('.')}.");
-            FinishRecording();
+            recording!.Abandon();
+            recording = null;
+            Lost(e);
         }
     }
 
-    /// <summary>Puts what was recorded in place; a disk that fails even then loses the recording, not the run.</summary>
+    /// <summary>Puts what was recorded in place.</summary>
     void FinishRecording()
     {
         var finishing = recording;
@@ -153,10 +155,16 @@ public sealed class AudioHost : IDisposable
         {
             finishing?.Dispose();
         }
-        catch (IOException e)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Error($"The sound recording to {RecordPath} could not be finished: {e.Message.TrimEnd('.')}.");
+            Lost(e);
         }
+    }
+
+    void Lost(Exception e)
+    {
+        RecordingLost = true;
+        Log.Error($"The sound recording to {RecordPath} could not be written and is removed: {WriteFailure.Reason(e)}.");
     }
 
     void OnCue(AudioCue cue)

@@ -1,10 +1,13 @@
 using System.Buffers.Binary;
+using Brewlings.Desktop.Hosting;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Audio;
 
 /// <summary>
 /// Streams the mix into a 16-bit mono PCM WAV file. It writes beside the target and renames when closed,
-/// with the sizes in the header filled in then, so no reader ever sees half a file.
+/// with the sizes in the header filled in then, so no reader ever sees half a file; a recording that
+/// cannot be finished leaves no file behind.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
@@ -22,7 +25,7 @@ public sealed class WavWriter : IDisposable
     {
         this.path = path;
         tempPath = path + ".tmp";
-        stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1 << 16);
+        stream = AtomicFile.CreateFresh(tempPath, bufferSize: 1 << 16);
         stream.Write(Header(0));
     }
 
@@ -45,7 +48,7 @@ public sealed class WavWriter : IDisposable
         }
     }
 
-    /// <summary>Fills in the header's sizes, flushes, and puts the file in place.</summary>
+    /// <summary>Fills in the header's sizes, flushes, and puts the file in place; on failure removes it and throws.</summary>
     public void Dispose()
     {
         if (closed)
@@ -56,12 +59,23 @@ public sealed class WavWriter : IDisposable
             stream.Position = 0;
             stream.Write(Header(samples));
             stream.Flush(flushToDisk: true);
-        }
-        finally
-        {
             stream.Dispose();
+            File.Move(tempPath, path, overwrite: true);
         }
-        File.Move(tempPath, path, overwrite: true);
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            UnfinishedFile.Discard(stream, tempPath);
+            throw;
+        }
+    }
+
+    /// <summary>Throws the recording away: a file cut short is no recording of the run.</summary>
+    public void Abandon()
+    {
+        if (closed)
+            return;
+        closed = true;
+        UnfinishedFile.Discard(stream, tempPath);
     }
 
     /// <summary>The RIFF header of a file of <paramref name="sampleCount"/> samples.</summary>

@@ -122,6 +122,7 @@ public sealed class DeveloperPanelView
         {
             t.Text = text;
             t.FontSize = FontSize;
+            t.FollowsTextScale = false;
             t.Color = textColor;
             t.Alignment = alignment;
             t.OutlineColor = Color.Clear;

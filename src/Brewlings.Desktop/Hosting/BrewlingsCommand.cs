@@ -3,6 +3,7 @@ using Brewlings.Desktop.DevPanel;
 using Brewlings.Desktop.Hosting.Autoplay;
 using Brewlings.Desktop.Hosting.Replay;
 using Brewlings.Desktop.Hosting.Report;
+using Brewlings.Desktop.Rendering;
 using Brewlings.Desktop.Settings;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Storage;
@@ -18,6 +19,7 @@ public static class BrewlingsCommand
     public const int Crashed = 1;
     public const int BadInput = 2;
     public const int NotSaved = 3;
+    public const int OutputLost = 4;
 
     const string Prefix = "brewlings: ";
 
@@ -39,20 +41,20 @@ public static class BrewlingsCommand
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             if (options.ReportPath is string report)
             {
-                DataFolder.EnsureFolderFor("--report", report);
                 DataFolder.EnsureNotOwnFile("--report", report, dataDir);
+                OutputFile.EnsureWritable("--report", report);
             }
             if (options.ScreenshotPath is string screenshot)
-                DataFolder.EnsureFolderFor("--screenshot", screenshot);
+                OutputFile.EnsureWritable("--screenshot", screenshot);
             if (options.RecordAudioPath is string wav)
             {
-                DataFolder.EnsureFolderFor("--record-audio", wav);
                 DataFolder.EnsureNotOwnFile("--record-audio", wav, dataDir);
+                OutputFile.EnsureWritable("--record-audio", wav);
             }
             if (options.RecordReplayPath is string recording)
             {
-                DataFolder.EnsureFolderFor("--record-replay", recording);
                 DataFolder.EnsureNotOwnFile("--record-replay", recording, dataDir);
+                OutputFile.EnsureWritable("--record-replay", recording);
                 // A recording repeats only with the seed it was made with.
                 options = options with { Seed = options.Seed ?? Random.Shared.Next() };
             }
@@ -76,14 +78,14 @@ public static class BrewlingsCommand
 
     /// <summary>
     /// Who plays instead of the person at the window, if anyone. A replay script is read and checked whole
-    /// first; the seed and developer mode it was recorded with apply unless the command line says otherwise.
+    /// first; the seed, developer mode and last frame it was recorded with apply unless the command line says otherwise.
     /// </summary>
     static (RunOptions, IScriptedInput?) ScriptedInput(RunOptions options)
     {
         if (options.ReplayPath is string replay)
         {
             var script = ReplayScript.Load(replay);
-            options = options with { Seed = options.Seed ?? script.Seed, Dev = options.Dev || script.Dev };
+            options = options with { Seed = options.Seed ?? script.Seed, Dev = options.Dev || script.Dev, Frames = options.Frames ?? script.EndFrame };
             return (options, new ReplayPlayer(script) { SizesScreen = options.Headless });
         }
         return (options, options.Autoplay ? new Autoplayer() : null);
@@ -96,6 +98,7 @@ public static class BrewlingsCommand
         var fullscreen = false;
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
+        ReplayRecorder? recorder = null;
         string? notSaved;
         try
         {
@@ -106,14 +109,20 @@ public static class BrewlingsCommand
             // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
-            audio = new AudioHost(settings, options.Mute, options.RecordAudioPath, exact: options.Headless);
+            audio = new AudioHost(options.RecordAudioPath, exact: options.Headless);
             // Before the first scene: the recording starts with the save as the run found it.
-            using var recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
+            recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
             session.Begin(options);
+            using var player = new PlayerSettingsHost(settings, audio, options.Mute, Environment.GetEnvironmentVariable);
+            if (options.Headless)
+                FontSet.MeasureWithoutWindow();
             using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
             {
                 if (window is not null)
+                {
+                    player.Attach(window);
                     audio.OpenDevice();
+                }
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
                 if (window is not null)
@@ -160,11 +169,14 @@ public static class BrewlingsCommand
         }
         finally
         {
+            recorder?.Dispose();
             audio?.Dispose();
         }
+        // A recording that failed has said so in its one line already.
+        var recordingLost = recorder is { Lost: true } || audio is { RecordingLost: true };
         var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
         if (notSaved is null)
-            return reported;
+            return recordingLost ? OutputLost : reported;
         stderr.WriteLine(Prefix + notSaved);
         return NotSaved;
     }
@@ -186,10 +198,10 @@ public static class BrewlingsCommand
             report.WriteTo(path);
             return Success;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            stderr.WriteLine($"{Prefix}the report could not be written to {path} ({e.Message.TrimEnd('.')}).");
-            return Crashed;
+            stderr.WriteLine($"{Prefix}the report could not be written to {path} ({WriteFailure.Reason(e)}).");
+            return OutputLost;
         }
     }
 
@@ -217,6 +229,7 @@ public static class BrewlingsCommand
         report.Add(new CreativeSection(game));
         report.Add(new CauldronSection(game));
         report.Add(new CameraSection(game));
+        report.Add(new SettingsSection(game));
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
             report.Add(new AudioSection(audio));

@@ -22,12 +22,10 @@ public static class DataFolder
     /// <summary>Creates the folder and a probe file in it, so a folder the game cannot save to stops it before it starts.</summary>
     public static void EnsureWritable(string folder)
     {
-        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            WriteProbe(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,14 +33,12 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Checks that a file the run writes at its end can go where asked, without writing anything yet.</summary>
-    public static void EnsureFolderFor(string option, string file)
+    /// <summary>Makes a new empty file in <paramref name="folder"/> and removes it again; throws what the folder's file system says.</summary>
+    internal static void WriteProbe(string folder)
     {
-        if (Directory.Exists(file))
-            throw new UsageException($"{option} {file} is a folder; give a file name.");
-        var folder = Path.GetDirectoryName(file);
-        if (folder is null || !Directory.Exists(folder))
-            throw new UsageException($"{option} {file}: the folder {folder} does not exist.");
+        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+        new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1).Dispose();
+        File.Delete(probe);
     }
 
     /// <summary>Refuses an output path that would overwrite the save or the SDK log.</summary>

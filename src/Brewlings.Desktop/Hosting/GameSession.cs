@@ -3,7 +3,6 @@ using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Sdk;
 using Brewlings.Engine.Storage;
-using Brewlings.Game.Localization;
 using Brewlings.Game.Scenes;
 
 namespace Brewlings.Desktop.Hosting;
@@ -37,7 +36,7 @@ public sealed class GameSession : IDisposable
         return store;
     }
 
-    /// <summary>Hands the engine its frame modules, registers the game's scenes, shows them in the system's language, and loads the start scene.</summary>
+    /// <summary>Hands the engine its frame modules, registers the game's scenes and loads the start scene.</summary>
     public void Begin(RunOptions options)
     {
         EngineLoop.Use(EngineModules.Standard());
@@ -46,8 +45,6 @@ public sealed class GameSession : IDisposable
             GameRandom.Seed(seed);
         Screen.SetSize(options.Width, options.Height);
         GameBuild.RegisterScenes();
-        var codes = GameText.Languages.Select(l => l.Code).ToList();
-        GameText.Use(SystemLanguage.Pick(Environment.GetEnvironmentVariable, codes) ?? codes[0]);
         SceneManager.LoadNow(0);
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brewlings.Desktop.Hosting;
 
-/// <summary>Reads the command line into <see cref="RunOptions"/>; every bad value throws one <see cref="UsageException"/>.</summary>
+/// <summary>Reads the command line into <see cref="RunOptions"/>; every bad value throws one <see cref="UsageException"/>, --help or not.</summary>
 public static class OptionsParser
 {
     const int MaxSide = 16384;
@@ -22,8 +22,9 @@ public static class OptionsParser
                              buy button, levels won and lost, battles, units) at exit
           --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
                              "FRAME down|up|move|rdown|rup X Y", "FRAME key|keydown|keyup NAME",
-                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H";
-                             "seed N" and "dev" lines; frame 1 is the first, # comments
+                             "FRAME hold NAME FRAMES", "FRAME dt SECONDS", "FRAME size W H", "FRAME end";
+                             "seed N", "dev" and "save" lines; frame 1 is the first, # comments;
+                             it ends after its last frame unless --frames says otherwise
           --record-replay FILE  write this run's input, seed and time steps as a replay script
           --autoplay         a built-in player merges, buys, fights and plays on, through the pointer
           --mute             start with the sound muted (M mutes and unmutes while playing)
@@ -38,8 +39,6 @@ public static class OptionsParser
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--help" or "-h")
-                return new RunOptions { ShowHelp = true };
             if (!seen.Add(name))
                 throw new UsageException($"{name} is given more than once.");
             options = name switch
@@ -57,6 +56,7 @@ public static class OptionsParser
                 "--autoplay" => options with { Autoplay = true },
                 "--mute" => options with { Mute = true },
                 "--record-audio" => options with { RecordAudioPath = Path.GetFullPath(Wav(Value(args, ref i))) },
+                "--help" or "-h" => options with { ShowHelp = true },
                 _ when name.StartsWith('-') => throw new UsageException($"unknown option {name}; see --help."),
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };

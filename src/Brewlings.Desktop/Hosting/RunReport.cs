@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Hosting;
 
@@ -26,11 +27,10 @@ public sealed class RunReport
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Writes beside the target and renames, so a reader never sees half a report.</summary>
+    /// <summary>Writes beside the target and renames, so a reader never sees half a report, nor a disk that filled up a part of one.</summary>
     public void WriteTo(string path)
     {
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, ToJson());
-        File.Move(temp, path, overwrite: true);
+        var json = ToJson();
+        AtomicFile.Replace(path, path + ".tmp", stream => stream.Write(json));
     }
 }

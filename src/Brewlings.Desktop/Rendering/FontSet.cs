@@ -15,7 +15,7 @@ sealed class FontSet : IDisposable
     const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
 
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    const int LayoutSize = 48;
+    public const int LayoutSize = 48;
 
     readonly byte[]? fontFile;
     readonly int[] codepoints = Codepoints();
@@ -51,6 +51,17 @@ sealed class FontSet : IDisposable
         if (TrueTypeCheck.Problem(bytes) is string problem)
             throw new ContentException($"{BundledFontPath}: damaged ({problem}); reinstall the game.");
         return bytes;
+    }
+
+    /// <summary>
+    /// Lays text out as the window would, without a window: the bundled font's own advances, when it can be
+    /// read (a damaged one stops the start here as it would in the window).
+    /// </summary>
+    /// <exception cref="ContentException">The font file is there but damaged.</exception>
+    public static void MeasureWithoutWindow()
+    {
+        if (ReadBundled() is { } bytes)
+            TextMetrics.Measure = new TrueTypeMetrics(bytes, LayoutSize).MeasureLayout;
     }
 
     /// <summary>Width in pixels of a line of text drawn at <paramref name="pixelSize"/>.</summary>

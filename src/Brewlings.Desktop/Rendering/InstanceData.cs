@@ -4,7 +4,7 @@ using EngineColor = Brewlings.Engine.Rendering.Color;
 
 namespace Brewlings.Desktop.Rendering;
 
-/// <summary>What the lit shader reads per drawn instance: an affine transform as three rows, colour and emission.</summary>
+/// <summary>What the lit shader reads per drawn instance: an affine transform as three rows, colour, and emission with the rim light's share in its last place.</summary>
 [StructLayout(LayoutKind.Sequential)]
 struct InstanceData
 {
@@ -17,13 +17,13 @@ struct InstanceData
     public Vector4 Emission;
 
     /// <summary>From a System.Numerics (row-vector) world matrix: its columns become the shader's rows.</summary>
-    public static InstanceData From(in Matrix4x4 world, EngineColor color, EngineColor emission) => new()
+    public static InstanceData From(in Matrix4x4 world, EngineColor color, EngineColor emission, float rim = 0f) => new()
     {
         Row0 = new Vector4(world.M11, world.M21, world.M31, world.M41),
         Row1 = new Vector4(world.M12, world.M22, world.M32, world.M42),
         Row2 = new Vector4(world.M13, world.M23, world.M33, world.M43),
         Color = new Vector4(color.R, color.G, color.B, color.A),
-        Emission = new Vector4(emission.R, emission.G, emission.B, 0f),
+        Emission = new Vector4(emission.R, emission.G, emission.B, rim),
     };
 
     /// <summary>An unrotated instance: scaled by <paramref name="scale"/>, then moved to <paramref name="position"/>.</summary>

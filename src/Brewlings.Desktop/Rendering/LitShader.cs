@@ -31,6 +31,8 @@ sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
+        uniform vec3 rimColor;
+        uniform float rimStrength;
 
         """;
 
@@ -53,6 +55,8 @@ sealed class LitShader : IDisposable
             // Roll off above 0.75 towards 1.15, so lit colours stay saturated instead of clipping to white.
             vec3 over = max(light - 0.75, 0.0);
             vec3 lit = instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4));
+            // The background's rim on what asks for it (emission's last place): the edge turns towards its colour.
+            lit = mix(lit, rimColor, clamp(instanceEmission.a * rimStrength * rim * rim, 0.0, 1.0));
 
             // Linear in view depth, so it interpolates exactly; clamped per pixel.
             float depth = dot(world - cameraPosition, cameraForward);
@@ -171,6 +175,8 @@ sealed class LitShader : IDisposable
         readonly int ambientColor;
         readonly int fogColor;
         readonly int fogRange;
+        readonly int rimColor;
+        readonly int rimStrength;
 
         public Program(string vertexSource, string fragmentSource)
         {
@@ -185,6 +191,8 @@ sealed class LitShader : IDisposable
             ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
             fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            rimColor = Raylib.GetShaderLocation(shader, "rimColor");
+            rimStrength = Raylib.GetShaderLocation(shader, "rimStrength");
         }
 
         public uint Id => shader.Id;
@@ -200,6 +208,8 @@ sealed class LitShader : IDisposable
             SetVector(ambientColor, Rgb(RenderSettings.AmbientColor));
             SetVector(fogColor, Rgb(RenderSettings.FogColor));
             Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+            SetVector(rimColor, Rgb(RenderSettings.RimColor));
+            Raylib.SetShaderValue(shader, rimStrength, RenderSettings.RimStrength, ShaderUniformDataType.Float);
         }
 
         void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);

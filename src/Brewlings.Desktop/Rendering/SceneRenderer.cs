@@ -11,9 +11,10 @@ using EngineMaterial = Brewlings.Engine.Rendering.Material;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: every enabled mesh renderer and particle of the active scene, grouped by mesh (a coarser
-/// one for parts small on screen), texture and pass into instanced draws of the lit shader, seen through
-/// the engine camera's own matrices and handed to the driver a few thousand triangles at a time.
+/// The 3D pass: every enabled mesh renderer and particle of the active scene that the camera can see,
+/// grouped by mesh (a coarser one for parts small on screen), texture and pass into instanced draws of the
+/// lit shader, seen through the engine camera's own matrices and handed to the driver a few thousand
+/// triangles at a time.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -46,14 +47,16 @@ sealed class SceneRenderer : IDisposable
         used.Clear();
         var forward = camera.Transform.Forward;
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
-        CollectRenderers(scene, detail);
-        CollectParticles(scene, detail);
+        var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
+        var view = new ViewFrustum(viewProjection);
+        CollectRenderers(scene, detail, view);
+        CollectParticles(scene, detail, view);
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        shader.Begin(camera.ViewMatrix * GlProjection.From(camera), camera.Transform.Position, forward);
+        shader.Begin(viewProjection, camera.Transform.Position, forward);
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
         DrawPass(RenderPass.Opaque, false);
@@ -72,7 +75,7 @@ sealed class SceneRenderer : IDisposable
         Flush();
     }
 
-    void CollectRenderers(Scene scene, in DetailScale detail)
+    void CollectRenderers(Scene scene, in DetailScale detail, in ViewFrustum view)
     {
         renderers.Clear();
         scene.FindAll(renderers);
@@ -86,14 +89,28 @@ sealed class SceneRenderer : IDisposable
             if (color.A <= 0f)
                 continue;
             var world = r.Transform.LocalToWorld;
-            var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material)));
+            var (centre, extent) = WorldBox(r.Mesh, world);
             if (r.CastsBlobShadow)
-                AddShadow(r.Mesh, world);
+                AddShadow(centre, extent, view);
+            if (!view.Sees(centre, extent.Length()))
+                continue;
+            var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
+            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
         }
     }
 
-    void CollectParticles(Scene scene, in DetailScale detail)
+    /// <summary>The centre and half-extents of the world-space box around a mesh's bounds.</summary>
+    static (Vector3 Centre, Vector3 Extent) WorldBox(EngineMesh mesh, in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var extentX = MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z;
+        var extentY = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
+        var extentZ = MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z;
+        return (centre, new Vector3(extentX, extentY, extentZ));
+    }
+
+    void CollectParticles(Scene scene, in DetailScale detail, in ViewFrustum view)
     {
         effects.Clear();
         scene.FindAll(effects);
@@ -108,7 +125,7 @@ sealed class SceneRenderer : IDisposable
             for (var p = 0; p < count; p++)
             {
                 ref readonly var particle = ref particles[p];
-                if (particle.Color.A <= 0f || particle.Size <= 0f)
+                if (particle.Color.A <= 0f || particle.Size <= 0f || !view.Sees(particle.Position, particle.Size))
                     continue;
                 // Unlit: no base colour to light, the particle's colour as emission.
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
@@ -118,21 +135,19 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A soft dark disc on the ground under the renderer's bounds, fainter and smaller the higher they float.</summary>
-    void AddShadow(EngineMesh mesh, in Matrix4x4 world)
+    /// <summary>A soft dark disc on the ground under a renderer's world box, fainter and smaller the higher it floats.</summary>
+    void AddShadow(Vector3 centre, Vector3 extent, in ViewFrustum view)
     {
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
-        var extentX = MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z;
-        var extentY = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
-        var extentZ = MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z;
-        var bottom = centre.Y - extentY;
+        var bottom = centre.Y - extent.Y;
         var height = Math.Clamp(bottom + ShadowLift, ShadowLift, HighestGround);
         var lift = Math.Clamp((bottom - height) / ShadowFadeHeight, 0f, 0.8f);
-        var diameter = 3.2f * MathF.Max(extentX, extentZ) * (1f - 0.4f * lift);
+        var diameter = 3.2f * MathF.Max(extent.X, extent.Z) * (1f - 0.4f * lift);
+        var at = new Vector3(centre.X, height, centre.Z);
+        if (!view.Sees(at, diameter * 0.71f))
+            return;
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
-            .Add(InstanceData.At(new Vector3(centre.X, height, centre.Z), new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
+            .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
     }
 
     DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)

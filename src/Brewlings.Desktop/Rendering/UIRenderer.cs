@@ -96,7 +96,7 @@ sealed class UIRenderer
         var tint = ToRaylib(label.Color, alpha);
         if (tint.A == 0)
             return;
-        var size = label.FontSize * PixelsPerUnit(rect);
+        var size = label.DrawnFontSize * PixelsPerUnit(rect);
         if (size < 1f)
             return;
         var text = label.Chars;

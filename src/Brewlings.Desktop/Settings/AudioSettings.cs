@@ -31,7 +31,7 @@ public sealed record AudioSettings
             Master = Volume(section, "master", defaults.Master, path),
             Effects = Volume(section, "effects", defaults.Effects, path),
             Music = Volume(section, "music", defaults.Music, path),
-            Muted = Flag(section, "muted", defaults.Muted, path),
+            Muted = SettingsFields.Flag(section, "audio", "muted", defaults.Muted, path),
         };
     }
 
@@ -54,16 +54,6 @@ public sealed record AudioSettings
             && value.GetValue<double>() is >= 0 and <= 1 and var volume)
             return (float)volume;
         Log.Error(string.Create(CultureInfo.InvariantCulture, $"In {path}, audio.{name} must be a number from 0 to 1, not {node.ToJsonString()}; using {fallback}."));
-        return fallback;
-    }
-
-    static bool Flag(JsonObject section, string name, bool fallback, string path)
-    {
-        if (!section.TryGetPropertyValue(name, out var node) || node is null)
-            return fallback;
-        if (node is JsonValue value && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
-            return value.GetValue<bool>();
-        Log.Error($"In {path}, audio.{name} must be true or false, not {node.ToJsonString()}; using {fallback}.");
         return fallback;
     }
 }

@@ -6,7 +6,7 @@ using Brewlings.Engine.Storage;
 namespace Brewlings.Desktop.Settings;
 
 /// <summary>
-/// settings.json in the data folder: the player's choices about this machine (sound, window), never the
+/// settings.json in the data folder: the player's choices about this machine (sound, window, language and comforts), never the
 /// save. Each part of the host owns one section, a JSON object of its own; sections and fields this build
 /// does not know are written back as they were read.
 /// </summary>
@@ -20,9 +20,10 @@ public sealed class SettingsFile
 
     const string AudioSection = "audio";
     const string WindowSection = "window";
+    const string UISection = "ui";
 
     /// <summary>The sections this build reads; each is a JSON object of its own.</summary>
-    static readonly string[] KnownSections = [AudioSection, WindowSection];
+    static readonly string[] KnownSections = [AudioSection, WindowSection, UISection];
 
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
@@ -71,6 +72,11 @@ public sealed class SettingsFile
         get => WindowSettings.Read(Section(WindowSection), Path);
         set => root[WindowSection] = value.Merge(Section(WindowSection));
     }
+
+    /// <summary>The language, the comfort switches and the text size; a language that is none of <paramref name="languages"/> reads as not chosen.</summary>
+    public UISettings UI(IReadOnlyCollection<string> languages) => UISettings.Read(Section(UISection), Path, languages);
+
+    public void SetUI(UISettings value) => root[UISection] = value.Merge(Section(UISection));
 
     /// <summary>Writes beside the file, flushes to disk and renames over it; false after one log line when it could not.</summary>
     public bool Save()

@@ -6,6 +6,7 @@ using Brewlings.Engine.Input;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.UI;
+using Brewlings.Game.Settings;
 using Brewlings.Game.UI;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ public sealed class WindowHost : IDisposable
     readonly TextureCache textures;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
+    readonly AntialiasPass antialias;
     readonly UIRenderer ui;
     readonly Func<ReadOnlySpan<char>, float, float> measureText;
     bool firstFrame = true;
@@ -37,7 +39,7 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
-    /// <see cref="MinHeight"/>), or smaller, keeping its shape, where the display cannot show that much;
+    /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
@@ -51,14 +53,14 @@ public sealed class WindowHost : IDisposable
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
-            (width, height) = AtLeastTheSmallest(width, height);
-            (width, height) = FitToDisplay(width, height, probe.ScreenSize);
+            (width, height) = OpeningSize.Of(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, "Brewlings");
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
+        WindowSystemErrors.Listen();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,34 +73,10 @@ public sealed class WindowHost : IDisposable
         textures = new TextureCache();
         fonts = new FontSet(fontFile);
         scene = new SceneRenderer(textures);
+        antialias = new AntialiasPass();
         ui = new UIRenderer(fonts, textures);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
-    }
-
-    /// <summary>
-    /// The window size to open: the size asked for, or where the screen is smaller, the largest size of
-    /// the same shape that it shows whole, said in one line. A window far larger than its screen only
-    /// costs memory and time: 16384x16384 took 7.5 GB.
-    /// </summary>
-    internal static (int Width, int Height) FitToDisplay(int width, int height, (int Width, int Height)? screen)
-    {
-        if (screen is not var (screenWidth, screenHeight) || screenWidth <= 0 || screenHeight <= 0
-            || (width <= screenWidth && height <= screenHeight))
-            return (width, height);
-        var scale = Math.Min(screenWidth / (double)width, screenHeight / (double)height);
-        var fitted = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
-        Log.Info($"The window is {fitted.Item1}x{fitted.Item2}: {width}x{height} is more than the {screenWidth}x{screenHeight} display shows.");
-        return fitted;
-    }
-
-    static (int Width, int Height) AtLeastTheSmallest(int width, int height)
-    {
-        if (width >= MinWidth && height >= MinHeight)
-            return (width, height);
-        var grown = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
-        Log.Info($"The window is {grown.Item1}x{grown.Item2}: the game needs at least {MinWidth}x{MinHeight} to show the board whole and its text readable.");
-        return grown;
     }
 
     /// <summary>Moves the window to where it was, unless no screen shows its title bar there any more.</summary>
@@ -122,8 +100,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The size, place and fullscreen state to remember: a fullscreen window remembers the window it came from.</summary>
     public WindowSettings Placement => new()
     {
-        Width = windowedWidth,
-        Height = windowedHeight,
+        // A window made smaller from outside (a window manager that ignores the least size) is not one to open again.
+        Width = Math.Max(windowedWidth, MinWidth),
+        Height = Math.Max(windowedHeight, MinHeight),
         X = (int)windowedPosition.X,
         Y = (int)windowedPosition.Y,
         Fullscreen = Fullscreen,
@@ -138,14 +117,17 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 
-    /// <summary>True once the player has closed the window.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>True once the player has closed the window, or the window system has destroyed it.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || WindowSystemErrors.WindowGone;
 
     /// <summary>Polls the window: queues input into GameInput (unless something else plays), updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
     public float BeginFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+        {
             ToggleFullscreen();
+            GameSettings.Change(GameSettings.Current with { Fullscreen = Fullscreen });
+        }
         else if (!Fullscreen)
             RememberWindowed();
         SetScreenSize();
@@ -175,6 +157,12 @@ public sealed class WindowHost : IDisposable
     /// Borderless over the whole monitor rather than a change of the monitor's mode: switching is quick and
     /// other windows keep their places.
     /// </summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != Fullscreen)
+            ToggleFullscreen();
+    }
+
     void ToggleFullscreen()
     {
         if (!Fullscreen)
@@ -184,9 +172,13 @@ public sealed class WindowHost : IDisposable
 
     void RememberWindowed()
     {
-        windowedWidth = Raylib.GetScreenWidth();
-        windowedHeight = Raylib.GetScreenHeight();
-        windowedPosition = Raylib.GetWindowPosition();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var position = Raylib.GetWindowPosition();
+        // Asking where a destroyed window stands fails, and the answer is no place it ever stood.
+        if (WindowSystemErrors.WindowGone)
+            return;
+        (windowedWidth, windowedHeight, windowedPosition) = (width, height, position);
     }
 
     // The game lays out and draws in the framebuffer's pixels, which a scaled display makes more than the window's.
@@ -203,11 +195,18 @@ public sealed class WindowHost : IDisposable
     public void Render(string? screenshotPath)
     {
         var camera = Camera.Main;
+        var clear = ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(camera?.ClearColor ?? RenderSettings.FogColor));
-        var active = SceneManager.ActiveScene;
         if (camera is not null)
-            scene.Draw(active, camera);
+        {
+            antialias.Begin(Screen.Width, Screen.Height, clear);
+            scene.Draw(SceneManager.ActiveScene, camera);
+            antialias.End();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+        }
         ui.Draw();
         if (screenshotPath is not null)
             Screenshot.Write(screenshotPath);
@@ -234,6 +233,7 @@ public sealed class WindowHost : IDisposable
         if (TextMetrics.Measure == measureText)
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
+        antialias.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

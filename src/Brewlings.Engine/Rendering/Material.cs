@@ -13,6 +13,9 @@ public sealed class Material
     public const string UseEmission = "_UseEmission";
     public const string BaseMap = "_BaseMap";
 
+    /// <summary>A float: 1 lets the scene's rim light (<see cref="RenderSettings.RimColor"/>) edge what wears the material.</summary>
+    public const string RimLight = "_RimLight";
+
     readonly MaterialValues<Color> colors = new();
     readonly MaterialValues<float> floats = new();
     readonly MaterialValues<Texture> textures = new();

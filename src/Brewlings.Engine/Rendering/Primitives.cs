@@ -13,13 +13,14 @@ public static class Primitives
     const int SphereStacks = 6;
     const float Bevel = 0.1f;
 
-    // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs): below
-    // these sizes their facets are no longer than those of the full mesh drawn 24 pixels across. Segment
-    // counts stay multiples of four, so every version still reaches its box on both sides.
+    // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs), each taking
+    // over while its outline strays at most a pixel from the round one. Segment counts stay multiples of
+    // four, so every version still reaches its box on both sides.
     const int CoarseSegments = 8;
     const int CoarsestSegments = 4;
-    const float CoarseBelowPixels = 16f;
-    const float CoarsestBelowPixels = 8f;
+    const float MaxStrayPixels = 1f;
+    static readonly float CoarseBelowPixels = BelowPixels(CoarseSegments);
+    static readonly float CoarsestBelowPixels = BelowPixels(CoarsestSegments);
 
     public static readonly Mesh Cube = BuildCube();
 
@@ -43,6 +44,12 @@ public static class Primitives
 
     /// <summary>A cube with softly rounded edges, for slot tiles and toy-like blocks.</summary>
     public static readonly Mesh RoundedBox = BuildRoundedBox();
+
+    /// <summary>
+    /// The size on screen, in pixels across, below which a ring of <paramref name="segments"/> strays at most
+    /// <see cref="MaxStrayPixels"/> inside the circle through its corners: by d/2 (1 - cos(pi/n)) at d pixels.
+    /// </summary>
+    static float BelowPixels(int segments) => 2f * MaxStrayPixels / (1f - MathF.Cos(MathF.PI / segments));
 
     static Mesh BuildCube()
     {

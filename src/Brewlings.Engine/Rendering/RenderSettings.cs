@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brewlings.Engine.Rendering;
 
-/// <summary>Scene-wide look: fog, ambient light and the direction of the directional light.</summary>
+/// <summary>Scene-wide look: fog, ambient light, the direction of the directional light, and the rim light on what asks for it.</summary>
 public static class RenderSettings
 {
     static readonly Color DefaultFogColor = new(0.78f, 0.9f, 0.98f);
@@ -19,6 +19,14 @@ public static class RenderSettings
     /// <summary>Direction the light travels, in world space.</summary>
     public static Vector3 LightDirection { get; set; } = DefaultLightDirection;
 
+    /// <summary>
+    /// The colour the silhouettes of materials with <see cref="Material.RimLight"/> turn towards, and how far
+    /// (0 to 1): a dark edge reads as an outline on a light ground, a bright one as a rim light at night.
+    /// </summary>
+    public static Color RimColor { get; set; } = Color.White;
+
+    public static float RimStrength { get; set; }
+
     internal static void Reset()
     {
         FogColor = DefaultFogColor;
@@ -26,5 +34,7 @@ public static class RenderSettings
         FogEnd = DefaultFogEnd;
         AmbientColor = DefaultAmbientColor;
         LightDirection = DefaultLightDirection;
+        RimColor = Color.White;
+        RimStrength = 0f;
     }
 }

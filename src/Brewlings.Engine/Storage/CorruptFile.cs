@@ -49,12 +49,13 @@ public static class CorruptFile
     }
 
     /// <summary>
-    /// The first free name of the form <c>prefs.json.corrupt-yyyyMMdd-HHmmss</c>, counting up when that
-    /// second is taken. The stamp is written with Gregorian digits whatever the player's culture.
+    /// The first free name of the form <c>prefs.json.corrupt-yyyyMMdd-HHmmss</c> (or another
+    /// <paramref name="why"/> than "corrupt"), counting up when that second is taken. The stamp is written
+    /// with Gregorian digits whatever the player's culture.
     /// </summary>
-    public static string AsidePath(string path, DateTime stamp)
+    public static string AsidePath(string path, DateTime stamp, string why = "corrupt")
     {
-        var baseName = $"{path}.corrupt-{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var baseName = $"{path}.{why}-{stamp.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var candidate = baseName;
         for (var counter = 2; Path.Exists(candidate); counter++)
         {

@@ -16,8 +16,6 @@ public sealed partial class DataFolderLock : IDisposable
     public const string FileName = "brewlings.lock";
 
     const int ReadOnly = 0;
-    const int SetDescriptorFlags = 2;
-    const int CloseOnExec = 1;
     const int LockExclusive = 2;
     const int LockNonBlocking = 4;
 
@@ -72,17 +70,16 @@ public sealed partial class DataFolderLock : IDisposable
             return null;
         }
         var held = new SafeFileHandle(descriptor, ownsHandle: true);
-        // Anything the game starts must not carry the lock on after the game has quit.
-        fcntl(descriptor, SetDescriptorFlags, CloseOnExec);
-        if (flock(descriptor, LockExclusive | LockNonBlocking) == 0)
+        // A file system that cannot lock at all (some network ones) lets the game run, as the runtime's own
+        // file locks do there; only a lock someone else holds turns it away.
+        if (flock(descriptor, LockExclusive | LockNonBlocking) != 0 && Marshal.GetLastPInvokeError() == WouldBlock)
         {
-            problem = null;
-            return held;
+            held.Dispose();
+            problem = HeldByAnother(folder);
+            return null;
         }
-        var error = Marshal.GetLastPInvokeError();
-        held.Dispose();
-        problem = error == WouldBlock ? HeldByAnother(folder) : CannotLock(folder, Marshal.GetPInvokeErrorMessage(error));
-        return null;
+        problem = null;
+        return held;
     }
 
     static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
@@ -95,9 +92,6 @@ public sealed partial class DataFolderLock : IDisposable
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int fcntl(int descriptor, int command, int argument);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int flock(int descriptor, int operation);

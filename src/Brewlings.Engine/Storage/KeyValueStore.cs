@@ -166,6 +166,47 @@ public sealed class KeyValueStore : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Starts the save over, as on a first launch, keeping what it held: everything so far is written, the
+    /// file is copied to <c>prefs.json.reset-yyyyMMdd-HHmmss</c>, and at the end of the frame the empty save
+    /// replaces it. Returns the copy's path (none in memory or before the first save); false, changing
+    /// nothing, when the save could not be written or copied.
+    /// </summary>
+    public bool StartOver(out string? kept)
+    {
+        kept = null;
+        if (!Flush())
+        {
+            return false;
+        }
+        if (file is not null && File.Exists(file.Path))
+        {
+            var copy = CorruptFile.AsidePath(file.Path, DateTime.Now, "reset");
+            try
+            {
+                File.Copy(file.Path, copy, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The progress was not reset: {file.Path} could not be kept as {copy} ({e.Message.TrimEnd('.')}).");
+                return false;
+            }
+            kept = copy;
+        }
+        foreach (var key in values.Ints.Keys)
+        {
+            MarkChanged(key);
+        }
+        foreach (var key in values.Strings.Keys)
+        {
+            MarkChanged(key);
+        }
+        values.Ints.Clear();
+        values.Strings.Clear();
+        saveRequested = true;
+        return true;
+    }
+
     /// <summary>Writes pending changes; the host calls <see cref="Flush"/> itself at quit to learn whether they reached the disk.</summary>
     public void Dispose() => Flush();
 

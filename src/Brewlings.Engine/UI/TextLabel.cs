@@ -63,20 +63,48 @@ public sealed class TextLabel : Component
     /// <summary>Whether the label takes pointer hits in UI ray casts; most labels let them through to their button.</summary>
     public bool RaycastTarget { get; set; }
 
-    /// <summary>The width of <see cref="Text"/> in canvas units, measured again only when the text, size or font changes.</summary>
+    /// <summary>Whether the text grows with the player's text size (<see cref="TextMetrics.Scale"/>); the developer panel's does not.</summary>
+    public bool FollowsTextScale { get; set; } = true;
+
+    /// <summary>The font size with the player's text size applied, before any fitting.</summary>
+    public float ScaledFontSize => FollowsTextScale ? FontSize * TextMetrics.Scale : FontSize;
+
+    /// <summary>The width of <see cref="Text"/> in canvas units at <see cref="ScaledFontSize"/>, measured again only when the text, size or font changes.</summary>
     public float PreferredWidth
     {
         get
         {
             var measure = TextMetrics.Measure;
-            if (measuredVersion != version || measuredSize != FontSize || !ReferenceEquals(measuredWith, measure))
+            var size = ScaledFontSize;
+            if (measuredVersion != version || measuredSize != size || !ReferenceEquals(measuredWith, measure))
             {
                 measuredVersion = version;
-                measuredSize = FontSize;
+                measuredSize = size;
                 measuredWith = measure;
-                measuredWidth = measure(Chars, FontSize);
+                measuredWidth = measure(Chars, size);
             }
             return measuredWidth;
+        }
+    }
+
+    /// <summary>
+    /// The size the text is drawn at, in canvas units: <see cref="ScaledFontSize"/>, made smaller where the
+    /// text would not fit its rect's height or width. A rect of no width is one a layout sizes to the text.
+    /// </summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            var size = ScaledFontSize;
+            if (GetComponent<RectTransform>() is not { } rect)
+                return size;
+            var box = rect.Rect.Size;
+            if (box.Y > 0f && size > box.Y)
+                size = box.Y;
+            if (box.X <= 0f)
+                return size;
+            var width = size == ScaledFontSize ? PreferredWidth : TextMetrics.Measure(Chars, size);
+            return width > box.X ? size * box.X / width : size;
         }
     }
 

@@ -11,7 +11,14 @@ public static class TextMetrics
 
     public static Func<ReadOnlySpan<char>, float, float> Measure { get; set; } = Approximate;
 
-    internal static void Reset() => Measure = Approximate;
+    /// <summary>The player's text size: 1 for the normal size, 1.5 for half as large again.</summary>
+    public static float Scale { get; set; } = 1f;
+
+    internal static void Reset()
+    {
+        Measure = Approximate;
+        Scale = 1f;
+    }
 
     public static float Approximate(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * AverageCharWidth;
 }

@@ -41,11 +41,28 @@ public sealed class Item : Component
             Transform.TweenPosition(_slot.Transform.Position, MoveSeconds);
     }
 
-    /// <summary>Lifts the item off its slot; the slot is empty until the item is dropped, but stays its home.</summary>
+    /// <summary>
+    /// Lifts the item off its slot; the slot is empty until the item is dropped, but stays its home, and
+    /// every save of the board keeps the item there until it lands.
+    /// </summary>
     public void RemoveFromSlot()
     {
         if (Exists(_slot))
-            _slot.HoldingItem = null;
+            _slot.Lift(this);
+    }
+
+    /// <summary>Gives a lifted item another home: it is saved there, and goes there when let go anywhere else.</summary>
+    internal void MoveHome(ItemSlot home)
+    {
+        SetSlot(home);
+        home.Lift(this);
+    }
+
+    /// <summary>Takes the item off the board for good, standing or lifted: its slot neither holds nor saves it any more.</summary>
+    internal void LeaveBoard()
+    {
+        if (Exists(_slot))
+            _slot.Forget(this);
     }
 
     public void ReturnToOriginalSlot()
@@ -54,5 +71,11 @@ public sealed class Item : Component
             _slot.UpdateHoldingItem(this);
     }
 
-    internal void SetSlot(ItemSlot slot) => _slot = slot;
+    internal void SetSlot(ItemSlot slot)
+    {
+        // Landed elsewhere: the old home lets go of it.
+        if (slot != _slot)
+            LeaveBoard();
+        _slot = slot;
+    }
 }

@@ -21,6 +21,7 @@ public class ItemSlot : Component
     const float ShowHideSeconds = 0.2f;
 
     Item? holdingItem;
+    Item? liftedItem;
     Collider? slotCollider;
 
     Color _defaultSlotColor = Color.White;
@@ -50,6 +51,12 @@ public class ItemSlot : Component
         internal set => holdingItem = value;
     }
 
+    /// <summary>The item lifted off this slot that has not landed yet; this slot is still its home.</summary>
+    public Item? LiftedItem => Exists(liftedItem) ? liftedItem : null;
+
+    /// <summary>What the board's save keeps for this slot: the item standing here, else the one lifted off it.</summary>
+    public Item? SavedItem => HoldingItem ?? LiftedItem;
+
     public bool IsSlotEmpty() => HoldingItem is null;
 
     public void UpdateHoldingItem(Item? item)
@@ -57,6 +64,8 @@ public class ItemSlot : Component
         if (Exists(item))
         {
             holdingItem = item;
+            if (liftedItem == item)
+                liftedItem = null;
             item.SetSlot(this);
             item.MoveToSlot();
         }
@@ -81,6 +90,7 @@ public class ItemSlot : Component
         }
         if (item.ItemID == held.ItemID && ItemManager.Instance.GetNewMergedItem(held.ItemID) is { } merged)
         {
+            item.LeaveBoard();
             Destroy(item.SceneObject);
             Destroy(held.SceneObject);
             SlotManager.Instance.CreateMergePFX(Transform.Position + Vector3.UnitY);
@@ -92,6 +102,22 @@ public class ItemSlot : Component
         }
         AudioCues.Play(SoundCues.Drop);
         item.ReturnToOriginalSlot();
+    }
+
+    /// <summary>The item leaves this slot but stays its own: lifted by a drag, it is still saved here.</summary>
+    internal void Lift(Item item)
+    {
+        holdingItem = null;
+        liftedItem = item;
+    }
+
+    /// <summary>This slot neither holds nor keeps the item any more, whether it stood here or was lifted off.</summary>
+    internal void Forget(Item item)
+    {
+        if (holdingItem == item)
+            holdingItem = null;
+        if (liftedItem == item)
+            liftedItem = null;
     }
 
     /// <summary>Destroys the item standing here, without telling anyone: the board reset saves nothing.</summary>

@@ -33,12 +33,15 @@ public sealed class SlotManager : Singleton<SlotManager>
 
     static string SlotKey(int index) => "Slot_" + index + "_Unit";
 
-    /// <summary>The first empty slot in board order that a unit may be put into; the cauldron's slot is never one.</summary>
+    /// <summary>
+    /// The first empty slot in board order that a unit may be put into; the cauldron's slot is never one,
+    /// nor the home of a unit being dragged, which stays saved there until it lands.
+    /// </summary>
     public ItemSlot? GetAvailableSlot()
     {
         foreach (var slot in slots)
         {
-            if (slot.AcceptsMoves && slot.IsSlotEmpty())
+            if (slot.AcceptsMoves && slot.SavedItem is null)
                 return slot;
         }
         return null;
@@ -46,14 +49,17 @@ public sealed class SlotManager : Singleton<SlotManager>
 
     public bool IsFreeSlotAvailable() => GetAvailableSlot() is not null;
 
-    /// <summary>Writes every slot's kind, deletes the keys of empty slots but those of unknown kinds, and flushes the store once.</summary>
+    /// <summary>
+    /// Writes every slot's kind (a unit being dragged on its home slot), deletes the keys of empty slots but
+    /// those of unknown kinds, and flushes the store once.
+    /// </summary>
     public void SaveUnits()
     {
         if (!HasInitialized)
             return;
         for (var i = 0; i < slots.Length; i++)
         {
-            var item = slots[i].HoldingItem;
+            var item = slots[i].SavedItem;
             if (item is not null)
             {
                 Store.SetString(SlotKey(i), item.ItemID);
@@ -91,15 +97,32 @@ public sealed class SlotManager : Singleton<SlotManager>
 
     /// <summary>
     /// Gives a first-time player the free unit, then marks the first session in memory only: the save that
-    /// follows writes marker and unit together, so the disk never holds one without the other.
+    /// follows writes marker and unit together, so the disk never holds one without the other. A save that
+    /// holds a board is never a first launch: without its mark, the board is kept and the mark put back.
     /// </summary>
     public bool FirstTimePlaying()
     {
         if (Store.HasKey(firstSessionPrefs))
             return false;
+        if (HoldsStoredBoard())
+        {
+            Log.Error("The save holds units but no first-session mark: it is no first launch, so its board is kept and the mark put back.");
+            Store.SetInt(firstSessionPrefs, 1);
+            return false;
+        }
         ItemManager.Instance.SpawnFirstSessionUnit();
         Store.SetInt(firstSessionPrefs, 1);
         return true;
+    }
+
+    bool HoldsStoredBoard()
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (Store.HasKey(SlotKey(i)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Empties the board and deletes its keys, those of unknown kinds too; the first-session marker stays, so no free unit comes back.</summary>

@@ -215,7 +215,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
     /// <summary>True unless the cauldron's slot holds a creature the reveal would not remove and the board has no free slot for it.</summary>
     public bool HasRoomForReveal()
     {
-        var occupant = CauldronSlot?.HoldingItem;
+        var occupant = CauldronSlot?.SavedItem;
         return occupant is null || occupant == SpawnedUnit || SlotManager.Instance.GetAvailableSlot() is not null;
     }
 
@@ -337,7 +337,7 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             Log.Error($"The cauldron has no creature kind \"{UnitToSpawnId}\" to reveal.");
             return;
         }
-        // Only a developer key can have filled the slot since the brew began.
+        // A developer key or a merge onto the last creature can have filled the slot since the brew began.
         MakeRoomInCauldronSlot();
         var created = Instantiate(template, _unitSpawnPoint.Position - new Vector3(0f, CreatureDepth, 0f), FacingBack);
         spawnedUnit = created.GetComponent<Item>();
@@ -388,24 +388,28 @@ public sealed class CauldronManager : Singleton<CauldronManager>
             spawnedUnit = null;
             return;
         }
-        if (earlier.Slot is { } home && home.HoldingItem == earlier)
-            home.HoldingItem = null;
+        earlier.LeaveBoard();
         earlier.Transform.TweenScale(0f, 0.15f);
         Destroy(earlier.SceneObject, 0.25f);
         spawnedUnit = null;
     }
 
-    /// <summary>Moves a creature the reveal would not remove out of the cauldron's slot to the first free board slot.</summary>
+    /// <summary>
+    /// Moves a creature the reveal would not remove out of the cauldron's slot to the first free board slot;
+    /// one the player holds gets that slot as its home.
+    /// </summary>
     void MakeRoomInCauldronSlot()
     {
-        var occupant = CauldronSlot?.HoldingItem;
-        if (occupant is null || occupant == SpawnedUnit)
+        var occupant = CauldronSlot?.SavedItem;
+        if (occupant is null || occupant == SpawnedUnit || SlotManager.Instance.GetAvailableSlot() is not { } free)
             return;
-        if (SlotManager.Instance.GetAvailableSlot() is { } free)
+        if (occupant == _cauldronSlot!.LiftedItem)
         {
-            _cauldronSlot!.HoldingItem = null;
-            free.UpdateHoldingItem(occupant);
+            occupant.MoveHome(free);
+            return;
         }
+        _cauldronSlot.HoldingItem = null;
+        free.UpdateHoldingItem(occupant);
     }
 
     void PlayBoilingParticles()

@@ -30,7 +30,9 @@ public static class BackgroundContentLoader
                 content.Color(element, "ground", entry),
                 content.Color(element, "slot", entry),
                 OptionalColor(content, element, "light", entry),
-                OptionalColor(content, element, "ambient", entry)));
+                OptionalColor(content, element, "ambient", entry),
+                OptionalColor(content, element, "rim", entry) ?? Color.White,
+                content.Number(element, "rimStrength", entry, fallback: 0f, min: 0f, max: 1f)));
         }
         if (presets.Count == 0)
             throw content.Fail("needs at least one preset");

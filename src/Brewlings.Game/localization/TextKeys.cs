@@ -49,7 +49,7 @@ public static class TextKeys
     public const string ResetBody = "reset.body";
     public const string ResetConfirm = "reset.confirm";
     public const string ResetCancel = "reset.cancel";
-    public const string ResetDone = "reset.done";
+    public const string ResetKept = "reset.kept";
 
     public const string ControlsTitle = "controls.title";
     public const string ControlsBack = "controls.back";

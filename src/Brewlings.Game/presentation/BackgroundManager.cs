@@ -30,6 +30,12 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
     /// <summary>Raised whenever a slot colour has been applied; every slot takes it as its own.</summary>
     public static event Action<Color>? OnSlotColorUpdated;
 
+    /// <summary>Raised once a preset has been applied, for what dresses itself to suit it (the level's props).</summary>
+    public static event Action<BackgroundPreset>? OnBackgroundChanged;
+
+    /// <summary>The preset on show, none before the first is applied.</summary>
+    public BackgroundPreset? Current { get; private set; }
+
     /// <summary>The stored index as last read or written; it may lie outside the presets, which then show the default one.</summary>
     public int CurrentBackgroundIndex => currentBackgroundIndex;
 
@@ -59,6 +65,10 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
             : null;
         ChangeSlotColor(_backgroundPreset);
         ChangeDirectionalLight(_backgroundPreset);
+        RenderSettings.RimColor = _backgroundPreset.RimColor;
+        RenderSettings.RimStrength = _backgroundPreset.RimStrength;
+        Current = _backgroundPreset;
+        OnBackgroundChanged?.Invoke(_backgroundPreset);
     }
 
     public void ChangeSkyColor(Color color)

@@ -1,5 +1,6 @@
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
+using Brewlings.Game.ContentLoad;
 
 namespace Brewlings.Game.Presentation;
 
@@ -16,4 +17,11 @@ public sealed class BackgroundPreset
     /// <summary>A night needs a darker ambient as well as a darker light to look dark.</summary>
     public bool UseCustomAmbientColor;
     public Color CustomAmbientColor = Color.White;
+
+    /// <summary>The kind of scenery around the board, which the level's own props take too.</summary>
+    public EnvironmentKind Environment;
+
+    /// <summary>What the creatures' silhouettes turn towards against this ground, and how far.</summary>
+    public Color RimColor = Color.White;
+    public float RimStrength;
 }

@@ -52,5 +52,8 @@ public static class BackgroundPresets
         CustomDirectionalLightColor = data.Light ?? default,
         UseCustomAmbientColor = data.Ambient is not null,
         CustomAmbientColor = data.Ambient ?? default,
+        Environment = data.Environment,
+        RimColor = data.Rim,
+        RimStrength = data.RimStrength,
     };
 }

@@ -40,6 +40,7 @@ public static class GameSceneBuilder
         var economy = HudSceneBuilder.Build(scene);
         var screens = ScreensSceneBuilder.Build(scene, economy, cauldron.Manager.CauldronUI);
         PauseSceneBuilder.Build(scene, screens.Layout);
+        var settings = SettingsSceneBuilder.Build(scene, screens, cauldron.Manager);
         var cameras = CameraSceneBuilder.BuildManager(scene, views, screens);
         var tutorial = TutorialSceneBuilder.Build(scene);
         scene.Create("Window Fit").AddComponent<WindowFit>(f =>
@@ -80,6 +81,8 @@ public static class GameSceneBuilder
             Creative = creative,
             Upgrades = screens.Upgrades.Manager,
             UpgradesPanel = screens.Upgrades.Panel,
+            Settings = settings,
+            SettingsButton = screens.SettingsButton,
         };
     }
 

@@ -46,6 +46,8 @@ public sealed record GameSceneParts
     public required CreativeManager Creative { get; init; }
     public required UpgradeManager Upgrades { get; init; }
     public required UpgradesUI UpgradesPanel { get; init; }
+    public required SettingsScreen Settings { get; init; }
+    public required Button SettingsButton { get; init; }
 
     /// <summary>The parts of <paramref name="scene"/>, or none when it is not a game scene.</summary>
     public static GameSceneParts? Of(Scene scene) => built.TryGetValue(scene, out var parts) ? parts : null;

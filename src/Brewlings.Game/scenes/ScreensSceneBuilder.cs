@@ -20,8 +20,8 @@ public static class ScreensSceneBuilder
     const int ScreensSortOrder = 10;
     const int ResultsSortOrder = 11;
 
-    /// <summary>The HUD's layout, the upgrades and the two result screens.</summary>
-    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, CauldronOpenButton CauldronButton, UpgradesSceneBuilder.Built Upgrades, LevelCompleteUI Victory, GameOverUI Defeat);
+    /// <summary>The HUD's layout, its gear (which opens the settings), the upgrades and the two result screens.</summary>
+    public readonly record struct Built(HudLayout Layout, UIManager Flow, GameUI Hud, Button SettingsButton, CauldronOpenButton CauldronButton, UpgradesSceneBuilder.Built Upgrades, LevelCompleteUI Victory, GameOverUI Defeat);
 
     /// <summary>Builds after the economy's HUD and the cauldron: the counter and buy button join the HUD's layout, the cauldron's screen is laid out with the others.</summary>
     public static Built Build(Scene scene, HudSceneBuilder.Built economy, SceneObject? cauldronScreen)
@@ -53,15 +53,16 @@ public static class ScreensSceneBuilder
             l.coinCounter = economy.CoinCounter;
             l.upgradesButton = upgrades.OpenButton;
             l.resetButton = hud.ResetButton;
+            l.settingsButton = hud.SettingsButton.GetComponent<RectTransform>();
             l.actions = hud.Actions;
             l.buyButton = economy.BuyButton.GetComponent<RectTransform>();
             l.battleButton = hud.BattleButton;
             l.cauldronButton = hud.CauldronButton;
         });
-        return new Built(layout, flow, hud.Panel, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, upgrades, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
+        return new Built(layout, flow, hud.Panel, hud.SettingsButton, hud.CauldronButton.SceneObject.GetComponent<CauldronOpenButton>()!, upgrades, (LevelCompleteUI)victory.Panel, (GameOverUI)defeat.Panel);
     }
 
-    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);
+    readonly record struct GameScreen(GameUI Panel, iPhoneXCompliance SafeArea, RectTransform LevelLabel, RectTransform ResetButton, Button SettingsButton, RectTransform CauldronButton, HorizontalLayout Actions, RectTransform BattleButton);
 
     static GameScreen BuildGameUI(Transform canvas, Button buyButton)
     {
@@ -78,7 +79,8 @@ public static class ScreensSceneBuilder
             t.Color = UITheme.Text;
             t.OutlineColor = UITheme.Outline;
         });
-        var reset = BuildResetButton(safe.Transform);
+        var reset = BuildIconButton("Reset Button", safe.Transform, UITheme.ResetButton, UISprites.ResetArrow);
+        var settings = BuildIconButton("Settings Button", safe.Transform, UITheme.SettingsButton, UISprites.Gear);
         var cauldron = CauldronSceneBuilder.BuildOpenButton(safe.Transform).GetComponent<RectTransform>()!;
         var actions = ScreenWidgets.Rect("Actions", safe.Transform, new Vector2(0.5f, 0f), new Vector2(0f, UITheme.ActionButton.Y), Vector2.Zero);
         var row = actions.SceneObject.AddComponent<HorizontalLayout>(l => l.Spacing = UITheme.ActionSpacing);
@@ -96,19 +98,19 @@ public static class ScreensSceneBuilder
             g._resetButton = reset.Button;
         });
         reset.Button.OnClick.AddPersistentListener(gameUI.OnResetButtonClicked);
-        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, cauldron, row, battle.Rect);
+        return new GameScreen(gameUI, safeArea, levelRect, reset.Rect, settings.Button, cauldron, row, battle.Rect);
     }
 
-    static (Button Button, RectTransform Rect) BuildResetButton(Transform parent)
+    static (Button Button, RectTransform Rect) BuildIconButton(string name, Transform parent, Vector2 size, Engine.Rendering.Texture sprite)
     {
-        var rect = ScreenWidgets.Rect("Reset Button", parent, new Vector2(0f, 1f), UITheme.ResetButton, Vector2.Zero);
+        var rect = ScreenWidgets.Rect(name, parent, new Vector2(0f, 1f), size, Vector2.Zero);
         ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         var icon = SceneObject.Create("Icon", rect.Transform);
         icon.AddComponent<RectTransform>(r => r.Stretch(22f));
         icon.AddComponent<Engine.UI.Image>(i =>
         {
-            i.Sprite = UISprites.ResetArrow;
+            i.Sprite = sprite;
             i.RaycastTarget = false;
         });
         return (button, rect);

@@ -13,9 +13,13 @@ public static class UISprites
     const int ResetSize = 128;
     const int BurstSize = 256;
     const int BurstRays = 14;
+    const int GearTeeth = 8;
 
     /// <summary>A round arrow, the restart sign.</summary>
     public static Texture ResetArrow { get; } = Paint("Reset Arrow", ResetSize, ArrowCoverage);
+
+    /// <summary>A toothed wheel with a hole, the settings sign.</summary>
+    public static Texture Gear { get; } = Paint("Gear", ResetSize, GearCoverage);
 
     /// <summary>Soft rays fading out from the centre, for a glow behind a victory banner.</summary>
     public static Texture Sunburst { get; } = Paint("Sunburst", BurstSize, BurstCoverage);
@@ -64,6 +68,15 @@ public static class UISprites
             baseCentre - outward * thickness * 1.35f,
             baseCentre + tangent * thickness * 1.7f);
         return MathF.Max(MathF.Max(ring, cap), head);
+    }
+
+    static float GearCoverage(Vector2 p, float half)
+    {
+        var r = p.Length();
+        var tooth = MathUtil.Clamp01((MathF.Cos(GearTeeth * MathF.Atan2(p.Y, p.X)) + 0.1f) * 3f);
+        var outer = half * (0.64f + 0.2f * tooth);
+        var hole = half * 0.3f;
+        return MathF.Min(0.5f - (r - outer), 0.5f + (r - hole));
     }
 
     static float BurstCoverage(Vector2 p, float half)

@@ -34,6 +34,8 @@ public static class UITheme
     public static readonly Vector2 ActionButton = new(420f, 220f);
     public const float ActionSpacing = 60f;
     public static readonly Vector2 ResetButton = new(128f, 128f);
+    public static readonly Vector2 SettingsButton = new(104f, 104f);
+    public const float SettingsButtonGap = 16f;
     public static readonly Vector2 CoinPill = new(380f, 110f);
     public static readonly Vector2 LevelLabel = new(700f, 110f);
     public static readonly Vector2 ResultButton = new(640f, 220f);

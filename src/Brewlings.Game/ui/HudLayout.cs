@@ -26,6 +26,7 @@ public sealed class HudLayout : Component
     /// <summary>Stands just right of the coins it spends.</summary>
     internal RectTransform? upgradesButton;
     internal RectTransform? resetButton;
+    internal RectTransform? settingsButton;
     internal RectTransform? cauldronButton;
     internal HorizontalLayout? actions;
     internal RectTransform? buyButton;
@@ -71,12 +72,12 @@ public sealed class HudLayout : Component
         float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;
         if (Mode == HudMode.Wide)
         {
-            left = MathF.Max(left, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left, counts), counts), counts) + Gap);
+            left = MathF.Max(left, RightEdge(settingsButton, RightEdge(resetButton, RightEdge(levelLabel, RightEdge(coinCounter, left, counts), counts), counts), counts) + Gap);
             right = MathF.Min(right, LeftEdge(cauldronButton, LeftEdge(buyButton, LeftEdge(battleButton, right, counts), counts), counts) - Gap);
         }
         else
         {
-            top = MathF.Max(top, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top, counts), counts), counts), counts) + Gap);
+            top = MathF.Max(top, BottomEdge(settingsButton, BottomEdge(cauldronButton, BottomEdge(resetButton, BottomEdge(levelLabel, BottomEdge(coinCounter, top, counts), counts), counts), counts), counts) + Gap);
             bottom = MathF.Min(bottom, TopEdge(buyButton, TopEdge(battleButton, bottom, counts), counts) - Gap);
         }
         if (iPhoneXCompliance.IsTallScreen)
@@ -96,6 +97,8 @@ public sealed class HudLayout : Component
     {
         var m = UITheme.Margin;
         Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        // Under the reset control, within the height the counters take anyway.
+        Place(settingsButton, new Vector2(0f, 1f), new Vector2(m, -(m + UITheme.ResetButton.Y + UITheme.SettingsButtonGap)));
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0.5f, 1f), new Vector2(0f, -40f));
         Place(coinCounter, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
@@ -116,6 +119,7 @@ public sealed class HudLayout : Component
     {
         var m = UITheme.Margin;
         Place(resetButton, new Vector2(0f, 1f), new Vector2(m, -m));
+        Place(settingsButton, new Vector2(0f, 1f), new Vector2(m + UITheme.ResetButton.X + UITheme.SettingsButtonGap, -m));
         Place(cauldronButton, new Vector2(1f, 1f), new Vector2(-m, -m));
         Place(levelLabel, new Vector2(0f, 1f), new Vector2(m, -(2f * m + UITheme.ResetButton.Y)));
         Place(coinCounter, new Vector2(0f, 1f), new Vector2(m, -(3f * m + UITheme.ResetButton.Y + UITheme.LevelLabel.Y)));

@@ -189,7 +189,7 @@ public sealed class GameView
         if ((isButton || label is not null) && CanvasGroup.EffectiveAlpha(obj) > 0f && obj.GetComponent<RectTransform>() is { } rect)
         {
             var screen = rect.ScreenRect;
-            float? pixels = obj.GetComponent<TextLabel>() is { } any && rect.Rect.Size.Y > 0f ? any.FontSize * screen.Height / rect.Rect.Size.Y : null;
+            float? pixels = obj.GetComponent<TextLabel>() is { } any && rect.Rect.Size.Y > 0f ? any.DrawnFontSize * screen.Height / rect.Rect.Size.Y : null;
             var shows = label ?? (isButton ? obj.GetComponentInChildren<TextLabel>() : null);
             into.Add(new ScreenElementView(obj.Name, isButton, screen, pixels, shows is { Text.Length: > 0 } ? shows.Text : null));
         }
@@ -336,6 +336,30 @@ public sealed class GameView
             if (Part(static p => p.HandPointer) is not { } hand || hand.GetComponent<RectTransform>() is not { } rect)
                 return null;
             return new HandPointerView(hand.IsVisible, rect.ScreenPosition);
+        }
+    }
+
+    /// <summary>The HUD's gear, which opens the settings.</summary>
+    public ControlView SettingsButton => ControlView.Of(Part(static p => p.SettingsButton));
+
+    /// <summary>The settings screen and, while it is open, the controls of its page; none outside the game scene.</summary>
+    public SettingsScreenView? SettingsScreen
+    {
+        get
+        {
+            if (Part(static p => p.Settings) is not { } screen)
+                return null;
+            var rows = new List<SettingsRowView>();
+            if (screen.IsOpen)
+            {
+                foreach (var row in screen.ShownRows)
+                {
+                    var rect = row.GetComponent<RectTransform>()?.ScreenRect ?? default;
+                    var label = row.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
+                    rows.Add(new SettingsRowView(row.Control, row.SceneObject.Name, rect, label?.Text, row.ValueText, screen.Focused == row.Control));
+                }
+            }
+            return new SettingsScreenView(screen.IsOpen, screen.Page, rows);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Brewlings.Desktop.Audio;
 
 namespace Brewlings.Desktop.Tests.Audio;
@@ -117,21 +118,50 @@ public sealed class MixerTests
         Assert.Equal(expected * reference, scaled, 0.01f + tune);
     }
 
+    /// <summary>
+    /// Measured on a thread of the test's own, where nothing but the mixer runs, after one pass of the same
+    /// starts and renders has taken every path once (first calls, tiering). A pass that something else
+    /// lands in is tried again; a mixer that allocates does so in every pass.
+    /// </summary>
     [Fact]
     public void Starting_and_mixing_cues_allocates_nothing()
     {
         var mixer = Quiet();
         var output = new float[Frame];
-        mixer.Start(0, 1f, 1f);
-        mixer.Render(output);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        void Pass()
         {
-            mixer.Start(i % 3, 1f, 1f);
-            mixer.Render(output);
+            for (var i = 0; i < 200; i++)
+            {
+                mixer.Start(i % 3, 1f, 1f);
+                mixer.Render(output);
+            }
         }
+        var passes = new List<long>();
+        Exception? failure = null;
+        var mixing = new Thread(() =>
+        {
+            try
+            {
+                Pass();
+                do
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    Pass();
+                    passes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                }
+                while (passes[^1] != 0 && passes.Count < 5);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        mixing.Start();
+        mixing.Join();
+
+        if (failure is not null)
+            ExceptionDispatchInfo.Throw(failure);
+        Assert.True(passes[^1] == 0, $"bytes allocated in each pass: {string.Join(", ", passes)}");
     }
 }

@@ -219,17 +219,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "master": 1.5 }""", "audio.master")]
-    [InlineData("""{ "effects": "loud" }""", "audio.effects")]
-    [InlineData("""{ "muted": 1 }""", "audio.muted")]
-    public void A_bad_field_takes_its_default_and_names_it(string section, string field)
+    [InlineData("""{ "master": 1.5 }""", "audio.master", "using 0.8.")]
+    [InlineData("""{ "effects": "loud" }""", "audio.effects", "using 1.")]
+    [InlineData("""{ "muted": 1 }""", "audio.muted", "using false.")]
+    public void A_bad_field_takes_its_default_and_names_it(string section, string field, string fallback)
     {
         File.WriteAllText(SettingsPath, $$"""{ "audio": {{section}} }""");
 
         var audio = SettingsFile.Load(folder.Root).Audio;
 
         Assert.Equal(new AudioSettings(), audio);
-        Assert.Contains(field, Assert.Single(Log.ErrorLines));
+        var line = Assert.Single(Log.ErrorLines);
+        Assert.Contains(field, line);
+        Assert.EndsWith(fallback, line);
     }
 
     [Fact]

@@ -35,8 +35,9 @@ public sealed class EngineResetTests : IDisposable
             {
                 Time.TimeScale = 0.5f;
                 EngineLoop.Step(0.1f);
+                Time.Paused = true;
             },
-            () => $"{Time.GameTime} {Time.DeltaTime} {Time.UnscaledDeltaTime} {Time.TimeScale} {Time.FrameCount}"),
+            () => $"{Time.GameTime} {Time.DeltaTime} {Time.UnscaledDeltaTime} {Time.TimeScale} {Time.FrameCount} {Time.Paused}"),
         ["application switches"] = new(
             () =>
             {
@@ -66,7 +67,7 @@ public sealed class EngineResetTests : IDisposable
                 PublisherSdk.LevelStarted(3);
             },
             () => $"{PublisherSdk.IsReady} {PublisherSdk.Sent.Count}"),
-        ["fog, ambient and light direction"] = new(
+        ["fog, ambient, light direction and rim light"] = new(
             () =>
             {
                 RenderSettings.FogColor = new Color(1f, 0f, 0f);
@@ -74,9 +75,17 @@ public sealed class EngineResetTests : IDisposable
                 RenderSettings.FogEnd = 2f;
                 RenderSettings.AmbientColor = new Color(0f, 1f, 0f);
                 RenderSettings.LightDirection = Vector3.UnitY;
+                RenderSettings.RimColor = new Color(0f, 0f, 1f);
+                RenderSettings.RimStrength = 0.5f;
             },
-            () => $"{RenderSettings.FogColor} {RenderSettings.FogStart} {RenderSettings.FogEnd} {RenderSettings.AmbientColor} {RenderSettings.LightDirection}"),
-        ["text measure"] = new(() => TextMetrics.Measure = (_, _) => 1f, () => TextMetrics.Measure("abc", 10f).ToString()),
+            () => $"{RenderSettings.FogColor} {RenderSettings.FogStart} {RenderSettings.FogEnd} {RenderSettings.AmbientColor} {RenderSettings.LightDirection} {RenderSettings.RimColor} {RenderSettings.RimStrength}"),
+        ["text measure and scale"] = new(
+            () =>
+            {
+                TextMetrics.Measure = (_, _) => 1f;
+                TextMetrics.Scale = 1.5f;
+            },
+            () => $"{TextMetrics.Measure("abc", 10f)} {TextMetrics.Scale}"),
         ["scenes and registrations"] = new(
             () =>
             {

@@ -62,11 +62,12 @@ public sealed class PrimitivesTests
     }
 
     [Theory]
+    // An 8-sided outline strays a pixel from the circle at 26.3 pixels across, a 4-sided one at 6.8.
     [InlineData(200f, 0)]
-    [InlineData(16f, 0)]
-    [InlineData(15.9f, 1)]
-    [InlineData(8f, 1)]
-    [InlineData(7.9f, 2)]
+    [InlineData(26.3f, 0)]
+    [InlineData(26.2f, 1)]
+    [InlineData(6.9f, 1)]
+    [InlineData(6.8f, 2)]
     [InlineData(0f, 2)]
     public void For_size_picks_the_coarsest_version_that_still_looks_right(float pixels, int level)
     {

@@ -33,6 +33,11 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void Deleting_the_lock_file_under_a_running_game_does_not_let_a_second_one_in()
     {
+        // Windows will not delete a file that is held open, which is its lock.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
         using var first = DataFolderLock.TryAcquire(folder.Root, out _);
         Assert.NotNull(first);
 

@@ -92,6 +92,54 @@ public sealed class BoardPersistenceTests : BoardHarness
     }
 
     [Fact]
+    public void A_held_unit_is_saved_on_its_home_until_it_lands_or_merges_and_its_home_is_not_free_meanwhile()
+    {
+        StartReturning((4, "Spider"), (6, "Wolf Pup"), (8, "Wolf Pup"));
+
+        var spider = Slots[4].HoldingItem!;
+        spider.RemoveFromSlot();
+        Spawn("Sprout", 0);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Sprout", [4] = "Spider", [6] = "Wolf Pup", [8] = "Wolf Pup" }, StoredBoard());
+        Assert.Same(Slots[1], SlotManager.Instance.GetAvailableSlot());
+        Spawn("Sprout", 1);
+        Spawn("Sprout", 2);
+        Spawn("Sprout", 3);
+        Assert.Same(Slots[5], SlotManager.Instance.GetAvailableSlot());
+
+        Slots[5].TryReceiveItem(spider);
+        Assert.Equal("Spider", StoredBoard()[5]);
+        Assert.False(StoredBoard().ContainsKey(4));
+
+        // Lifted off slot 8 and merged on slot 6: only the merged unit is saved.
+        Drop(8, 6);
+        Assert.Equal("Wolf", StoredBoard()[6]);
+        Assert.False(StoredBoard().ContainsKey(8));
+    }
+
+    /// <summary>A save that holds a board is never taken for a first launch, whether or not its mark is there.</summary>
+    [Fact]
+    public void A_board_without_the_first_session_mark_is_kept_and_the_mark_put_back_with_one_line()
+    {
+        Prefs.Current.SetString("Slot_0_Unit", "Moonfang");
+        Prefs.Current.SetString("Slot_3_Unit", "Sun Dragon");
+        Prefs.Current.SetString("Slot_7_Unit", "Wolf");
+        Prefs.Current.SetInt("CoinCount", 900);
+        Prefs.Current.Flush();
+
+        StartGame();
+
+        Assert.Equal("Moonfang", Board()[0]);
+        Assert.Equal("Sun Dragon", Board()[3]);
+        Assert.Equal("Wolf", Board()[7]);
+        Assert.Equal(3, Board().Count(k => k is not null));
+        Assert.Empty(Log.InfoLines);
+        Assert.Equal(["The save holds units but no first-session mark: it is no first launch, so its board is kept and the mark put back."], Log.ErrorLines);
+        Prefs.Current.Flush();
+        Assert.Equal(1, StoreOnDisk().GetInt("FirstSession"));
+        Assert.Equal(new Dictionary<int, string> { [0] = "Moonfang", [3] = "Sun Dragon", [7] = "Wolf" }, StoredBoard());
+    }
+
+    [Fact]
     public void A_stored_kind_the_catalogue_does_not_know_keeps_its_key_until_a_unit_is_put_on_its_empty_slot()
     {
         StartReturning((0, "Wolf"), (4, "Gryphon"), (7, "Sprout"));

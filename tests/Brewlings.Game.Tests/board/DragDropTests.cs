@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Haptics;
+using Brewlings.Engine.Input;
 using Brewlings.Engine.Physics;
 using Brewlings.Engine.Rendering;
 using Brewlings.Game.Board;
@@ -43,6 +44,51 @@ public sealed class DragDropTests : BoardHarness
     {
         for (var i = 0; i < frames; i++)
             PointerMove(at);
+    }
+
+    /// <summary>
+    /// Something else saves the board while a unit is held: the cauldron's reveal after a brew the player
+    /// closed, or key C. The held unit stays saved on its home slot until it lands, so a quit or a crash
+    /// before the drop keeps it.
+    /// </summary>
+    [Theory]
+    [InlineData("reveal")]
+    [InlineData("key C")]
+    public void A_held_unit_stays_saved_on_its_home_slot_whatever_saves_the_board_until_it_lands(string saver)
+    {
+        StartWith((Home, "Wolf Pup"), (4, "Sprout"));
+        if (saver == "reveal")
+        {
+            PressKey(Key.Space);
+            CauldronManager.Instance.PlayBrewSequence();
+            Step();
+            PressKey(Key.Escape);
+            Step(30);
+        }
+        PointerDown(SlotOnScreen(Home));
+        Hold(Vector2.Lerp(SlotOnScreen(Home), SlotOnScreen(Other), 0.5f), 5);
+
+        if (saver == "reveal")
+        {
+            RunUntil(() => CauldronManager.Instance.SpawnedUnit is not null, 180, "the reveal");
+        }
+        else
+        {
+            GameInput.QueueKeyDown(Key.C);
+            Step();
+            GameInput.QueueKeyUp(Key.C);
+        }
+        Hold(Vector2.Lerp(SlotOnScreen(Home), SlotOnScreen(Other), 0.5f), 5);
+
+        var stored = StoredBoard();
+        Assert.Equal("Wolf Pup", stored[Home]);
+        Assert.Equal("Sprout", stored[4]);
+        Assert.True(stored.ContainsKey(BoardLayout.CauldronSlotIndex));
+        PointerMove(SlotOnScreen(Other));
+        PointerUp(SlotOnScreen(Other));
+        stored = StoredBoard();
+        Assert.Equal("Wolf Pup", stored[Other]);
+        Assert.False(stored.ContainsKey(Home));
     }
 
     [Fact]

@@ -310,6 +310,35 @@ public sealed class CauldronTests : BoardHarness
         Assert.Equal(Creature, CauldronSlot.HoldingItem!.ItemID);
     }
 
+    /// <summary>
+    /// A unit merged onto the last creature in the cauldron slot during a brew the player closed, and held
+    /// when the reveal comes: the reveal takes the slot, and the held unit gets a free board slot as its
+    /// home, saved there and going there if it is let go anywhere.
+    /// </summary>
+    [Fact]
+    public void A_unit_held_off_the_cauldron_slot_when_the_reveal_comes_gets_a_free_home_and_stays_saved()
+    {
+        StartReturning((0, Creature));
+        OpenAndBrew();
+        StepFor(4f);
+        OpenAndBrew();
+        PressKey(Key.Escape);
+        Drop(0, BoardLayout.CauldronSlotIndex);
+        var merged = CauldronSlot.HoldingItem!;
+        Assert.Equal("Dragon Fire", merged.ItemID);
+
+        merged.RemoveFromSlot();
+        RunUntil(() => Pot.SpawnedUnit is not null, 180, "the reveal");
+
+        Assert.Same(Pot.SpawnedUnit, CauldronSlot.HoldingItem);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Dragon Fire", [BoardLayout.CauldronSlotIndex] = Creature }, StoredBoard());
+        merged.ReturnToOriginalSlot();
+        Step();
+        Assert.Same(merged, Slots[0].HoldingItem);
+        Assert.Same(Pot.SpawnedUnit, CauldronSlot.HoldingItem);
+        Assert.Equal(new Dictionary<int, string> { [0] = "Dragon Fire", [BoardLayout.CauldronSlotIndex] = Creature }, StoredBoard());
+    }
+
     [Fact]
     public void Nothing_is_moved_or_bought_into_the_empty_cauldron_slot()
     {

@@ -26,6 +26,8 @@ public sealed class BackgroundContentLoaderTests
     [InlineData("Meadow", """{ "name": "Night", "environment": "meadow", "sky": "dark", "ground": "#000000", "slot": "#ffffff" }""", "preset 2 (\"Night\"): \"sky\" must be a colour")]
     [InlineData("Meadow", """{ "name": "Night", "environment": "meadow", "sky": "#000000", "ground": "#000000" }""", "preset 2 (\"Night\"): is missing \"slot\"")]
     [InlineData("Meadow", """{ "name": "Night", "environment": "meadow", "sky": "#000000", "ground": "#000000", "slot": "#ffffff", "light": 3 }""", "preset 2 (\"Night\"): \"light\" must be text")]
+    [InlineData("Meadow", """{ "name": "Night", "environment": "meadow", "sky": "#000000", "ground": "#000000", "slot": "#ffffff", "rim": "#ffffff", "rimStrength": 2 }""", "preset 2 (\"Night\"): \"rimStrength\" must be between 0 and 1")]
+    [InlineData("Meadow", """{ "name": "Night", "environment": "meadow", "sky": "#000000", "ground": "#000000", "slot": "#ffffff", "rim": "bright" }""", "preset 2 (\"Night\"): \"rim\" must be a colour")]
     [InlineData("Meadow", Meadow, "preset 2 (\"Meadow\"): is listed twice")]
     [InlineData("Desert", """{ "name": "Night", "environment": "meadow", "sky": "#000000", "ground": "#000000", "slot": "#ffffff" }""", "\"default\" names \"Desert\", which is not one of the presets")]
     public void A_broken_background_file_stops_the_start_naming_the_file_and_the_preset(string defaultName, string second, string message)

@@ -10,20 +10,31 @@ namespace Brewlings.Desktop.Hosting.Replay;
 /// <summary>
 /// Writes a run's input as a replay script while it plays: the seed, developer mode and save first, then per
 /// frame its time step and screen size when they change, the pointer when it moves, and every press and
-/// release in the order the frame queued them. Played back with --replay, the run repeats exactly.
+/// release in the order the frame queued them, and last the frame the run ended on. Played back with
+/// --replay, the run repeats exactly.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
     const int FlushEveryFrames = 60;
 
+    readonly string path;
     readonly StreamWriter writer;
     readonly char[] line = new char[96];
     float lastStep = float.NaN;
     int lastWidth;
     int lastHeight;
     Vector2 lastPointer = new(float.NaN);
+    int lastFrame;
+    bool disposed;
 
-    ReplayRecorder(StreamWriter writer) => this.writer = writer;
+    ReplayRecorder(string path, StreamWriter writer)
+    {
+        this.path = path;
+        this.writer = writer;
+    }
+
+    /// <summary>The script could not be written to the end (a full disk) and was removed.</summary>
+    public bool Lost { get; private set; }
 
     /// <summary>Creates the script file, replacing an older one; a file that cannot be made is one <see cref="UsageException"/>.</summary>
     public static ReplayRecorder Create(string path, int seed, bool dev, KeyValueStore save)
@@ -44,11 +55,26 @@ public sealed class ReplayRecorder : IDisposable
         writer.WriteLine("# the save the run started from");
         foreach (var line in ReplaySave.Lines(save.Ints, save.Strings))
             writer.WriteLine(line);
-        return new ReplayRecorder(writer);
+        return new ReplayRecorder(path, writer);
     }
 
     /// <summary>Writes what the coming step of <paramref name="frame"/> will see; call after all its input is queued.</summary>
     public void Record(int frame, float step)
+    {
+        if (Lost)
+            return;
+        lastFrame = frame;
+        try
+        {
+            WriteFrame(frame, step);
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            Abandon(e);
+        }
+    }
+
+    void WriteFrame(int frame, float step)
     {
         if (step != lastStep)
         {
@@ -140,5 +166,29 @@ public sealed class ReplayRecorder : IDisposable
         return line.AsSpan(n);
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>A script cut short would replay another run: it is removed, and the run says so once.</summary>
+    void Abandon(Exception e)
+    {
+        Lost = true;
+        UnfinishedFile.Discard(writer, path);
+        Log.Error($"The replay recording to {path} could not be written and is removed: {WriteFailure.Reason(e)}.");
+    }
+
+    /// <summary>Ends the script with the run's last frame, so that its replay stops there too.</summary>
+    public void Dispose()
+    {
+        if (Lost || disposed)
+            return;
+        disposed = true;
+        try
+        {
+            if (lastFrame > 0)
+                writer.WriteLine(lastFrame.ToString(CultureInfo.InvariantCulture) + " end");
+            writer.Dispose();
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            Abandon(e);
+        }
+    }
 }

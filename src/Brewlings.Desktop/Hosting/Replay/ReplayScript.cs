@@ -7,22 +7,23 @@ namespace Brewlings.Desktop.Hosting.Replay;
 /// <summary>
 /// An input script, one event per line: "FRAME down|up|move|rdown|rup X Y" (pointer, in window pixels),
 /// "FRAME key NAME" (a tap: down on that frame, up on the next), "FRAME hold NAME N" (held for N frames),
-/// "FRAME keydown|keyup NAME", "FRAME dt SECONDS" (the time step from that frame on) and "FRAME size W H"
-/// (the screen without a window). "seed N" and "dev" say how the run was started, "save" lines the save it
-/// started from. Frame 1 is the first
-/// step; frames never go backwards. "#" starts a comment; blank lines are skipped.
+/// "FRAME keydown|keyup NAME", "FRAME dt SECONDS" (the time step from that frame on), "FRAME size W H"
+/// (the screen without a window) and "FRAME end" (the last frame the run stepped). "seed N" and "dev" say
+/// how the run was started, "save" lines the save it started from. Frame 1 is the first step; frames never
+/// go backwards. "#" starts a comment; blank lines are skipped.
 /// </summary>
 public sealed class ReplayScript
 {
-    const string LineForm = "a line is \"FRAME down|up|move|rdown|rup X Y\", \"FRAME key|keydown|keyup NAME\", \"FRAME hold NAME FRAMES\", \"FRAME dt SECONDS\", \"FRAME size W H\", \"seed N\" or \"dev\"";
+    const string LineForm = "a line is \"FRAME down|up|move|rdown|rup X Y\", \"FRAME key|keydown|keyup NAME\", \"FRAME hold NAME FRAMES\", \"FRAME dt SECONDS\", \"FRAME size W H\", \"FRAME end\", \"seed N\" or \"dev\"";
     const int LastFrame = int.MaxValue - 1;
     const int MaxSide = 16384;
 
     static readonly Dictionary<string, Key> keysByName = KeysByName();
 
-    ReplayScript(ReplayEvent[] events, int? seed, bool dev, ReplaySave? save)
+    ReplayScript(ReplayEvent[] events, int endFrame, int? seed, bool dev, ReplaySave? save)
     {
         Events = events;
+        EndFrame = endFrame;
         Seed = seed;
         Dev = dev;
         Save = save;
@@ -30,6 +31,9 @@ public sealed class ReplayScript
 
     /// <summary>The events in the order they are queued: by frame, then by line.</summary>
     public IReadOnlyList<ReplayEvent> Events { get; }
+
+    /// <summary>The frame after which the replay ends: the script's "end", else the frame of its last event.</summary>
+    public int EndFrame { get; }
 
     /// <summary>The seed the recorded run used, if the script names one.</summary>
     public int? Seed { get; }
@@ -59,6 +63,7 @@ public sealed class ReplayScript
     {
         var events = new List<ReplayEvent>();
         var previousFrame = 0;
+        int? end = null;
         int? seed = null;
         var dev = false;
         ReplaySave? save = null;
@@ -68,7 +73,7 @@ public sealed class ReplayScript
             if (fields.Length == 0)
                 continue;
             var error = char.IsAsciiDigit(fields[0][0]) || fields[0][0] is '-' or '+'
-                ? ParseEvent(fields, previousFrame, events, out previousFrame)
+                ? ParseEvent(fields, previousFrame, events, ref end, out previousFrame)
                 : fields[0].Equals("save", StringComparison.OrdinalIgnoreCase)
                 ? ParseSave(lines[i], fields, save ??= new ReplaySave())
                 : ParseSetting(fields, ref seed, ref dev);
@@ -77,12 +82,16 @@ public sealed class ReplayScript
         }
         // A tap's release lands on the next frame, after events that later lines give for that frame
         // would otherwise be; a stable sort keeps every frame's events in line order.
-        return new ReplayScript(events.OrderBy(e => e.Frame).ToArray(), seed, dev, save);
+        var ordered = events.OrderBy(e => e.Frame).ToArray();
+        var endFrame = end ?? (ordered.Length > 0 ? ordered[^1].Frame : 1);
+        return new ReplayScript(ordered, endFrame, seed, dev, save);
     }
 
     // The key and a string value are JSON strings, which may hold spaces: only the kind is a field of its own.
     static string? ParseSave(string line, string[] fields, ReplaySave save)
     {
+        if (fields is [_, var kind] && kind.Equals("empty", StringComparison.OrdinalIgnoreCase))
+            return save.SetEmpty();
         if (fields.Length < 4)
             return ReplaySave.LineForm + ".";
         var content = line.Contains('#') ? line[..line.IndexOf('#')] : line;
@@ -119,7 +128,7 @@ public sealed class ReplayScript
     }
 
     /// <summary>Adds the line's events; returns what is wrong with it, or none.</summary>
-    static string? ParseEvent(string[] fields, int previousFrame, List<ReplayEvent> events, out int frame)
+    static string? ParseEvent(string[] fields, int previousFrame, List<ReplayEvent> events, ref int? end, out int frame)
     {
         if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out frame) || frame < 1 || frame > LastFrame)
         {
@@ -128,6 +137,8 @@ public sealed class ReplayScript
         }
         if (frame < previousFrame)
             return $"frame {frame} comes before frame {previousFrame} of an earlier line; frames never go backwards.";
+        if (end is int last)
+            return $"the script ends at frame {last} on an earlier line; no event comes after its end.";
         if (fields.Length < 2)
             return $"an event is missing after the frame; {LineForm}.";
         var verb = fields[1].ToLowerInvariant();
@@ -172,6 +183,11 @@ public sealed class ReplayScript
                 if (fields.Length != 3 || Number(fields[2]) is not float seconds || seconds <= 0f || seconds > 1f)
                     return $"\"dt\" needs one time step in seconds, above 0 and at most 1, as in \"{frame} dt 0.016667\".";
                 events.Add(new ReplayEvent(frame, ReplayAction.StepTime, new Vector2(seconds, 0f), Key.None));
+                return null;
+            case "end":
+                if (fields.Length != 2)
+                    return $"\"end\" stands alone after its frame, as in \"{frame} end\".";
+                end = frame;
                 return null;
             case "size":
                 if (fields.Length != 4 || Side(fields[2]) is not int width || Side(fields[3]) is not int height)

@@ -5,7 +5,7 @@ namespace Brewlings.Game.Presentation.Creatures;
 
 /// <summary>
 /// The few materials one model shares between its parts, one per colour. Every one has emission on, so a
-/// hit flash has a colour to return to; the glow grows with the tier.
+/// hit flash has a colour to return to, and the background's rim light; the glow grows with the tier.
 /// </summary>
 sealed class CreatureMaterials
 {
@@ -23,6 +23,9 @@ sealed class CreatureMaterials
         EyeWhite = Material.Emissive(kind.Id + " Eye", EyeWhiteColor, Color.Black);
         Pupil = Material.Emissive(kind.Id + " Pupil", PupilColor, tier >= 3 ? kind.Glow * 0.35f : Color.Black);
         Dark = Material.Emissive(kind.Id + " Dark", DarkColor, Color.Black);
+        // Every part takes the background's rim, so the whole silhouette stands out from the ground.
+        foreach (var material in new[] { Body, Accent, Glow, EyeWhite, Pupil, Dark })
+            material.SetFloat(Material.RimLight, 1f);
     }
 
     public Material Body { get; }

@@ -33,7 +33,7 @@ static class AutumnWoodEnvironment
 
     static Material Crown(Place place, int offset) => crowns[((int)(place.Pick * 131f) + offset) % crowns.Length];
 
-    static void TallTree(SceneObject root, Place place)
+    internal static void TallTree(SceneObject root, Place place)
     {
         var tree = Prop(root, "Tall Tree", place.At, place.Scale, place.Turn);
         Part(tree, Cylinder, bark, new Vector3(0f, 1.6f, 0f), new Vector3(0.3f, 3.2f, 0.3f));

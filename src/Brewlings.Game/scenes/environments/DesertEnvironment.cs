@@ -28,7 +28,7 @@ static class DesertEnvironment
         }
     }
 
-    static void Saguaro(SceneObject root, Place place)
+    internal static void Saguaro(SceneObject root, Place place)
     {
         var c = Prop(root, "Saguaro", place.At, place.Scale, place.Turn);
         Part(c, Capsule, cactus, new Vector3(0f, 1.5f, 0f), new Vector3(0.9f, 3f, 0.9f));
@@ -39,14 +39,14 @@ static class DesertEnvironment
         Part(c, Capsule, cactus, new Vector3(-0.72f * flip, 2.35f, 0f), new Vector3(0.5f, 0.9f, 0.5f));
     }
 
-    static void Barrel(SceneObject root, Place place)
+    internal static void Barrel(SceneObject root, Place place)
     {
         var b = Prop(root, "Barrel Cactus", place.At, place.Scale * 0.8f, place.Turn);
         Part(b, Sphere, cactusDark, new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.85f, 0.9f));
         Part(b, Sphere, bloom, new Vector3(0f, 0.86f, 0f), new Vector3(0.28f, 0.18f, 0.28f));
     }
 
-    static void Rocks(SceneObject root, Place place)
+    internal static void Rocks(SceneObject root, Place place)
     {
         var r = Prop(root, "Sandstone", place.At, place.Scale, place.Turn);
         Part(r, Primitives.RoundedBox, sandstone, new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.1f), new Vector3(0f, 0f, 6f));

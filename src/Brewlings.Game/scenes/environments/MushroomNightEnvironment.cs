@@ -35,7 +35,7 @@ static class MushroomNightEnvironment
 
     static Material Cap(Place place) => caps[(int)(place.Pick * 211f) % caps.Length];
 
-    static void GiantMushroom(SceneObject root, Place place)
+    internal static void GiantMushroom(SceneObject root, Place place)
     {
         var m = Prop(root, "Giant Mushroom", place.At, place.Scale * 1.2f, place.Turn);
         Part(m, Cylinder, stem, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), new Vector3(4f, 0f, 3f));
@@ -57,7 +57,7 @@ static class MushroomNightEnvironment
         }
     }
 
-    static void MossMound(SceneObject root, Place place)
+    internal static void MossMound(SceneObject root, Place place)
     {
         var mound = Prop(root, "Moss Mound", place.At, place.Scale, place.Turn);
         Part(mound, Sphere, moss, Vector3.Zero, new Vector3(2f, 0.8f, 1.6f));

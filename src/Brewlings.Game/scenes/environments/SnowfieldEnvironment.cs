@@ -28,7 +28,7 @@ static class SnowfieldEnvironment
         }
     }
 
-    static void Pine(SceneObject root, Place place)
+    internal static void Pine(SceneObject root, Place place)
     {
         var pine = Prop(root, "Pine", place.At, place.Scale, place.Turn);
         Part(pine, Cylinder, trunk, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.7f, 0.3f));
@@ -48,7 +48,7 @@ static class SnowfieldEnvironment
         Part(drift, Sphere, snow, new Vector3(0.9f, 0f, 0.4f), new Vector3(1.4f, 0.6f, 1.1f));
     }
 
-    static void IceShards(SceneObject root, Place place)
+    internal static void IceShards(SceneObject root, Place place)
     {
         var shards = Prop(root, "Ice Shards", place.At, place.Scale, place.Turn);
         Part(shards, Primitives.Cube, ice, new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.3f, 0.35f), new Vector3(8f, 45f, 6f));

@@ -1,0 +1,155 @@
+namespace Brewlings.Bench;
+
+/// <summary>
+/// The window's scenarios set against two floors at three sizes: a bare window and a plain lit 3D scene
+/// drawn by the same host and shader; and battles of many units a side. Each target is printed as met
+/// or missed.
+/// </summary>
+static class WindowFloorTable
+{
+    const double FloorTarget = 1.8;
+    const double StartupTarget = 1.3;
+    const double CappedCpuTarget = 1.6;
+    const double NoBytes = 0;
+    const int CappedFps = 60;
+
+    static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1920, 1080)];
+
+    static readonly WindowScenario[] Measured =
+    [
+        WindowScenario.FullBoard, WindowScenario.Battle, WindowScenario.Result,
+        WindowScenario.Background1, WindowScenario.Background2, WindowScenario.Background3, WindowScenario.Background4,
+    ];
+
+    static readonly int[] UnitCounts = [10, 50, 100, 200];
+
+    /// <summary>The p99 each block battle must hold at 540x960; none for the counts the issue sets no limit on.</summary>
+    static double? P99Target(int units) => units switch
+    {
+        100 => 16.7,
+        200 => 25,
+        _ => null,
+    };
+
+    static (int Width, int Height) Small => Sizes[0];
+
+    public static WindowJob[] Jobs()
+    {
+        var jobs = new List<WindowJob>();
+        foreach (var (width, height) in Sizes)
+        {
+            jobs.Add(new WindowJob(WindowScenario.Bare, width, height));
+            jobs.Add(new WindowJob(WindowScenario.Bare3D, width, height));
+            foreach (var scenario in Measured)
+                jobs.Add(new WindowJob(scenario, width, height));
+        }
+        // Start-up is a first-launch board's; the CPU a capped frame costs, a full board's at 60 fps.
+        jobs.Add(new WindowJob(WindowScenario.Board, Small.Width, Small.Height));
+        jobs.Add(new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps));
+        jobs.Add(new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps));
+        return [.. jobs];
+    }
+
+    public static WindowJob[] UnitJobs()
+    {
+        var jobs = new List<WindowJob> { new(WindowScenario.Bare3D, Small.Width, Small.Height) };
+        foreach (var units in UnitCounts)
+            jobs.Add(new WindowJob(WindowScenario.Units, Small.Width, Small.Height, units));
+        return [.. jobs];
+    }
+
+    public static void Print(Dictionary<WindowJob, List<WindowBenchRun>> results, int frames, int runs)
+    {
+        Console.WriteLine($"window against its floors, {frames} uncapped frames, {runs} interleaved runs each, medians of runs; LP_NUM_THREADS {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+        Console.WriteLine("  frame median ms (x bare 3D / x bare)");
+        Header();
+        FloorRow("bare", results, WindowScenario.Bare, r => r.MedianMs, ratios: false);
+        FloorRow("bare 3D", results, WindowScenario.Bare3D, r => r.MedianMs, ratios: false);
+        foreach (var scenario in Measured)
+            FloorRow(Name(scenario), results, scenario, r => r.MedianMs, ratios: true);
+        Console.WriteLine("  frame p99 ms");
+        Header();
+        foreach (var scenario in (WindowScenario[])[WindowScenario.Bare, WindowScenario.Bare3D, .. Measured])
+            FloorRow(Name(scenario), results, scenario, r => r.P99Ms, ratios: false);
+        Console.WriteLine("  bytes allocated per frame");
+        Header();
+        foreach (var scenario in Measured)
+            FloorRow(Name(scenario), results, scenario, r => r.RenderBytesPerFrame + r.StepBytesPerFrame, ratios: false);
+
+        Console.WriteLine("targets:");
+        foreach (var (width, height) in Sizes)
+        {
+            var floor = results[new WindowJob(WindowScenario.Bare3D, width, height)];
+            foreach (var scenario in Measured)
+                WindowBench.Check($"{Name(scenario)}, {width}x{height}", WindowBench.Ratio(results[new WindowJob(scenario, width, height)], floor, r => r.MedianMs), FloorTarget, "x bare 3D");
+        }
+        var bare = results[new WindowJob(WindowScenario.Bare, Small.Width, Small.Height)];
+        var board = results[new WindowJob(WindowScenario.Board, Small.Width, Small.Height)];
+        WindowBench.Check("start to first frame, warm", WindowBench.Ratio(board, bare, r => r.FirstFrameMs), StartupTarget, "x bare");
+        var cappedFloor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps)];
+        var capped = results[new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps)];
+        Console.WriteLine($"  at {CappedFps} fps, CPU ms per frame: full board {WindowBench.Median(capped, r => r.CpuMsPerFrame):0.00}, bare 3D {WindowBench.Median(cappedFloor, r => r.CpuMsPerFrame):0.00}");
+        WindowBench.Check($"full board at {CappedFps} fps, CPU", WindowBench.Ratio(capped, cappedFloor, r => r.CpuMsPerFrame), CappedCpuTarget, "x bare 3D");
+        foreach (var (width, height) in Sizes)
+            WindowBench.Check($"battle {width}x{height}, bytes", WindowBench.Median(results[new WindowJob(WindowScenario.Battle, width, height)], r => r.RenderBytesPerFrame + r.StepBytesPerFrame), NoBytes, " B");
+    }
+
+    public static void PrintUnits(Dictionary<WindowJob, List<WindowBenchRun>> results, int frames, int runs)
+    {
+        Console.WriteLine($"window battles of N a side in two blocks, {Small.Width}x{Small.Height}, up to {frames} uncapped frames, {runs} interleaved runs each, medians of runs");
+        var floor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height)];
+        Console.WriteLine($"  bare 3D: median {WindowBench.Median(floor, r => r.MedianMs):0.00} ms, p99 {WindowBench.Median(floor, r => r.P99Ms):0.00} ms");
+        Console.WriteLine($"  {"a side",-8}{"median ms",12}{"x bare 3D",12}{"p99 ms",10}{"frames",8}{"B/frame",10}{"allocating",12}");
+        foreach (var units in UnitCounts)
+        {
+            var runsOf = results[new WindowJob(WindowScenario.Units, Small.Width, Small.Height, units)];
+            Console.WriteLine($"  {units,-8}{WindowBench.Median(runsOf, r => r.MedianMs),12:0.00}{WindowBench.Ratio(runsOf, floor, r => r.MedianMs),12:0.00}" +
+                $"{WindowBench.Median(runsOf, r => r.P99Ms),10:0.00}{WindowBench.Median(runsOf, r => r.Frames),8:0}" +
+                $"{WindowBench.Median(runsOf, r => r.RenderBytesPerFrame + r.StepBytesPerFrame),10:0.0}{WindowBench.Median(runsOf, r => r.AllocatingFrames),12:0}");
+        }
+        Console.WriteLine("targets:");
+        foreach (var units in UnitCounts)
+        {
+            var runsOf = results[new WindowJob(WindowScenario.Units, Small.Width, Small.Height, units)];
+            if (P99Target(units) is double limit)
+                WindowBench.Check($"{units} a side, frame p99", WindowBench.Median(runsOf, r => r.P99Ms), limit, " ms");
+            WindowBench.Check($"{units} a side, bytes per frame", WindowBench.Median(runsOf, r => r.RenderBytesPerFrame + r.StepBytesPerFrame), NoBytes, " B");
+        }
+    }
+
+    static string Name(WindowScenario scenario) => scenario switch
+    {
+        WindowScenario.Bare => "bare",
+        WindowScenario.Bare3D => "bare 3D",
+        WindowScenario.FullBoard => "full board, level 18",
+        WindowScenario.Battle => "10 v 10 battle",
+        WindowScenario.Result => "result screen",
+        _ => $"background {scenario.Background()} (board)",
+    };
+
+    static void Header()
+    {
+        Console.Write($"  {"",-25}");
+        foreach (var (width, height) in Sizes)
+            Console.Write($"{$"{width}x{height}",WindowBench.ColumnWidth}");
+        Console.WriteLine();
+    }
+
+    static void FloorRow(string name, Dictionary<WindowJob, List<WindowBenchRun>> results, WindowScenario scenario, Func<WindowBenchRun, double> pick, bool ratios)
+    {
+        Console.Write($"  {name,-25}");
+        foreach (var (width, height) in Sizes)
+        {
+            var value = WindowBench.Median(results[new WindowJob(scenario, width, height)], pick);
+            var cell = $"{value:0.00}";
+            if (ratios)
+            {
+                var floor = WindowBench.Median(results[new WindowJob(WindowScenario.Bare3D, width, height)], pick);
+                var bare = WindowBench.Median(results[new WindowJob(WindowScenario.Bare, width, height)], pick);
+                cell += $" ({value / floor:0.00}/{value / bare:0.00}x)";
+            }
+            Console.Write($"{cell,WindowBench.ColumnWidth}");
+        }
+        Console.WriteLine();
+    }
+}
