@@ -124,6 +124,12 @@ internal static class GameProcess
         var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(script);
         start.Environment["DISPLAY"] = display.Display;
+        return Collect(start);
+    }
+
+    /// <summary>Starts a process that redirects its output, waits for it as <see cref="WaitForExit"/> does, and returns what it wrote.</summary>
+    public static Result Collect(ProcessStartInfo start)
+    {
         using var run = Process.Start(start)!;
         var stdout = run.StandardOutput.ReadToEndAsync();
         var stderr = run.StandardError.ReadToEndAsync();

@@ -233,6 +233,7 @@ public static class BrewlingsCommand
         report.Add(new CauldronSection(game));
         report.Add(new CameraSection(game));
         report.Add(new SettingsSection(game));
+        report.Add(new FeedbackSection());
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
             report.Add(new AudioSection(audio));

@@ -38,7 +38,7 @@ public sealed class WindowHost : IDisposable
     Vector2 windowedPosition;
 
     /// <summary>
-    /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
+    /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked; held to <paramref name="fps"/> frames
     /// a second, or uncapped at 0.
@@ -61,6 +61,8 @@ public sealed class WindowHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
+        WindowSystemErrors.Listen();
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(fps);
         FrameRate = fps;
@@ -121,8 +123,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 
-    /// <summary>True once the player has closed the window.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>True once the player has closed the window, or the window system has destroyed it.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || WindowSystemErrors.WindowGone;
 
     /// <summary>Polls the window: queues input into GameInput (unless something else plays), updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
     public float BeginFrame()
@@ -176,9 +178,13 @@ public sealed class WindowHost : IDisposable
 
     void RememberWindowed()
     {
-        windowedWidth = Raylib.GetScreenWidth();
-        windowedHeight = Raylib.GetScreenHeight();
-        windowedPosition = Raylib.GetWindowPosition();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var position = Raylib.GetWindowPosition();
+        // Asking where a destroyed window stands fails, and the answer is no place it ever stood.
+        if (WindowSystemErrors.WindowGone)
+            return;
+        (windowedWidth, windowedHeight, windowedPosition) = (width, height, position);
     }
 
     // The game lays out and draws in the framebuffer's pixels, which a scaled display makes more than the window's.

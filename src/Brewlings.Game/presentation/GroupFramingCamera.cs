@@ -29,7 +29,7 @@ public sealed class GroupFramingCamera : Component
     internal float FieldOfView = 40f;
 
     /// <summary>The least width and depth framed, in heights of the tallest unit framed: how close the view may come.</summary>
-    internal float LeastSpanInHeights = 3f;
+    internal float LeastSpanInHeights = 2.5f;
 
     /// <summary>The part of the free rectangle's shorter side kept clear around the units.</summary>
     internal float Margin = 0.06f;
@@ -44,7 +44,9 @@ public sealed class GroupFramingCamera : Component
     readonly List<MeshRenderer> scratch = new();
     // Each unit's reach around its own position, measured when the view goes live, so that the frame does
     // not breathe with every bob and lunge of the models.
-    readonly Dictionary<Unit, (Vector3 Low, Vector3 High)> reach = new();
+    readonly Dictionary<Unit, (Vector3 Low, Vector3 High, float Height)> reach = new();
+    // Every framed unit's box and one place more for the framing's own; grown, never shrunk.
+    ViewFit.Box[] boxes = new ViewFit.Box[24];
     bool framed;
 
     public Quaternion Orientation =>
@@ -75,9 +77,10 @@ public sealed class GroupFramingCamera : Component
     /// <summary>The framing of the units now, or none when no unit it watches is alive.</summary>
     public GroupFraming.Shot? Target()
     {
-        if (!TryGroup(out var group, out var tallest))
+        var count = Collect(out var tallest);
+        if (count == 0)
             return null;
-        return GroupFraming.Frame(group, tallest * LeastSpanInHeights, Orientation, FieldOfView, Screen.Width, Screen.Height, FreeRect(), Margin);
+        return GroupFraming.Frame(boxes.AsSpan(0, count + 1), tallest * LeastSpanInHeights, Orientation, FieldOfView, Screen.Width, Screen.Height, FreeRect(), Margin);
     }
 
     void Follow(bool snap)
@@ -92,25 +95,25 @@ public sealed class GroupFramingCamera : Component
         vcam.Lens.LensShift = Vector2.Lerp(vcam.Lens.LensShift, shot.LensShift, share);
     }
 
-    bool TryGroup(out ViewFit.Box group, out float tallest)
+    /// <summary>Puts the box of every unit watched into <see cref="boxes"/>, and says how many and how tall the tallest.</summary>
+    int Collect(out float tallest)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
         tallest = 0f;
+        var count = 0;
         var units = UnitRoster.Units;
         for (var i = 0; i < units.Count; i++)
         {
             var unit = units[i];
             if (!Watches(unit))
                 continue;
-            var (low, high) = Reach(unit);
+            var (low, high, height) = Reach(unit);
             var at = unit.Transform.Position;
-            min = Vector3.Min(min, at + low);
-            max = Vector3.Max(max, at + high);
-            tallest = MathF.Max(tallest, high.Y);
+            if (count + 1 >= boxes.Length)
+                Array.Resize(ref boxes, boxes.Length * 2);
+            boxes[count++] = new ViewFit.Box(at + low, at + high);
+            tallest = MathF.Max(tallest, height);
         }
-        group = new ViewFit.Box(min, max);
-        return min.X <= max.X;
+        return count;
     }
 
     bool Watches(Unit unit)
@@ -120,7 +123,8 @@ public sealed class GroupFramingCamera : Component
         return unit.MyTeam == Unit.UnitTeam.Human ? FramesHuman : FramesAi;
     }
 
-    (Vector3 Low, Vector3 High) Reach(Unit unit)
+    /// <summary>The unit's box around its position, its bar included, and its own height.</summary>
+    (Vector3 Low, Vector3 High, float Height) Reach(Unit unit)
     {
         if (reach.TryGetValue(unit, out var known))
             return known;
@@ -132,9 +136,10 @@ public sealed class GroupFramingCamera : Component
             low = min - at;
             high = max - at;
         }
+        var height = high.Y;
         if (unit.Bar is { } bar && Exists(bar))
             high.Y = MathF.Max(high.Y, bar.Transform.Position.Y - at.Y + BarRoom);
-        known = (low, high);
+        known = (low, high, height);
         reach[unit] = known;
         return known;
     }

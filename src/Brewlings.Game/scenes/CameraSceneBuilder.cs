@@ -42,16 +42,18 @@ public static class CameraSceneBuilder
             Framing(root.Transform, "Level Complete VCam", f =>
             {
                 f.FramesAi = false;
-                f.Pitch = 22f;
-                f.FieldOfView = 34f;
-                f.LeastSpanInHeights = 2f;
+                f.Pitch = 14f;
+                // The stage is a narrow band of the window: a wide lens frames it from close by, out of the fog.
+                f.FieldOfView = 62f;
+                f.LeastSpanInHeights = 1.5f;
             }),
             Framing(root.Transform, "Game Over VCam", f =>
             {
                 f.FramesHuman = false;
-                f.Pitch = 40f;
+                f.Pitch = 24f;
                 f.Yaw = 180f;
-                f.LeastSpanInHeights = 2.5f;
+                f.FieldOfView = 58f;
+                f.LeastSpanInHeights = 2f;
             }),
             Virtual(root.Transform, "Cauldron VCam", cauldron + new Vector3(0f, 4.2f, -8.6f), cauldron + new Vector3(0f, 0.8f, 0f), 42f),
             Framing(root.Transform, "Battle VCam", f => f.Pitch = 48f));

@@ -26,9 +26,8 @@ public sealed class GroupFramingTests : GameHarness
         Screen.SetSize(width, height);
         var rect = Rect(free);
         var boxes = feet.Split(';').Select(Foot).ToArray();
-        var group = new ViewFit.Box(boxes.Aggregate(boxes[0].Min, (m, b) => Vector3.Min(m, b.Min)), boxes.Aggregate(boxes[0].Max, (m, b) => Vector3.Max(m, b.Max)));
 
-        var camera = Show(GroupFraming.Frame(group, 3f, lookingDown, 40f, width, height, rect, Margin));
+        var camera = Show(GroupFraming.Frame([.. boxes, default], 3f, lookingDown, 40f, width, height, rect, Margin));
 
         var inset = MathF.Min(rect.Width, rect.Height) * Margin - 0.5f;
         foreach (var box in boxes)
@@ -37,8 +36,10 @@ public sealed class GroupFramingTests : GameHarness
             Assert.True(seen.X >= rect.X + inset && seen.Y >= rect.Y + inset && seen.X + seen.Width <= rect.X + rect.Width - inset && seen.Y + seen.Height <= rect.Y + rect.Height - inset,
                 $"{seen} is not inside {rect} less its margin");
         }
-        var whole = camera.WorldBoxToScreen(group.Min, group.Max);
-        var filled = MathF.Max(whole.Width / (rect.Width - 2f * inset), whole.Height / (rect.Height - 2f * inset));
+        var seenAll = boxes.Select(b => camera.WorldBoxToScreen(b.Min, b.Max)).ToArray();
+        var across = seenAll.Max(r => r.X + r.Width) - seenAll.Min(r => r.X);
+        var down = seenAll.Max(r => r.Y + r.Height) - seenAll.Min(r => r.Y);
+        var filled = MathF.Max(across / (rect.Width - 2f * inset), down / (rect.Height - 2f * inset));
         Assert.True(filled > 0.95f, $"the group fills only {filled:P0} of the free part");
         Assert.InRange(camera.FieldOfView, 35f, 45f);
     }
@@ -49,7 +50,7 @@ public sealed class GroupFramingTests : GameHarness
         var free = new ScreenRect(0f, 150f, 540f, 810f);
         var unit = Foot("0 0");
 
-        var camera = Show(GroupFraming.Frame(unit, 3f, lookingDown, 40f, 540, 960, free, Margin));
+        var camera = Show(GroupFraming.Frame([unit, default], 3f, lookingDown, 40f, 540, 960, free, Margin));
 
         var seen = camera.WorldBoxToScreen(unit.Min, unit.Max);
         Assert.True(seen.Height < free.Height * 0.4f && seen.Width < free.Width * 0.4f, $"a lone unit one high fills {seen} of {free}");
