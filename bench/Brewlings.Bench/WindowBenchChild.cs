@@ -100,9 +100,8 @@ static class WindowBenchChild
         // As the game does: the sounds are set making before the window opens, the device beside it.
         using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
-        using var host = new WindowHost(size.Width, size.Height);
+        using var host = new WindowHost(size.Width, size.Height, fps: job.Fps);
         audio?.OpenDevice();
-        Raylib.SetTargetFPS(job.Fps);
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
         Announce();

@@ -64,7 +64,7 @@ public sealed class WavWriter : IDisposable
         }
         catch (Exception e) when (WriteFailure.Is(e))
         {
-            Remove();
+            UnfinishedFile.Discard(stream, tempPath);
             throw;
         }
     }
@@ -75,27 +75,7 @@ public sealed class WavWriter : IDisposable
         if (closed)
             return;
         closed = true;
-        Remove();
-    }
-
-    void Remove()
-    {
-        try
-        {
-            stream.Dispose();
-        }
-        catch (Exception e) when (WriteFailure.Is(e))
-        {
-            // The buffered rest cannot be written either; the file goes all the same.
-        }
-        try
-        {
-            File.Delete(tempPath);
-        }
-        catch (Exception e) when (WriteFailure.Is(e))
-        {
-            // A folder that no longer lets the file go keeps it; the run has said the recording failed.
-        }
+        UnfinishedFile.Discard(stream, tempPath);
     }
 
     /// <summary>The RIFF header of a file of <paramref name="sampleCount"/> samples.</summary>

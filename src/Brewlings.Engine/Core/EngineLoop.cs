@@ -161,6 +161,7 @@ public static class EngineLoop
         CameraRigSystem.Reset();
         Camera.ResetAll();
         CameraShake.ResetAll();
+        Motion.Reset();
         ParticlePool.Reset();
         Haptics.Haptics.Reset();
         AudioCues.Reset();

@@ -21,7 +21,8 @@ public static class AtomicFile
             }
             File.Move(tempPath, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // .NET reports a file grown past a size limit (EFBIG) as an out-of-range length.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             DeleteQuietly(tempPath);
             throw;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Physics;
@@ -47,6 +48,17 @@ public sealed class EngineResetTests : IDisposable
             },
             () => $"{Application.IsEditor} {Application.TargetFrameRate} {Application.QuitRequested}"),
         // Reading draws a number: the same one each time only when the source starts over from the same seed.
+        ["motion"] = new(
+            () =>
+            {
+                Motion.Reduced = true;
+                Motion.Punch(0.3f);
+                Motion.Reduced = false;
+                Motion.MayShake();
+                Motion.MayFlash();
+                Motion.Reduced = true;
+            },
+            () => $"{Motion.Reduced} {Motion.ShakesPlayed} {Motion.FlashesPlayed} {Motion.PunchesPlayed}"),
         ["number culture"] = new(() => DisplayNumberFormat.Culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE"), () => DisplayNumberFormat.Culture?.Name ?? "system"),
         ["random source"] = new(() => GameRandom.Seed(99), () => GameRandom.Range(0, int.MaxValue).ToString()),
         ["log"] = new(
