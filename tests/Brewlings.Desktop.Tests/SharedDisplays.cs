@@ -11,7 +11,8 @@ namespace Brewlings.Desktop.Tests;
 /// </summary>
 internal static class SharedDisplays
 {
-    static readonly int Count = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    // One for each test that can run at once: the runner runs as many as there are cores.
+    static readonly int Count = Environment.ProcessorCount;
     static readonly SemaphoreSlim free = new(Count);
     static readonly ConcurrentBag<Server> idle = new();
 
