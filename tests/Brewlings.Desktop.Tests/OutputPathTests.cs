@@ -24,15 +24,15 @@ public sealed class OutputPathTests : IDisposable
     public static TheoryData<string, string, string> BadPaths()
     {
         var cases = new TheoryData<string, string, string>();
-        foreach (var option in new[] { "--report", "--record-audio", "--record-replay" })
+        foreach (var option in new[] { "--report", "--record-audio", "--record-replay", "--screenshot" })
         {
             cases.Add(option, "locked folder", "takes no new file");
             cases.Add(option, "locked file", "may not be changed");
             cases.Add(option, "link to a file", "is a symbolic link");
             cases.Add(option, "link to nowhere", "is a symbolic link");
             cases.Add(option, "pipe", "is a named pipe");
-            // Only root makes device nodes; anyone else is given the system's own, which has no .wav name.
-            if (Environment.IsPrivilegedProcess || option != "--record-audio")
+            // Only root makes device nodes; anyone else is given the system's own, which has no .wav or .png name.
+            if (Environment.IsPrivilegedProcess || option is "--report" or "--record-replay")
                 cases.Add(option, "device", "is a device");
         }
         return cases;
@@ -42,10 +42,12 @@ public sealed class OutputPathTests : IDisposable
     [MemberData(nameof(BadPaths))]
     public void An_output_path_that_is_no_writable_file_stops_the_game_before_it_starts_and_nothing_is_written(string option, string kind, string expected)
     {
-        var path = Make(kind, option == "--report" ? ".json" : option == "--record-audio" ? ".wav" : ".replay");
+        var path = Make(kind, Extensions[option]);
         var before = Entries();
+        // A screenshot needs a window; the path is checked before anything looks for a display.
+        string[] headless = option == "--screenshot" ? [] : ["--headless"];
 
-        var run = GameProcess.Run(false, "--headless", "--frames", "5", "--data-dir", folder["data"], option, path);
+        var run = GameProcess.Run(false, [.. headless, "--frames", "5", "--data-dir", folder["data"], option, path]);
 
         Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.StdErr}");
         var line = Assert.Single(run.StdErrLines);
@@ -54,6 +56,14 @@ public sealed class OutputPathTests : IDisposable
         Assert.Equal(before, Entries());
         Assert.False(Directory.Exists(folder["data"]), "The data folder was made.");
     }
+
+    static readonly Dictionary<string, string> Extensions = new()
+    {
+        ["--report"] = ".json",
+        ["--record-audio"] = ".wav",
+        ["--record-replay"] = ".replay",
+        ["--screenshot"] = ".png",
+    };
 
     string Make(string kind, string extension)
     {

@@ -38,13 +38,14 @@ public sealed class WindowHost : IDisposable
     Vector2 windowedPosition;
 
     /// <summary>
-    /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
+    /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
-    /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
+    /// at the given place if that is on a screen; fullscreen if asked; held to <paramref name="fps"/> frames
+    /// a second, or uncapped at 0.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
-    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false)
+    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
@@ -61,8 +62,10 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
         WindowSystemErrors.Listen();
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(fps);
+        FrameRate = fps;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (position is var (x, y))
             PlaceOnScreen(x, y, width, height);
@@ -107,6 +110,9 @@ public sealed class WindowHost : IDisposable
         Y = (int)windowedPosition.Y,
         Fullscreen = Fullscreen,
     };
+
+    /// <summary>The frames a second the window is held to; 0 is uncapped.</summary>
+    public int FrameRate { get; }
 
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;

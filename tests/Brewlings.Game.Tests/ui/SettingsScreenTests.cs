@@ -139,6 +139,17 @@ public sealed class SettingsScreenTests : GameHarness
     }
 
     [Fact]
+    public void A_change_made_elsewhere_shows_on_the_open_screen()
+    {
+        StartAndOpen();
+
+        GameSettings.Change(GameSettings.Current with { Muted = true, Fullscreen = true });
+
+        Assert.Equal("ON", View.Controls[3].Value);
+        Assert.Equal("ON", View.Controls[4].Value);
+    }
+
+    [Fact]
     public void A_volume_follows_the_pointer_along_its_track()
     {
         StartAndOpen();
