@@ -1,5 +1,4 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
+using Brewlings.Desktop.Rendering;
 
 namespace Brewlings.Bench;
 
@@ -40,15 +39,10 @@ static unsafe class FragmentCounter
     {
         if (genQueries != null)
             return true;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
-            return false;
-        genQueries = (delegate* unmanaged<int, uint*, void>)Entry(library, "glad_glGenQueries");
-        beginQuery = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBeginQuery");
-        endQuery = (delegate* unmanaged<uint, void>)Entry(library, "glad_glEndQuery");
-        getQueryObject = (delegate* unmanaged<uint, uint, uint*, void>)Entry(library, "glad_glGetQueryObjectuiv");
+        genQueries = (delegate* unmanaged<int, uint*, void>)GlEntryPoint.Find("glad_glGenQueries");
+        beginQuery = (delegate* unmanaged<uint, uint, void>)GlEntryPoint.Find("glad_glBeginQuery");
+        endQuery = (delegate* unmanaged<uint, void>)GlEntryPoint.Find("glad_glEndQuery");
+        getQueryObject = (delegate* unmanaged<uint, uint, uint*, void>)GlEntryPoint.Find("glad_glGetQueryObjectuiv");
         return genQueries != null && beginQuery != null && endQuery != null && getQueryObject != null;
     }
-
-    static void* Entry(nint library, string name) =>
-        NativeLibrary.TryGetExport(library, name, out var slot) ? *(void**)slot : null;
 }
