@@ -6,7 +6,7 @@ namespace Brewlings.Desktop.Window;
 /// <summary>The cauldron the window shows in its title bar and task switcher, the picture the desktop entry names too.</summary>
 static class WindowIcon
 {
-    public const string BundledPath = "assets/icons/brewlings.png";
+    const string BundledPath = "assets/icons/brewlings.png";
 
     /// <summary>Puts the bundled picture on the open window; without it the window keeps the system's own, said in one line.</summary>
     public static unsafe void Set()

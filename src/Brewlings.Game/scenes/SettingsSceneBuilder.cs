@@ -31,7 +31,9 @@ public static class SettingsSceneBuilder
 
     static readonly Color backdrop = Color.FromBytes(20, 16, 36, 200);
     static readonly Color panel = Color.FromBytes(52, 46, 70, 235);
-    static readonly Color row = Color.FromBytes(255, 255, 255, 22);
+    // Only the row the keys are on and the rows that are buttons have a backing: one for every row cost
+    // more than a millisecond a frame.
+    static readonly Color actionRow = Color.FromBytes(255, 255, 255, 22);
     static readonly Color focusedRow = Color.FromBytes(255, 206, 64, 110);
     static readonly Color track = Color.FromBytes(20, 16, 36, 200);
     static readonly Color trackFill = Color.FromBytes(98, 204, 92);
@@ -90,6 +92,11 @@ public static class SettingsSceneBuilder
         ];
         screen.confirmPage = confirm.SceneObject;
 
+        // On the dark panel the text needs no outline: one draw of each line instead of five, some 3 ms a frame.
+        var labels = new List<TextLabel>();
+        root.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+            label.OutlineColor = Color.Clear;
         screens.SettingsButton.OnClick.AddPersistentListener(screen.Open);
         root.SetActive(false);
         return screen;
@@ -121,9 +128,10 @@ public static class SettingsSceneBuilder
     static SettingsRow Row(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, float top, float valueWidth, TextAlignment alignment)
     {
         var rect = RowRect(page, control + " Row", top, RowHeight);
+        var normal = valueWidth > 0f ? Color.Clear : actionRow;
         var backing = rect.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = row;
+            i.Color = normal;
             i.Roundness = 0.4f;
         });
         var button = rect.SceneObject.AddComponent<Button>();
@@ -140,7 +148,7 @@ public static class SettingsSceneBuilder
         {
             r.control = control;
             r.backing = backing;
-            r.normal = row;
+            r.normal = normal;
             r.focused = focusedRow;
         });
     }

@@ -52,7 +52,7 @@ public sealed class SettingsScreenTests : GameHarness
         Assert.Equal(SettingsControl.Master, Screen.Focused);
         Assert.Equal(12, View.Controls.Count);
         Assert.All(View.Controls, c => Assert.False(string.IsNullOrEmpty(c.Text)));
-        Assert.All(View.Controls, c => Assert.True(c.Rect.Width > 0f && c.Rect.Y >= 0f && c.Rect.Y + c.Rect.Height <= 960f, c.Name));
+        Assert.All(View.Controls, c => Assert.True(c.Rect.Width > 0f && c.Rect.Y >= 0f && c.Rect.Y + c.Rect.Height <= 960f, c.Control.ToString()));
 
         PressKey(Key.Escape);
 
