@@ -175,6 +175,7 @@ public static class WindowBench
         Console.WriteLine();
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("fragments per pixel", results, r => r.Overdraw, false);
         Row("frames that allocated", results, r => r.AllocatingFrames, false);
         var resize = results[WindowScenario.BoardResize];
         Console.WriteLine($"  resizes: {Median(resize, r => r.Resizes):0} a run, slowest frame showing a new size {Median(resize, r => r.ResizeFrameMaxMs):0.0} ms, " +
@@ -252,6 +253,7 @@ public static class WindowBench
         Row("start to first frame ms", results, r => r.FirstFrameMs, true);
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("fragments per pixel", results, r => r.Overdraw, false);
         Row("peak RSS MB", results, r => r.PeakRssMb, false);
         Row("engine step median ms", results, r => r.StepMedianMs, false);
         Row("bytes per frame, step", results, r => r.StepBytesPerFrame, false);

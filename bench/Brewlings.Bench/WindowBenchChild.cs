@@ -10,7 +10,8 @@ namespace Brewlings.Bench;
 
 /// <summary>
 /// One measured process: a bare raylib window (clear and one line of text) or a scenario of the game
-/// scene through the real window host. It prints a line when its first frame is presented, then the results.
+/// scene through the real window host. It prints a line when its first frame is presented, then the
+/// results, and last counts the fragments of one more frame.
 /// </summary>
 static class WindowBenchChild
 {
@@ -43,12 +44,12 @@ static class WindowBenchChild
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
             Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
             Format(measured.SoundBytes / (double)count), measured.Resizes, Format(measured.ResizeFrameMaxMs), measured.BytesAfterResizes,
-            Format(measured.CpuMs / count)));
+            Format(measured.CpuMs / count), Format(measured.Overdraw)));
         return 0;
     }
 
     readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0,
-        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0, double CpuMs = 0);
+        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0, double CpuMs = 0, double Overdraw = 0);
 
     static Measured RunBare(double[] times, WindowJob job, string? screenshot)
     {
@@ -72,10 +73,11 @@ static class WindowBenchChild
         }
         cpu = ProcessCpuMs() - cpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var overdraw = FragmentCounter.Overdraw(() => DrawBare(null), job.Width * job.Height);
         if (screenshot is not null)
             DrawBare(screenshot);
         Raylib.CloseWindow();
-        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0, CpuMs: cpu);
+        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0, CpuMs: cpu, Overdraw: overdraw);
     }
 
     static void DrawBare(string? screenshot)
@@ -100,9 +102,8 @@ static class WindowBenchChild
         // As the game does: the sounds are set making before the window opens, the device beside it.
         using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
-        using var host = new WindowHost(size.Width, size.Height);
+        using var host = new WindowHost(size.Width, size.Height, fps: job.Fps);
         audio?.OpenDevice();
-        Raylib.SetTargetFPS(job.Fps);
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
         Announce();
@@ -163,9 +164,10 @@ static class WindowBenchChild
         }
         cpu = ProcessCpuMs() - cpu;
         var standing = WindowBenchGame.Standing();
+        var overdraw = FragmentCounter.Overdraw(() => GameFrame(host, audio, scenario, null), Screen.Width * Screen.Height);
         if (screenshot is not null)
             GameFrame(host, audio, scenario, screenshot);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes, cpu);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes, cpu, overdraw);
     }
 
     static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)

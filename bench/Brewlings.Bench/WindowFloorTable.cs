@@ -71,6 +71,10 @@ static class WindowFloorTable
         Header();
         foreach (var scenario in (WindowScenario[])[WindowScenario.Bare, WindowScenario.Bare3D, .. Measured])
             FloorRow(Name(scenario), results, scenario, r => r.P99Ms, ratios: false);
+        Console.WriteLine("  fragments written per pixel in a frame (overdraw)");
+        Header();
+        foreach (var scenario in (WindowScenario[])[WindowScenario.Bare, WindowScenario.Bare3D, .. Measured])
+            FloorRow(Name(scenario), results, scenario, r => r.Overdraw, ratios: false);
         Console.WriteLine("  bytes allocated per frame");
         Header();
         foreach (var scenario in Measured)

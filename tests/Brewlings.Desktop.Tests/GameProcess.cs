@@ -10,8 +10,6 @@ internal static class GameProcess
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
-
     public sealed record Result(int ExitCode, string StdOut, string StdErr)
     {
         public string[] StdErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -101,15 +99,15 @@ internal static class GameProcess
 
     /// <summary>Runs the built game without a window, with extra environment variables (a locale, say).</summary>
     public static Result RunHeadless(IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        Start(BuiltGame, null, null, environment, ["--headless", .. args]);
+        Start(BuiltGame, null, environment, ["--headless", .. args]);
 
     /// <summary>Runs the game from <paramref name="gameFolder"/>; a window goes on the display that is set, else on a shared X server.</summary>
     public static Result RunFrom(string gameFolder, bool window, params string[] args)
     {
         if (!window || HasDisplay)
-            return Start(gameFolder, null, null, NoVariables, args);
+            return Start(gameFolder, null, NoVariables, args);
         using var display = SharedDisplays.Take();
-        return Start(gameFolder, display.Display, null, NoVariables, args);
+        return Start(gameFolder, display.Display, NoVariables, args);
     }
 
     static readonly Dictionary<string, string> NoVariables = new();
@@ -124,6 +122,12 @@ internal static class GameProcess
         var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(script);
         start.Environment["DISPLAY"] = display.Display;
+        return Collect(start);
+    }
+
+    /// <summary>Starts a process that redirects its output, waits for it as <see cref="WaitForExit"/> does, and returns what it wrote.</summary>
+    public static Result Collect(ProcessStartInfo start)
+    {
         using var run = Process.Start(start)!;
         var stdout = run.StandardOutput.ReadToEndAsync();
         var stderr = run.StandardError.ReadToEndAsync();
@@ -136,46 +140,36 @@ internal static class GameProcess
 
     /// <summary>
     /// Runs the game in a window on an X server that offers <paramref name="serverArgs"/> whether or not a
-    /// display is set, with extra environment variables; tests with it are <see cref="XvfbFactAttribute"/>s.
-    /// The usual screen is a shared server's; any other is started by xvfb-run for this run alone.
+    /// display is set, with extra environment variables for the game alone; tests with it are
+    /// <see cref="XvfbFactAttribute"/>s. The usual screen is a shared server's; any other is a server
+    /// started for this run alone.
     /// </summary>
     public static Result RunOnXvfb(string gameFolder, string serverArgs, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         if (serverArgs == XvfbScreen)
         {
             using var display = SharedDisplays.Take();
-            return Start(gameFolder, display.Display, null, environment, args);
+            return Start(gameFolder, display.Display, environment, args);
         }
-        var result = Start(gameFolder, null, serverArgs, environment, args);
-        // With many X servers starting and stopping at once, xvfb-run itself sometimes fails to set up or
-        // clean up (and then exits with its own code); that is no verdict on the game, so it runs again.
-        if (result.StdErr.Contains("xvfb-run: error:", StringComparison.Ordinal))
-            result = Start(gameFolder, null, serverArgs, environment, args);
-        return result;
+        var server = SharedDisplays.Server.Start(serverArgs);
+        try
+        {
+            return Start(gameFolder, server.Display, environment, args);
+        }
+        finally
+        {
+            server.Stop();
+        }
     }
 
-    static Result Start(string gameFolder, string? display, string? xvfbArgs, IReadOnlyDictionary<string, string> environment, string[] args)
+    static Result Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var game = Path.Combine(gameFolder, "brewlings.dll");
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (xvfbArgs is not null && XvfbRun is string xvfb)
-        {
-            // The variables are the game's alone: the X server would take GL ones for its own GLX.
-            start.FileName = xvfb;
-            foreach (var arg in new[] { "-a", "-s", xvfbArgs, "env" })
-                start.ArgumentList.Add(arg);
-            foreach (var (name, value) in environment)
-                start.ArgumentList.Add($"{name}={value}");
-            start.ArgumentList.Add("dotnet");
-        }
-        else
-        {
-            foreach (var (name, value) in environment)
-                start.Environment[name] = value;
-            if (display is not null)
-                start.Environment["DISPLAY"] = display;
-            start.FileName = "dotnet";
-        }
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(game);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Brewlings.Desktop.Hosting;
 
 namespace Brewlings.Desktop.Tests;
@@ -23,14 +24,16 @@ public sealed class OutputPathTests : IDisposable
     public static TheoryData<string, string, string> BadPaths()
     {
         var cases = new TheoryData<string, string, string>();
-        foreach (var option in new[] { "--report", "--record-audio", "--record-replay" })
+        foreach (var option in new[] { "--report", "--record-audio", "--record-replay", "--screenshot" })
         {
             cases.Add(option, "locked folder", "takes no new file");
             cases.Add(option, "locked file", "may not be changed");
             cases.Add(option, "link to a file", "is a symbolic link");
             cases.Add(option, "link to nowhere", "is a symbolic link");
             cases.Add(option, "pipe", "is a named pipe");
-            cases.Add(option, "device", "is a device");
+            // Only root makes device nodes; anyone else is given the system's own, which has no .wav or .png name.
+            if (Environment.IsPrivilegedProcess || option is "--report" or "--record-replay")
+                cases.Add(option, "device", "is a device");
         }
         return cases;
     }
@@ -39,10 +42,12 @@ public sealed class OutputPathTests : IDisposable
     [MemberData(nameof(BadPaths))]
     public void An_output_path_that_is_no_writable_file_stops_the_game_before_it_starts_and_nothing_is_written(string option, string kind, string expected)
     {
-        var path = Make(kind, option == "--report" ? ".json" : option == "--record-audio" ? ".wav" : ".replay");
+        var path = Make(kind, Extensions[option]);
         var before = Entries();
+        // A screenshot needs a window; the path is checked before anything looks for a display.
+        string[] headless = option == "--screenshot" ? [] : ["--headless"];
 
-        var run = GameProcess.Run(false, "--headless", "--frames", "5", "--data-dir", folder["data"], option, path);
+        var run = GameProcess.Run(false, [.. headless, "--frames", "5", "--data-dir", folder["data"], option, path]);
 
         Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.StdErr}");
         var line = Assert.Single(run.StdErrLines);
@@ -51,6 +56,14 @@ public sealed class OutputPathTests : IDisposable
         Assert.Equal(before, Entries());
         Assert.False(Directory.Exists(folder["data"]), "The data folder was made.");
     }
+
+    static readonly Dictionary<string, string> Extensions = new()
+    {
+        ["--report"] = ".json",
+        ["--record-audio"] = ".wav",
+        ["--record-replay"] = ".replay",
+        ["--screenshot"] = ".png",
+    };
 
     string Make(string kind, string extension)
     {
@@ -77,7 +90,7 @@ public sealed class OutputPathTests : IDisposable
                 Assert.True(GameProcess.Succeeds("mkfifo", path));
                 return path;
             default:
-                // Only root makes device nodes; anyone else is given the system's own, which the game must leave alone.
+                // The system's own device, which the game must leave alone, for anyone but root.
                 if (!Environment.IsPrivilegedProcess)
                     return "/dev/null";
                 Assert.True(GameProcess.Succeeds("mknod", path, "c", "1", "3"));
@@ -96,24 +109,28 @@ public sealed class OutputPathTests : IDisposable
         })
         .ToArray();
 
+    // The option, its file, the most a file may hold, and the one line the run ends with.
     [FileSizeLimitTheory]
-    [InlineData("--record-audio", "mix.wav")]
-    [InlineData("--record-replay", "again.replay")]
-    public void A_recording_that_outgrows_the_disk_is_removed_and_the_run_plays_on_and_ends_with_one_line(string option, string name)
+    [InlineData("--record-audio", "mix.wav", 16384, "The sound recording to {0} could not be written and is removed")]
+    [InlineData("--record-replay", "again.replay", 16384, "The replay recording to {0} could not be written and is removed")]
+    [InlineData("--report", "outgrown.json", 4096, "brewlings: the report could not be written to {0}")]
+    public void An_output_that_outgrows_the_disk_is_removed_and_the_run_plays_on_and_ends_with_one_line(string option, string name, int limit, string expected)
     {
         // Four hundred taps a frame: the recording of them soon outgrows what the disk takes.
         var script = folder["taps.replay"];
         File.WriteAllLines(script, Enumerable.Range(1, 5).SelectMany(frame => Enumerable.Range(0, 400).Select(_ => $"{frame} key q")));
         var path = folder[name];
+        var report = option == "--report" ? path : folder["report.json"];
+        string[] outputs = option == "--report" ? ["--report", path] : ["--report", report, option, path];
 
-        var run = RunWithFileSizeLimit(16384, "--headless", "--frames", "30", "--data-dir", folder["data"], "--replay", script, "--report", folder["report.json"], option, path);
+        var run = RunWithFileSizeLimit(limit, ["--headless", "--frames", "30", "--data-dir", folder["data"], "--replay", script, .. outputs]);
 
         Assert.True(run.ExitCode == BrewlingsCommand.OutputLost, $"exit code {run.ExitCode}: {run.StdErr}");
-        var line = Assert.Single(run.StdErrLines);
-        Assert.Contains($"recording to {path} could not be written and is removed", line);
+        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, expected, path), Assert.Single(run.StdErrLines));
         Assert.False(File.Exists(path));
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Contains("\"frames\": 30,", File.ReadAllText(folder["report.json"]));
+        if (report != path)
+            Assert.Contains("\"frames\": 30,", File.ReadAllText(report));
     }
 
     /// <summary>
@@ -127,10 +144,6 @@ public sealed class OutputPathTests : IDisposable
             start.ArgumentList.Add(arg);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        GameProcess.WaitForExit(process);
-        return new GameProcess.Result(process.ExitCode, stdout.Result, stderr.Result);
+        return GameProcess.Collect(start);
     }
 }

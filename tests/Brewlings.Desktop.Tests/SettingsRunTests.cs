@@ -89,7 +89,35 @@ public sealed class SettingsRunTests : IDisposable
 
         var root = Report(GameProcess.RunHeadless(new Dictionary<string, string> { ["LC_ALL"] = "de_DE.UTF-8" }, "--frames", "60", "--data-dir", data, "--report", folder["report.json"]));
 
-        Assert.Contains("COMBAT !", root.GetProperty("controls").EnumerateArray().Select(c => c.GetProperty("text").GetString()));
+        Assert.Contains("COMBAT!", root.GetProperty("controls").EnumerateArray().Select(c => c.GetProperty("text").GetString()));
         Assert.Equal(150, root.GetProperty("settings").GetProperty("text_scale").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_less_motion_the_report_counts_no_shake_and_no_flash(bool reduced)
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{ "ui": { "reduce_motion": {{(reduced ? "true" : "false")}} } }""");
+
+        var root = Report(GameProcess.RunHeadless(English, "--autoplay", "--seed", "1", "--frames", "1500", "--data-dir", data, "--report", folder["report.json"]));
+
+        var feedback = root.GetProperty("feedback");
+        Assert.Equal(reduced, feedback.GetProperty("reduce_motion").GetBoolean());
+        Assert.Equal(reduced, root.GetProperty("settings").GetProperty("reduce_motion").GetBoolean());
+        if (reduced)
+        {
+            Assert.Equal(0, feedback.GetProperty("shakes").GetInt32());
+            Assert.Equal(0, feedback.GetProperty("flashes").GetInt32());
+        }
+        else
+        {
+            Assert.True(feedback.GetProperty("flashes").GetInt32() > 0, "the victory's flash");
+        }
+        var first = root.GetProperty("battles")[0];
+        Assert.Equal("won", first.GetProperty("result").GetString());
+        Assert.Equal(1500, root.GetProperty("frames").GetInt32());
     }
 }

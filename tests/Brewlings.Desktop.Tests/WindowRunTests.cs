@@ -37,4 +37,22 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("Screenshot saved to " + shot, run.StdOut);
         Assert.True(PngImage.Read(shot).CountDistinctColours() > 1, "The screenshot is one flat colour.");
     }
+
+    [WindowTheory]
+    [InlineData(new string[0], 30)]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    public void The_window_keeps_the_frame_rate_settings_json_chose_unless_the_command_line_gives_one_for_the_run(string[] fps, int expected)
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "window": { "width": 540, "height": 960, "fps": 30 } }""");
+
+        var run = GameProcess.Run(true, ["--frames", "30", "--data-dir", data, "--report", folder["report.json"], .. fps]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        Assert.Equal(expected, report.RootElement.GetProperty("window").GetProperty("fps").GetInt32());
+        using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "settings.json")));
+        Assert.Equal(30, settings.RootElement.GetProperty("window").GetProperty("fps").GetInt32());
+    }
 }

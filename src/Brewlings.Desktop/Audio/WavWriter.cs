@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Brewlings.Desktop.Hosting;
+using Brewlings.Engine.Storage;
 
 namespace Brewlings.Desktop.Audio;
 
@@ -24,9 +25,7 @@ public sealed class WavWriter : IDisposable
     {
         this.path = path;
         tempPath = path + ".tmp";
-        // Whatever stands at the temporary name (a crash's leftover, a link) is removed, never written through.
-        File.Delete(tempPath);
-        stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1 << 16);
+        stream = AtomicFile.CreateFresh(tempPath, bufferSize: 1 << 16);
         stream.Write(Header(0));
     }
 
@@ -65,7 +64,7 @@ public sealed class WavWriter : IDisposable
         }
         catch (Exception e) when (WriteFailure.Is(e))
         {
-            Remove();
+            UnfinishedFile.Discard(stream, tempPath);
             throw;
         }
     }
@@ -76,27 +75,7 @@ public sealed class WavWriter : IDisposable
         if (closed)
             return;
         closed = true;
-        Remove();
-    }
-
-    void Remove()
-    {
-        try
-        {
-            stream.Dispose();
-        }
-        catch (Exception e) when (WriteFailure.Is(e))
-        {
-            // The buffered rest cannot be written either; the file goes all the same.
-        }
-        try
-        {
-            File.Delete(tempPath);
-        }
-        catch (Exception e) when (WriteFailure.Is(e))
-        {
-            // A folder that no longer lets the file go keeps it; the run has said the recording failed.
-        }
+        UnfinishedFile.Discard(stream, tempPath);
     }
 
     /// <summary>The RIFF header of a file of <paramref name="sampleCount"/> samples.</summary>

@@ -96,6 +96,7 @@ public static class BrewlingsCommand
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
         var fullscreen = false;
+        int? fps = null;
         using var panel = options.Dev ? new DeveloperPanel() : null;
         AudioHost? audio = null;
         ReplayRecorder? recorder = null;
@@ -125,9 +126,11 @@ public static class BrewlingsCommand
                 }
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
+                fps = window?.FrameRate;
                 if (window is not null)
                 {
-                    settings.Window = window.Placement;
+                    // --fps is for this run: the remembered choice stays.
+                    settings.Window = window.Placement with { Fps = settings.Window.Fps };
                     settings.Save();
                 }
                 audio.Dispose();
@@ -174,7 +177,7 @@ public static class BrewlingsCommand
         }
         // A recording that failed has said so in its one line already.
         var recordingLost = recorder is { Lost: true } || audio is { RecordingLost: true };
-        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen), path, stderr) : Success;
+        var reported = options.ReportPath is string path ? WriteReport(Report(timings, tracker, panel, audio, fullscreen, fps), path, stderr) : Success;
         if (notSaved is null)
             return recordingLost ? OutputLost : reported;
         stderr.WriteLine(Prefix + notSaved);
@@ -188,7 +191,7 @@ public static class BrewlingsCommand
             ? (options.Width, options.Height, false)
             : (remembered.Width, remembered.Height, remembered.Fullscreen);
         var position = remembered.X is int x && remembered.Y is int y ? (x, y) : ((int, int)?)null;
-        return new WindowHost(width, height, position, fullscreen) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
+        return new WindowHost(width, height, position, fullscreen, options.Fps ?? remembered.Fps) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)
@@ -206,14 +209,14 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The report's sections, in the order they appear in the file.</summary>
-    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen)
+    static RunReport Report(FrameTimings timings, BattleTracker tracker, DeveloperPanel? panel, AudioHost? audio, bool fullscreen, int? fps)
     {
         // Every section reads the game through its one outside view.
         var game = new GameView();
         var report = new RunReport();
         report.Add(new GameSummary(timings, game));
         report.Add(timings);
-        report.Add(new WindowSection(fullscreen));
+        report.Add(new WindowSection(fullscreen, fps));
         report.Add(new TallScreenSection());
         report.Add(new BoardSection(game));
         report.Add(new CoinLabelSection(game));
@@ -230,6 +233,7 @@ public static class BrewlingsCommand
         report.Add(new CauldronSection(game));
         report.Add(new CameraSection(game));
         report.Add(new SettingsSection(game));
+        report.Add(new FeedbackSection());
         report.Add(new DeveloperPanelSection(panel));
         if (audio is not null)
             report.Add(new AudioSection(audio));

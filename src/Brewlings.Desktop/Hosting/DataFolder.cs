@@ -33,10 +33,13 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Makes a new empty file in <paramref name="folder"/> and removes it again; throws what the folder's file system says.</summary>
+    /// <summary>
+    /// Makes a new empty file in <paramref name="folder"/> and removes it again; throws what the folder's file
+    /// system says. The name is new every time, so that nothing left or planted under it is opened.
+    /// </summary>
     internal static void WriteProbe(string folder)
     {
-        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+        var probe = Path.Combine(folder, $".write-probe-{Guid.NewGuid():N}");
         new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1).Dispose();
         File.Delete(probe);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brewlings.Desktop.Window;
 
 namespace Brewlings.Desktop.Hosting;
 
@@ -18,6 +19,8 @@ public static class OptionsParser
           --seed N           seed the game's random numbers so a run repeats
           --size WxH         window (or virtual screen) size in pixels, default 540x960
           --dev              developer mode: the scene-editor switches and keys
+          --fps N            hold the window to N frames a second: 30, 60 (the default) or 120, or 0
+                             for as many as the machine can draw; settings.json keeps its own choice
           --report FILE      write a JSON run report (frames, level, coins, errors, timings, board,
                              buy button, levels won and lost, battles, units) at exit
           --replay FILE      play an input script instead of the mouse and keyboard, one event a line:
@@ -50,6 +53,7 @@ public static class OptionsParser
                 "--seed" => options with { Seed = Seed(Value(args, ref i)) },
                 "--size" => Size(options, Value(args, ref i)),
                 "--dev" => options with { Dev = true },
+                "--fps" => options with { Fps = Fps(Value(args, ref i)) },
                 "--report" => options with { ReportPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--replay" => options with { ReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
                 "--record-replay" => options with { RecordReplayPath = Path.GetFullPath(NonEmpty(name, Value(args, ref i))) },
@@ -61,6 +65,8 @@ public static class OptionsParser
                 _ => throw new UsageException($"unexpected argument \"{name}\"; options start with --, see --help."),
             };
         }
+        if (options.Headless && options.Fps is not null)
+            throw new UsageException("--fps sets the window's frame rate and cannot be combined with --headless, which steps as fast as it can.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs a window and cannot be combined with --headless.");
         if (options.RecordReplayPath is not null && options.RecordReplayPath == options.ReplayPath)
@@ -88,6 +94,11 @@ public static class OptionsParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
             : throw new UsageException($"--frames needs a whole number of 1 or more, not \"{value}\".");
+
+    static int Fps(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && FrameRate.IsChoice(fps)
+            ? fps
+            : throw new UsageException($"--fps needs {FrameRate.Choices}, not \"{value}\".");
 
     static int Seed(string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

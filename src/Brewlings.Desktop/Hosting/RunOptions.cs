@@ -26,6 +26,9 @@ public sealed record RunOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>The frame-rate cap for this run (0 uncapped); none keeps settings.json's.</summary>
+    public int? Fps { get; init; }
+
     public string? ReportPath { get; init; }
 
     /// <summary>An input script that plays instead of the window's mouse and keyboard.</summary>

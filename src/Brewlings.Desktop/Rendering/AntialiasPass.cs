@@ -31,7 +31,7 @@ sealed class AntialiasPass : IDisposable
             float low = min(m, min(min(u, d), min(r, l)));
             float high = max(m, max(max(u, d), max(r, l)));
             float range = high - low;
-            if (range < max(0.05, high * 0.15))
+            if (range < max(0.08, high * 0.2))
             {
                 finalColor = vec4(centre, 1.0);
                 return;
@@ -42,7 +42,7 @@ sealed class AntialiasPass : IDisposable
             vec3 other = across ? (abs(u - m) >= abs(d - m) ? up : down) : (abs(r - m) >= abs(l - m) ? right : left);
             float standOut = clamp(abs((u + d + r + l) * 0.25 - m) / range, 0.0, 1.0);
             float blend = standOut * standOut * (3.0 - 2.0 * standOut);
-            finalColor = vec4(mix(centre, other, 0.5 * blend * blend + 0.15), 1.0);
+            finalColor = vec4(mix(centre, other, 0.5 * blend), 1.0);
         }
         """;
 

@@ -4,7 +4,7 @@ namespace Brewlings.Desktop.Rendering;
 sealed class DrawBatch
 {
     // Room for a crowd from the start: growing in the middle of a fight allocates.
-    InstanceData[] instances = new InstanceData[64];
+    InstanceData[] instances = new InstanceData[256];
 
     public DrawBatch(uint textureId, RenderPass pass)
     {
@@ -21,11 +21,26 @@ sealed class DrawBatch
 
     public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, Count);
 
+    /// <summary>
+    /// The batch of the same mesh and texture in the other of the solid and see-through passes: whatever
+    /// stands solid in one may fade into the other, so the two grow together and a fade finds room.
+    /// </summary>
+    public DrawBatch? Twin { get; set; }
+
     public void Add(in InstanceData instance)
     {
         if (Count == instances.Length)
-            Array.Resize(ref instances, instances.Length * 2);
+        {
+            Grow(instances.Length * 2);
+            Twin?.Grow(instances.Length);
+        }
         instances[Count++] = instance;
+    }
+
+    void Grow(int capacity)
+    {
+        if (capacity > instances.Length)
+            Array.Resize(ref instances, capacity);
     }
 
     public void Clear() => Count = 0;

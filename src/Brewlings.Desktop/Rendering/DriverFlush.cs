@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
@@ -10,21 +7,12 @@ namespace Brewlings.Desktop.Rendering;
 /// </summary>
 static unsafe class DriverFlush
 {
-    // raylib keeps the GL entry points it loaded in exported pointers; where it does not, flushing is skipped
-    // and the driver simply works through the frame at its end.
-    static readonly delegate* unmanaged<void> glFlush = Load();
+    // Where raylib's loader has no flush, flushing is skipped and the driver simply works through the frame at its end.
+    static readonly delegate* unmanaged<void> glFlush = (delegate* unmanaged<void>)GlEntryPoint.Find("glad_glFlush");
 
     public static void Flush()
     {
         if (glFlush != null)
             glFlush();
-    }
-
-    static delegate* unmanaged<void> Load()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glFlush", out var slot))
-            return null;
-        return *(delegate* unmanaged<void>*)slot;
     }
 }

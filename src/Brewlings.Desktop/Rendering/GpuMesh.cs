@@ -11,7 +11,7 @@ sealed unsafe class GpuMesh : IDisposable
 {
     const int FloatType = 0x1406;
 
-    readonly List<DrawBatch> batches = new();
+    readonly List<DrawBatch> batches = new(8);
     Mesh mesh;
     uint instanceBuffer;
     int instanceCapacity;
@@ -43,6 +43,8 @@ sealed unsafe class GpuMesh : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         IndexCount = source.Indices.Length;
         CreateInstanceBuffer(64);
+        // Plain parts, solid or fading, are the most of what is drawn: their batches are there from the start.
+        GetBatch(Rlgl.GetTextureIdDefault(), RenderPass.Opaque);
     }
 
     public int IndexCount { get; }
@@ -61,6 +63,12 @@ sealed unsafe class GpuMesh : IDisposable
         }
         var batch = new DrawBatch(textureId, pass);
         batches.Add(batch);
+        if (pass != RenderPass.Shadow)
+        {
+            var twin = new DrawBatch(textureId, pass == RenderPass.Opaque ? RenderPass.Transparent : RenderPass.Opaque) { Twin = batch };
+            batch.Twin = twin;
+            batches.Add(twin);
+        }
         return batch;
     }
 

@@ -32,14 +32,22 @@ sealed class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly BlobShadowTexture shadowTexture = new();
-    readonly List<MeshRenderer> renderers = new();
-    readonly List<ParticleEffect> effects = new();
+    // Room for two hundred units a side and their effects: a list that grows in the middle of a fight allocates.
+    readonly List<MeshRenderer> renderers = new(16384);
+    readonly List<ParticleEffect> effects = new(1024);
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
     int trianglesSinceFlush;
 
-    public SceneRenderer(TextureCache textures) => this.textures = textures;
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        // What particles and shadows are drawn with, before the first burst or shadow needs them.
+        meshes.Get(Primitives.Sphere);
+        meshes.Get(Primitives.Cube);
+        meshes.Get(Primitives.Plane);
+    }
 
     public void Draw(Scene scene, Camera camera)
     {
@@ -88,6 +96,8 @@ sealed class SceneRenderer : IDisposable
             var color = material?.Color ?? EngineColor.White;
             if (color.A <= 0f)
                 continue;
+            // Uploaded while out of view too, so that turning the camera never uploads in the middle of a fight.
+            meshes.Get(r.Mesh);
             var world = r.Transform.LocalToWorld;
             var (centre, extent) = WorldBox(r.Mesh, world);
             if (r.CastsBlobShadow)

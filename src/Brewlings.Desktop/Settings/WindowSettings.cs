@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 
 namespace Brewlings.Desktop.Settings;
 
 /// <summary>
 /// The "window" section of settings.json: the window's size and position when it was last closed (as a
-/// window, also when it was fullscreen then), and whether it was fullscreen.
+/// window, also when it was fullscreen then), whether it was fullscreen, and the frame-rate cap.
 /// </summary>
 public sealed record WindowSettings
 {
@@ -25,6 +26,9 @@ public sealed record WindowSettings
     public int? Y { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Frames a second the window is held to; 0 draws as fast as the machine can.</summary>
+    public int Fps { get; init; } = FrameRate.Default;
 
     /// <summary>
     /// Reads what the section holds; fields of the wrong kind or out of range take their defaults, all of
@@ -53,6 +57,7 @@ public sealed record WindowSettings
                 problems.Add("x and y go together");
             x = y = null;
         }
+        var fps = FramesPerSecond(section, problems, out var fpsWrong);
         var read = new WindowSettings
         {
             Width = width ?? DefaultWidth,
@@ -60,9 +65,10 @@ public sealed record WindowSettings
             X = x,
             Y = y,
             Fullscreen = Flag(section, "fullscreen", problems),
+            Fps = fps,
         };
         if (problems.Count > 0)
-            Log.Error($"In {path}, the window settings are wrong ({string.Join("; ", problems)}); the window opens at {read.Width}x{read.Height}{(read.X is null ? "" : " where it was")}{(read.Fullscreen ? ", fullscreen" : "")}.");
+            Log.Error($"In {path}, the window settings are wrong ({string.Join("; ", problems)}); the window opens at {read.Width}x{read.Height}{(read.X is null ? "" : " where it was")}{(read.Fullscreen ? ", fullscreen" : "")}{(fpsWrong ? $", at {read.Fps} frames a second" : "")}.");
         return read;
     }
 
@@ -83,6 +89,7 @@ public sealed record WindowSettings
             merged.Remove("y");
         }
         merged["fullscreen"] = Fullscreen;
+        merged["fps"] = Fps;
         return merged;
     }
 
@@ -94,6 +101,18 @@ public sealed record WindowSettings
             return number;
         problems.Add(string.Create(CultureInfo.InvariantCulture, $"{name} must be a whole number of pixels from {min} to {max}, not {node.ToJsonString()}"));
         return null;
+    }
+
+    static int FramesPerSecond(JsonObject section, List<string> problems, out bool wrong)
+    {
+        wrong = false;
+        if (!section.TryGetPropertyValue("fps", out var node) || node is null)
+            return FrameRate.Default;
+        if (node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var fps) && FrameRate.IsChoice(fps))
+            return fps;
+        wrong = true;
+        problems.Add($"fps must be {FrameRate.Choices}, not {node.ToJsonString()}");
+        return FrameRate.Default;
     }
 
     static bool Flag(JsonObject section, string name, List<string> problems)

@@ -38,13 +38,14 @@ public sealed class WindowHost : IDisposable
     Vector2 windowedPosition;
 
     /// <summary>
-    /// Opens a resizable window titled "Brewlings" at the given size (at least <see cref="MinWidth"/> by
+    /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
-    /// at the given place if that is on a screen; fullscreen if asked. Asks for 60 frames per second.
+    /// at the given place if that is on a screen; fullscreen if asked; held to <paramref name="fps"/> frames
+    /// a second, or uncapped at 0.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
-    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false)
+    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
@@ -60,8 +61,11 @@ public sealed class WindowHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: no OpenGL 3.3 driver for this display.");
+        WindowSystemErrors.Listen();
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(fps);
+        FrameRate = fps;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (position is var (x, y))
             PlaceOnScreen(x, y, width, height);
@@ -107,6 +111,9 @@ public sealed class WindowHost : IDisposable
         Fullscreen = Fullscreen,
     };
 
+    /// <summary>The frames a second the window is held to; 0 is uncapped.</summary>
+    public int FrameRate { get; }
+
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
 
@@ -116,8 +123,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where F12 saves a screenshot of the window; none leaves F12 alone.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 
-    /// <summary>True once the player has closed the window.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>True once the player has closed the window, or the window system has destroyed it.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || WindowSystemErrors.WindowGone;
 
     /// <summary>Polls the window: queues input into GameInput (unless something else plays), updates Screen size; returns the frame time to step, clamped to 0.1 s.</summary>
     public float BeginFrame()
@@ -171,9 +178,13 @@ public sealed class WindowHost : IDisposable
 
     void RememberWindowed()
     {
-        windowedWidth = Raylib.GetScreenWidth();
-        windowedHeight = Raylib.GetScreenHeight();
-        windowedPosition = Raylib.GetWindowPosition();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var position = Raylib.GetWindowPosition();
+        // Asking where a destroyed window stands fails, and the answer is no place it ever stood.
+        if (WindowSystemErrors.WindowGone)
+            return;
+        (windowedWidth, windowedHeight, windowedPosition) = (width, height, position);
     }
 
     // The game lays out and draws in the framebuffer's pixels, which a scaled display makes more than the window's.

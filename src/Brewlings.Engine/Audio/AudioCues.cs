@@ -9,7 +9,8 @@ public static class AudioCues
     // Enough for any test or report; a long session must not grow the list without end.
     const int HistoryLength = 256;
 
-    static readonly List<AudioCue> played = new();
+    // Full-sized from the start, so that the first few hundred cues of a fight do not grow it.
+    static readonly List<AudioCue> played = new(HistoryLength);
 
     internal static void Reset() => played.Clear();
 

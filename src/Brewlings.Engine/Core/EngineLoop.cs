@@ -98,8 +98,8 @@ public static class EngineLoop
         // 13. a requested scene load, if any (the old scene is disabled and destroyed first);
         // 14. the before-render stage, then the host draws and mixes the audio from the frame's final
         //     state, which they never change.
-        // A paused step runs 1 to 3 for the components that run while paused, and 11 to 13: nothing that
-        // plays the game moves or draws a random number, so a paused game goes on exactly as it would have.
+        // A paused step runs 1 to 3 and 9 for the components that run while paused, and 11 to 13: nothing
+        // that plays the game moves or draws a random number, so a paused game goes on exactly as it would have.
         GameInput.BeginFrame();
         var scene = SceneManager.ActiveScene;
         scene.RunStarts(paused);
@@ -161,6 +161,7 @@ public static class EngineLoop
         CameraRigSystem.Reset();
         Camera.ResetAll();
         CameraShake.ResetAll();
+        Motion.Reset();
         ParticlePool.Reset();
         Haptics.Haptics.Reset();
         AudioCues.Reset();

@@ -10,9 +10,18 @@ namespace Brewlings.Engine.Effects;
 /// </summary>
 public sealed class CameraShake : Component
 {
+    const int JitterSeed = 7;
+
     static readonly List<CameraShake> enabledShakes = new();
 
-    internal static void ResetAll() => enabledShakes.Clear();
+    // Its own numbers, not the game's: whether shakes play (less motion) must not change how a battle goes.
+    static Random jitter = new(JitterSeed);
+
+    internal static void ResetAll()
+    {
+        enabledShakes.Clear();
+        jitter = new Random(JitterSeed);
+    }
 
     float duration;
     float amplitude;
@@ -26,12 +35,16 @@ public sealed class CameraShake : Component
     /// <summary>Starts a shake of <paramref name="amplitude"/> world units that dies out over <paramref name="duration"/> seconds.</summary>
     public void Shake(float duration, float amplitude)
     {
+        if (!Motion.MayShake())
+            return;
         this.duration = duration;
         this.amplitude = amplitude;
         elapsed = 0f;
     }
 
     protected internal override void OnEnable() => enabledShakes.Add(this);
+
+    static float Jitter() => (float)(jitter.NextDouble() * 2.0 - 1.0);
 
     internal static void ApplyAll(float _)
     {
@@ -56,8 +69,8 @@ public sealed class CameraShake : Component
         elapsed += Time.DeltaTime;
         var strength = amplitude * MathF.Max(0f, 1f - elapsed / duration);
         var rotation = Transform.LocalRotation;
-        var offset = (Vector3.Transform(Vector3.UnitX, rotation) * GameRandom.Range(-1f, 1f)
-            + Vector3.Transform(Vector3.UnitY, rotation) * GameRandom.Range(-1f, 1f)) * strength;
+        var offset = (Vector3.Transform(Vector3.UnitX, rotation) * Jitter()
+            + Vector3.Transform(Vector3.UnitY, rotation) * Jitter()) * strength;
         Transform.LocalPosition = rest + offset;
         written = Transform.LocalPosition;
         offsetApplied = true;

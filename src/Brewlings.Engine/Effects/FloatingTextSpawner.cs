@@ -47,6 +47,12 @@ public sealed class FloatingTextSpawner : Component
     public int Prewarm { get; set; }
 
     /// <summary>
+    /// At most this many texts show at once (0 for no limit); past it the oldest makes way for the new
+    /// one, so that a crowd's popups build nothing once the pool is full, and cannot be read anyway.
+    /// </summary>
+    public int MaxShown { get; set; }
+
+    /// <summary>
     /// Shows <paramref name="text"/> at a world point, rising along <paramref name="direction"/> by
     /// <see cref="RiseDistance"/> × <paramref name="intensity"/>.
     /// </summary>
@@ -115,6 +121,12 @@ public sealed class FloatingTextSpawner : Component
                 continue;
             pooled.Object.SetActive(true);
             return pooled;
+        }
+        if (MaxShown > 0 && live.Count >= MaxShown)
+        {
+            var oldest = live[0];
+            live.RemoveAt(0);
+            return oldest;
         }
         return Create();
     }

@@ -21,6 +21,6 @@ public sealed class PunchScaleFeedback : Feedback
     {
         var target = Target ?? player.Transform;
         if (EngineObject.Exists(target.SceneObject))
-            target.PunchScale(Punch, Duration, Vibrato, Elasticity);
+            target.PunchScale(Motion.Punch(Punch), Motion.Punch(Duration), Vibrato, Elasticity);
     }
 }

@@ -13,14 +13,16 @@ public static class AtomicFile
     {
         try
         {
-            using (var stream = CreateFresh(tempPath))
+            // Unbuffered: callers write their text whole, and a buffer would be garbage at every save.
+            using (var stream = CreateFresh(tempPath, bufferSize: 0))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // .NET reports a file grown past a size limit (EFBIG) as an out-of-range length.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             DeleteQuietly(tempPath);
             throw;
@@ -31,22 +33,21 @@ public static class AtomicFile
     /// A new file, made by this call: an exclusive create neither follows a link nor opens a pipe, which
     /// would hold the save up until something reads it. What stands in the way is unlinked once.
     /// </summary>
-    static FileStream CreateFresh(string tempPath)
+    public static FileStream CreateFresh(string tempPath, int bufferSize)
     {
         try
         {
-            return CreateNew(tempPath);
+            return CreateNew(tempPath, bufferSize);
         }
         catch (IOException) when (Occupied(tempPath))
         {
             File.Delete(tempPath);
-            return CreateNew(tempPath);
+            return CreateNew(tempPath, bufferSize);
         }
     }
 
-    // Unbuffered: callers write their text whole, and a buffer would be garbage at every save.
-    static FileStream CreateNew(string path) =>
-        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    static FileStream CreateNew(string path, int bufferSize) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
 
     /// <summary>Anything at the path, a link to nothing included.</summary>
     static bool Occupied(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;

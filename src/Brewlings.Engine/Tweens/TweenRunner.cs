@@ -4,8 +4,8 @@ namespace Brewlings.Engine.Tweens;
 internal static class TweenRunner
 {
     // Tweens running on their own, in the order they were created; dead ones and ones taken into a
-    // sequence leave the list at the end of the next tick.
-    static readonly List<TweenNode> nodes = new();
+    // sequence leave the list at the end of the next tick. Room for a crowd's from the start.
+    static readonly List<TweenNode> nodes = new(512);
 
     internal static void Add(TweenNode node) => nodes.Add(node);
 

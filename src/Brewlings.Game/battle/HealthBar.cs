@@ -4,6 +4,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Cauldron;
 using Brewlings.Game.DevTools;
+using Brewlings.Game.Settings;
 
 namespace Brewlings.Game.Battle;
 
@@ -16,8 +17,13 @@ public sealed class HealthBar : Component
     /// <summary>The fill whose amount is the displayed health fraction; template data.</summary>
     internal Image? _healthbarImage;
 
-    /// <summary>The fill's colour on an enemy unit; template data.</summary>
-    internal Color _enemyHealthBarColor;
+    /// <summary>The frame around the fill, which colour-safe teams outline differently for enemies; template data.</summary>
+    internal Image? _frame;
+
+    /// <summary>The fill's and the frame's colours for each team, ordinary and colour-safe; template data.</summary>
+    internal HealthBarPalette _palette;
+
+    bool _isEnemy;
 
     /// <summary>World units between the top of the creature and the bar; template data.</summary>
     internal float _lift;
@@ -49,12 +55,15 @@ public sealed class HealthBar : Component
     {
         BattleManager.OnBattleBegin += ShowHealthBar;
         CauldronManager.OnCauldronClosed += ShowHealthBar;
+        GameSettings.Changed += Paint;
+        Paint();
     }
 
     protected override void OnDisable()
     {
         BattleManager.OnBattleBegin -= ShowHealthBar;
         CauldronManager.OnCauldronClosed -= ShowHealthBar;
+        GameSettings.Changed -= Paint;
     }
 
     /// <remarks>The unit passes the height of its creature, which the bar floats just above, so that it covers no one behind.</remarks>
@@ -91,8 +100,18 @@ public sealed class HealthBar : Component
 
     public void SetToEnemyHealthbar()
     {
+        _isEnemy = true;
+        Paint();
+    }
+
+    /// <summary>The team's colours, colour-safe ones when the player asks for them.</summary>
+    void Paint()
+    {
+        var safe = GameSettings.Current.ColorSafeTeams;
         if (Exists(_healthbarImage))
-            _healthbarImage.Color = _enemyHealthBarColor;
+            _healthbarImage.Color = _palette.Fill(_isEnemy, safe);
+        if (Exists(_frame))
+            _frame.Color = _palette.Frame(_isEnemy, safe);
     }
 
     public void UpdateHealthBar(int maxHealth, int currentHealth) => _targetFillAmount = (float)currentHealth / maxHealth;

@@ -46,7 +46,8 @@ public static class HealthBarTemplate
         root.AddComponent<HealthBar>(bar =>
         {
             bar._healthbarImage = fill;
-            bar._enemyHealthBarColor = style.Enemy;
+            bar._frame = frame.SceneObject.GetComponent<Image>();
+            bar._palette = new HealthBarPalette(style.Player, style.Enemy, style.OutlineColor, style.ColorSafePlayer, style.ColorSafeEnemy, style.ColorSafeEnemyOutline);
             bar._lift = style.Lift;
             bar._tierTab = tab;
             bar._tierPips = pips;

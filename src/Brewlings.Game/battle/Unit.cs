@@ -149,7 +149,7 @@ public class Unit : Component
         BaseCoinsPerAttack = Upgraded(templateCoins, upgrades.Factor(UpgradeEffect.Coins));
     }
 
-    static int Upgraded(int value, float factor) => (int)Math.Clamp(Math.Round((double)value * factor), int.MinValue, int.MaxValue);
+    static int Upgraded(int value, double factor) => (int)Math.Clamp(Math.Round(value * factor), int.MinValue, int.MaxValue);
 
     // Upgrades are bought while the army waits on the board, at full health.
     void OnUpgradeBought()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
@@ -46,7 +47,7 @@ public sealed class IngredientButton : Component
         Tweening.Complete(Transform, withCallbacks: false);
         // A press caught mid-punch keeps the size it had then; the punch starts from the button's own size.
         Transform.LocalScale = Vector3.One;
-        Transform.PunchScale(new Vector3(PunchSize), PunchSeconds, PunchVibrato, 1f);
+        Transform.PunchScale(Motion.Punch(new Vector3(PunchSize)), Motion.Punch(PunchSeconds), PunchVibrato, 1f);
         CauldronManager.Instance.SpawnIngredient(IngredientIndex);
     }
 }

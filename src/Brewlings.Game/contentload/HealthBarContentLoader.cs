@@ -22,6 +22,9 @@ public static class HealthBarContentLoader
             content.Color(root, "back", entry),
             content.Color(root, "player", entry),
             content.Color(root, "enemy", entry),
+            content.Color(root, "colorSafePlayer", entry),
+            content.Color(root, "colorSafeEnemy", entry),
+            content.Color(root, "colorSafeEnemyOutline", entry),
             content.Number(root, "pip", entry, min: 4f, max: 40f),
             content.Color(root, "pipColor", entry));
     }

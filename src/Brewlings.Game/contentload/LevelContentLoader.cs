@@ -31,7 +31,8 @@ public static class LevelContentLoader
             if (levels.Exists(l => l.Name == name))
                 throw content.Fail(entry, "has the name of an earlier level; every level has its own");
             levels.Add(new LevelData(name, Formation(content, element, entry, catalogue), Dressing(content, element, entry),
-                element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron));
+                element.TryGetProperty("cauldron", out _) ? Cauldron(content, element, $"{entry} cauldron", catalogue) : cauldron,
+                content.Number(element, "endlessShare", entry, 1f, 0.2f, 5f)));
         }
         // The random choice after the authored levels needs two templates to alternate between.
         if (levels.Count < 2)

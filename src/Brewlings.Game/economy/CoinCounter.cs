@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Core;
@@ -28,7 +29,7 @@ public sealed class CoinCounter : Component
         _coinCounter.SetText(text);
         // A punch starts from the scale it finds, so an earlier one must end first.
         Tweening.Complete(Transform, withCallbacks: false);
-        Transform.PunchScale(punch, PunchSeconds, vibrato: 6, elasticity: 0.5f);
+        Transform.PunchScale(Motion.Punch(punch), Motion.Punch(PunchSeconds), vibrato: 6, elasticity: 0.5f);
     }
 
     /// <summary>A developer grant of coins.</summary>

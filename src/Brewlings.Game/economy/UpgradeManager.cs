@@ -51,16 +51,16 @@ public sealed class UpgradeManager : Singleton<UpgradeManager>
         return true;
     }
 
-    /// <summary>What the upgrades of this effect multiply a unit's value by: 1 plus their percents.</summary>
-    public float Factor(UpgradeEffect effect)
+    /// <summary>What the upgrades of this effect multiply a unit's value by.</summary>
+    public double Factor(UpgradeEffect effect)
     {
-        long percent = 0;
+        var factor = 1d;
         for (var i = 0; i < upgrades.Count; i++)
         {
             if (upgrades[i].Effect == effect)
-                percent += upgrades[i].PercentAt(Level(i));
+                factor *= upgrades[i].FactorAt(Level(i));
         }
-        return 1f + percent / 100f;
+        return factor;
     }
 
     /// <summary>The lowest next price of all the upgrades; none without upgrades.</summary>

@@ -35,7 +35,7 @@ public static class GameText
         return true;
     }
 
-    public static StringTable? Find(string code)
+    static StringTable? Find(string code)
     {
         foreach (var table in Languages)
         {

@@ -12,8 +12,6 @@ public sealed class LocalizedText : Component
     string key = "";
     int? number;
 
-    public string Key => key;
-
     /// <summary>Shows <paramref name="textKey"/>'s text on the label, from now on in whatever language is chosen.</summary>
     public static LocalizedText Show(TextLabel label, string textKey, int? number = null)
     {

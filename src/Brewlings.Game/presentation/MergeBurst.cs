@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
 
@@ -35,6 +36,9 @@ public sealed class MergeBurst : Component
     /// <summary>Paints the ring in the chain's colour and writes the new creature's name and tier.</summary>
     public void Show(Color chain, string name, string tier)
     {
+        // Less motion: no white flash, the ring and the name still tell of the merge.
+        if (Exists(flash) && !Motion.MayFlash())
+            flash.Enabled = false;
         if (Exists(ring))
             ring.Color = chain;
         if (Exists(nameLabel))

@@ -50,6 +50,6 @@ public sealed class MergeCelebration : Component
         var model = item.Transform.Find("Model") ?? item.Transform;
         Tweening.Kill(model);
         model.LocalScale = Vector3.One;
-        model.PunchScale(punch, PunchSeconds, vibrato: 5, elasticity: 0.6f);
+        model.PunchScale(Motion.Punch(punch), Motion.Punch(PunchSeconds), vibrato: 5, elasticity: 0.6f);
     }
 }

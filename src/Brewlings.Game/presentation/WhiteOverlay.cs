@@ -1,4 +1,5 @@
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Tweens;
 using Brewlings.Engine.UI;
 
@@ -21,7 +22,7 @@ public sealed class WhiteOverlay : Component
     static void Flash(float duration)
     {
         var group = OverlayCanvasGroup;
-        if (!Exists(group))
+        if (!Exists(group) || !Motion.MayFlash())
             return;
         // An earlier flash still fading ends at 0 first, so the new one starts from a clean 1.
         Tweening.Complete(group, withCallbacks: false);

@@ -140,7 +140,8 @@ public static class CauldronSceneBuilder
         ScreenWidgets.Pill(rect, takesTouches: true);
         var button = rect.SceneObject.AddComponent<Button>();
         Icon(rect.Transform, CauldronSprites.Cauldron, 18f, new Vector2(0f, 12f));
-        ScreenWidgets.Text("Caption", rect.Transform, new Vector2(220f, UITheme.SmallText * 1.2f), new Vector2(0f, -110f), TextKeys.BrewOpen, UITheme.SmallText, UITheme.Text);
+        // A little left of the button's centre, so the widest caption stays inside the window's edge.
+        ScreenWidgets.Text("Caption", rect.Transform, new Vector2(230f, UITheme.SmallText * 1.2f), new Vector2(-10f, -110f), TextKeys.BrewOpen, UITheme.SmallText, UITheme.Text);
         rect.SceneObject.AddComponent<CauldronOpenButton>(c => c._button = button);
         return button;
     }

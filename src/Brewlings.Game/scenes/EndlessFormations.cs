@@ -8,7 +8,7 @@ public sealed class EndlessFormations(EndlessRule rule, IReadOnlyList<LevelData>
 {
     public EnemyUnitFormation For(int levelNumber, int template)
     {
-        var cells = EndlessLineUp.Grow(levels[template].Formation, rule.StrengthOf(levelNumber, levels.Count), creatures);
+        var cells = EndlessLineUp.Grow(levels[template].Formation, rule.StrengthOf(levelNumber, levels.Count) * levels[template].EndlessShare, rule.RangedWeight, creatures);
         var formation = new EnemyUnitFormation();
         for (var i = 0; i < cells.Length && i < formation.Units.Length; i++)
         {

@@ -43,8 +43,10 @@ public static class HudSceneBuilder
             // Solid while it rises, so it never turns muddy over the ground; it fades at the top.
             s.Hold = 0.6f;
             s.FontSize = UITheme.PopupText;
-            // About as many as ten units hitting once a second keep in the air.
-            s.Prewarm = 16;
+            // Ten units hitting once a second keep about sixteen in the air; a hundred a side land more
+            // than anyone can read, so past the pool the oldest popups make way.
+            s.Prewarm = 48;
+            s.MaxShown = 48;
         });
     }
 

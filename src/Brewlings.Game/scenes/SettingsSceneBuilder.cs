@@ -26,10 +26,14 @@ public static class SettingsSceneBuilder
     const float SwitchWidth = 230f;
     const float LanguageWidth = 600f;
     const float ValueHeight = 76f;
+    // Two lines of the smallest text, the controls page's input over what it does.
+    const float EntryHeight = 2f * (RowText + 4f);
 
     static readonly Color backdrop = Color.FromBytes(20, 16, 36, 200);
     static readonly Color panel = Color.FromBytes(52, 46, 70, 235);
-    static readonly Color row = Color.FromBytes(255, 255, 255, 22);
+    // Only the row the keys are on and the rows that are buttons have a backing: one for every row cost
+    // more than a millisecond a frame.
+    static readonly Color actionRow = Color.FromBytes(255, 255, 255, 22);
     static readonly Color focusedRow = Color.FromBytes(255, 206, 64, 110);
     static readonly Color track = Color.FromBytes(20, 16, 36, 200);
     static readonly Color trackFill = Color.FromBytes(98, 204, 92);
@@ -53,7 +57,7 @@ public static class SettingsSceneBuilder
             s.screen = root;
             s.cauldron = cauldron;
         });
-        var main = Page("Main Page", safe.Transform, TextKeys.SettingsTitle, 12);
+        var main = Page("Main Page", safe.Transform, TextKeys.SettingsTitle, Rows(12));
         screen.mainRows =
         [
             Slider(main, screen, SettingsControl.Master, TextKeys.Master, 0),
@@ -71,13 +75,14 @@ public static class SettingsSceneBuilder
         ];
         screen.mainPage = main.SceneObject;
 
-        var controls = Page("Controls Page", safe.Transform, TextKeys.ControlsTitle, 12);
-        for (var i = 0; i < TextKeys.ControlRows.Length; i++)
+        var entries = TextKeys.ControlRows.Length;
+        var controls = Page("Controls Page", safe.Transform, TextKeys.ControlsTitle, entries * (EntryHeight + RowGap) + Rows(1));
+        for (var i = 0; i < entries; i++)
             ControlEntry(controls, TextKeys.ControlRows[i], i);
-        screen.controlsRows = [Action(controls, screen, SettingsControl.Back, TextKeys.ControlsBack, 11)];
+        screen.controlsRows = [Row(controls, screen, SettingsControl.Back, TextKeys.ControlsBack, entries * (EntryHeight + RowGap), 0f, TextAlignment.Center)];
         screen.controlsPage = controls.SceneObject;
 
-        var confirm = Page("Confirm Reset Page", safe.Transform, TextKeys.ResetTitle, 5);
+        var confirm = Page("Confirm Reset Page", safe.Transform, TextKeys.ResetTitle, Rows(5));
         Line(confirm, "Body", TextKeys.ResetBody, 0, Color.White);
         Line(confirm, "Kept", TextKeys.ResetKept, 1, Color.White);
         screen.confirmRows =
@@ -87,15 +92,22 @@ public static class SettingsSceneBuilder
         ];
         screen.confirmPage = confirm.SceneObject;
 
+        // On the dark panel the text needs no outline: one draw of each line instead of five, some 3 ms a frame.
+        var labels = new List<TextLabel>();
+        root.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+            label.OutlineColor = Color.Clear;
         screens.SettingsButton.OnClick.AddPersistentListener(screen.Open);
         root.SetActive(false);
         return screen;
     }
 
-    /// <summary>A panel of <paramref name="rows"/> rows under a title, centred in the safe area.</summary>
-    static RectTransform Page(string name, Transform parent, string titleKey, int rows)
+    static float Rows(int count) => count * (RowHeight + RowGap);
+
+    /// <summary>A panel with <paramref name="content"/> units of rows under a title, centred in the safe area.</summary>
+    static RectTransform Page(string name, Transform parent, string titleKey, float content)
     {
-        var height = TitleText * 1.6f + rows * (RowHeight + RowGap) + RowGap * 2f;
+        var height = TitleText * 1.6f + content + RowGap * 2f;
         var page = ScreenWidgets.Centred(name, parent, new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, height), Vector2.Zero);
         page.SceneObject.AddComponent<Image>(i =>
         {
@@ -108,19 +120,18 @@ public static class SettingsSceneBuilder
         return page;
     }
 
-    static RectTransform RowRect(RectTransform page, string name, int index)
-    {
-        return ScreenWidgets.Rect(name, page.Transform, new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight),
-            new Vector2(0f, -(TitleText * 1.6f + RowGap + index * (RowHeight + RowGap))));
-    }
+    /// <summary>A rect across the page, <paramref name="top"/> units under the title.</summary>
+    static RectTransform RowRect(RectTransform page, string name, float top, float height) =>
+        ScreenWidgets.Rect(name, page.Transform, new Vector2(0.5f, 1f), new Vector2(RowWidth, height), new Vector2(0f, -(TitleText * 1.6f + RowGap + top)));
 
     /// <summary>A row of the page: its backing, its label on the left, and a click on it doing what Enter does.</summary>
-    static SettingsRow Row(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, int index, float valueWidth, TextAlignment alignment)
+    static SettingsRow Row(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, float top, float valueWidth, TextAlignment alignment)
     {
-        var rect = RowRect(page, control + " Row", index);
+        var rect = RowRect(page, control + " Row", top, RowHeight);
+        var normal = valueWidth > 0f ? Color.Clear : actionRow;
         var backing = rect.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = row;
+            i.Color = normal;
             i.Roundness = 0.4f;
         });
         var button = rect.SceneObject.AddComponent<Button>();
@@ -137,18 +148,18 @@ public static class SettingsSceneBuilder
         {
             r.control = control;
             r.backing = backing;
-            r.normal = row;
+            r.normal = normal;
             r.focused = focusedRow;
         });
     }
 
     static SettingsRow Action(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, int index) =>
-        Row(page, screen, control, labelKey, index, 0f, TextAlignment.Center);
+        Row(page, screen, control, labelKey, Rows(index), 0f, TextAlignment.Center);
 
     /// <summary>A row with its value in a pill on the right: a switch's ON or OFF, a choice's name.</summary>
     static SettingsRow Valued(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, int index, float valueWidth)
     {
-        var settingsRow = Row(page, screen, control, labelKey, index, valueWidth, TextAlignment.Left);
+        var settingsRow = Row(page, screen, control, labelKey, Rows(index), valueWidth, TextAlignment.Left);
         var pill = ValueRect(settingsRow, valueWidth);
         pill.SceneObject.AddComponent<Image>(i =>
         {
@@ -163,7 +174,7 @@ public static class SettingsSceneBuilder
     /// <summary>A volume: a track that fills, its percentage on it, pressed or dragged to set it.</summary>
     static SettingsRow Slider(RectTransform page, SettingsScreen screen, SettingsControl control, string labelKey, int index)
     {
-        var settingsRow = Row(page, screen, control, labelKey, index, SliderWidth, TextAlignment.Left);
+        var settingsRow = Row(page, screen, control, labelKey, Rows(index), SliderWidth, TextAlignment.Left);
         var bar = ValueRect(settingsRow, SliderWidth);
         bar.SceneObject.Name = control + " Slider";
         bar.SceneObject.AddComponent<Image>(i =>
@@ -202,23 +213,25 @@ public static class SettingsSceneBuilder
     static TextLabel ValueLabel(RectTransform parent) =>
         ScreenWidgets.Label("Value Text", parent.Transform, new Vector2(parent.SizeDelta.X - 24f, ValueHeight), Vector2.Zero, "", RowText, UITheme.Text);
 
-    /// <summary>A line of the controls page: the input in gold over what it does.</summary>
+    /// <summary>An entry of the controls page: the input in gold, what it does under it.</summary>
     static void ControlEntry(RectTransform page, string key, int index)
     {
-        var entry = RowRect(page, key, index);
-        var input = ScreenWidgets.Text("Input", entry.Transform, new Vector2(RowWidth * 0.42f, RowHeight), Vector2.Zero, key, RowText, UITheme.Gold);
-        input.Alignment = TextAlignment.Left;
-        var inputRect = input.GetComponent<RectTransform>()!;
-        inputRect.Anchor(new Vector2(0f, 0.5f), inputRect.SizeDelta, new Vector2(10f, 0f));
-        var does = ScreenWidgets.Text("Does", entry.Transform, new Vector2(RowWidth * 0.56f, RowHeight), Vector2.Zero, key + TextKeys.DoesSuffix, RowText, UITheme.Text);
-        does.Alignment = TextAlignment.Left;
-        var doesRect = does.GetComponent<RectTransform>()!;
-        doesRect.Anchor(new Vector2(1f, 0.5f), doesRect.SizeDelta, new Vector2(-10f, 0f));
+        var entry = RowRect(page, key, index * (EntryHeight + RowGap), EntryHeight);
+        EntryLine(entry, "Input", key, 1f, UITheme.Gold);
+        EntryLine(entry, "Does", key + TextKeys.DoesSuffix, 0f, UITheme.Text);
+    }
+
+    static void EntryLine(RectTransform entry, string name, string key, float anchorY, Color color)
+    {
+        var line = ScreenWidgets.Text(name, entry.Transform, new Vector2(RowWidth - 40f, EntryHeight * 0.5f), Vector2.Zero, key, RowText, color);
+        line.Alignment = TextAlignment.Left;
+        var rect = line.GetComponent<RectTransform>()!;
+        rect.Anchor(new Vector2(0f, anchorY), rect.SizeDelta, new Vector2(20f, 0f));
     }
 
     static void Line(RectTransform page, string name, string key, int index, Color color)
     {
-        var rect = RowRect(page, name, index);
+        var rect = RowRect(page, name, Rows(index), RowHeight);
         ScreenWidgets.Text("Text", rect.Transform, new Vector2(RowWidth, RowHeight), Vector2.Zero, key, RowText, color);
     }
 }

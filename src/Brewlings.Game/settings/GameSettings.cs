@@ -1,4 +1,5 @@
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Localization;
 
@@ -34,10 +35,11 @@ public static class GameSettings
         Changed?.Invoke();
     }
 
-    // What the game itself follows: the language and the text size.
+    // What the game itself follows: the language, the text size and the motion.
     static void Apply()
     {
         GameText.Use(Current.Language);
         TextMetrics.Scale = Current.TextScale / 100f;
+        Motion.Reduced = Current.ReduceMotion;
     }
 }

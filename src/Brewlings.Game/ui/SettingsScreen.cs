@@ -166,9 +166,10 @@ public sealed class SettingsScreen : Component
         };
     }
 
-    protected override void OnEnable() => GameText.LanguageChanged += Refresh;
+    // A change made elsewhere (M, F11) shows on the open screen too.
+    protected override void OnEnable() => GameSettings.Changed += Refresh;
 
-    protected override void OnDisable() => GameText.LanguageChanged -= Refresh;
+    protected override void OnDisable() => GameSettings.Changed -= Refresh;
 
     protected override void Update()
     {

@@ -356,7 +356,7 @@ public sealed class GameView
                 {
                     var rect = row.GetComponent<RectTransform>()?.ScreenRect ?? default;
                     var label = row.Transform.Find("Label")?.SceneObject.GetComponent<TextLabel>();
-                    rows.Add(new SettingsRowView(row.Control, row.SceneObject.Name, rect, label?.Text, row.ValueText, screen.Focused == row.Control));
+                    rows.Add(new SettingsRowView(row.Control, rect, label?.Text, row.ValueText, screen.Focused == row.Control));
                 }
             }
             return new SettingsScreenView(screen.IsOpen, screen.Page, rows);

@@ -36,4 +36,32 @@ public sealed class WavWriterTests : IDisposable
         Assert.Equal((short)MathF.Round(mix[157] * short.MaxValue), BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + 2 * 157)));
         Assert.False(File.Exists(path + ".tmp"));
     }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_is_replaced_and_never_written_through()
+    {
+        var victim = folder["victim.txt"];
+        File.WriteAllText(victim, "not the game's");
+        File.CreateSymbolicLink(folder["mix.wav.tmp"], victim);
+
+        using (var writer = new WavWriter(folder["mix.wav"]))
+            writer.Write([0.5f]);
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        var wav = new FileInfo(folder["mix.wav"]);
+        Assert.Null(wav.LinkTarget);
+        Assert.Equal(44 + 2, wav.Length);
+    }
+
+    [Fact]
+    public void An_abandoned_recording_leaves_no_file()
+    {
+        var writer = new WavWriter(folder["mix.wav"]);
+        writer.Write(new float[10000]);
+
+        writer.Abandon();
+        writer.Dispose();
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Root));
+    }
 }

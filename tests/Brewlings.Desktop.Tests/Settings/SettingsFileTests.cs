@@ -234,6 +234,40 @@ public sealed class SettingsFileTests : IDisposable
         Assert.EndsWith(fallback, line);
     }
 
+    static readonly string[] Languages = ["en", "de", "pt-BR"];
+
+    [Fact]
+    public void The_language_switches_and_text_size_persist_and_a_language_read_in_any_case_is_the_content_s()
+    {
+        var settings = SettingsFile.Load(folder.Root);
+        settings.SetUI(new UISettings { Language = "pt-BR", ReduceMotion = true, ColorSafeTeams = true, TextScale = 125 });
+        Assert.True(settings.Save());
+
+        Assert.Equal(new UISettings { Language = "pt-BR", ReduceMotion = true, ColorSafeTeams = true, TextScale = 125 }, SettingsFile.Load(folder.Root).UI(Languages));
+        File.WriteAllText(SettingsPath, """{ "ui": { "language": "PT-br" } }""");
+        Assert.Equal("pt-BR", SettingsFile.Load(folder.Root).UI(Languages).Language);
+        Assert.Empty(Log.ErrorLines);
+    }
+
+    [Theory]
+    [InlineData("""{ "language": "xx" }""", "ui.language", "using the system's language.")]
+    [InlineData("""{ "language": 7 }""", "ui.language", "using the system's language.")]
+    [InlineData("""{ "text_scale": 120 }""", "ui.text_scale", "using 100.")]
+    [InlineData("""{ "text_scale": "big" }""", "ui.text_scale", "using 100.")]
+    [InlineData("""{ "reduce_motion": "yes" }""", "ui.reduce_motion", "using false.")]
+    [InlineData("""{ "color_safe_teams": 1 }""", "ui.color_safe_teams", "using false.")]
+    public void A_bad_ui_field_takes_its_default_and_names_it(string section, string field, string fallback)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "ui": {{section}} }""");
+
+        var ui = SettingsFile.Load(folder.Root).UI(Languages);
+
+        Assert.Equal(new UISettings(), ui);
+        var line = Assert.Single(Log.ErrorLines);
+        Assert.Contains(field, line);
+        Assert.EndsWith(fallback, line);
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_written_is_told_and_loses_nothing()
     {

@@ -51,12 +51,36 @@ public sealed class WindowSettingsTests : IDisposable
         File.WriteAllText(folder[SettingsFile.FileName], """{ "audio": { "master": 0.5 }, "window": { "width": 800, "height": 600, "title_bar": "dark" } }""");
         var settings = SettingsFile.Load(folder.Root);
 
-        settings.Window = new WindowSettings { Width = 1024, Height = 768, X = 40, Y = 50, Fullscreen = true };
+        settings.Window = new WindowSettings { Width = 1024, Height = 768, X = 40, Y = 50, Fullscreen = true, Fps = 30 };
         Assert.True(settings.Save());
 
         var again = SettingsFile.Load(folder.Root);
-        Assert.Equal(new WindowSettings { Width = 1024, Height = 768, X = 40, Y = 50, Fullscreen = true }, again.Window);
+        Assert.Equal(new WindowSettings { Width = 1024, Height = 768, X = 40, Y = 50, Fullscreen = true, Fps = 30 }, again.Window);
         Assert.Equal(0.5f, again.Audio.Master);
         Assert.Contains("\"title_bar\": \"dark\"", File.ReadAllText(folder[SettingsFile.FileName]));
+    }
+
+    [Theory]
+    [InlineData("", 60, null)]
+    [InlineData(""", "fps": 0""", 0, null)]
+    [InlineData(""", "fps": 120""", 120, null)]
+    [InlineData(""", "fps": 45""", 60, "fps must be 0 (unlimited), 30, 60 or 120, not 45")]
+    [InlineData(""", "fps": "fast" """, 60, "fps must be 0 (unlimited), 30, 60 or 120, not \"fast\"")]
+    [InlineData(""", "fps": 30.5""", 60, "not 30.5")]
+    public void The_frame_rate_cap_is_read_or_falls_back_to_60_saying_so(string field, int fps, string? problem)
+    {
+        File.WriteAllText(folder[SettingsFile.FileName], $$"""{ "window": { "width": 800, "height": 600{{field}} } }""");
+
+        var read = SettingsFile.Load(folder.Root).Window;
+
+        Assert.Equal(new WindowSettings { Width = 800, Height = 600, Fps = fps }, read);
+        if (problem is null)
+        {
+            Assert.Empty(Log.ErrorLines);
+            return;
+        }
+        var line = Assert.Single(Log.ErrorLines);
+        Assert.Contains(problem, line);
+        Assert.EndsWith("the window opens at 800x600, at 60 frames a second.", line);
     }
 }

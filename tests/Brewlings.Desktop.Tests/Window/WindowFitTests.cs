@@ -11,18 +11,14 @@ public sealed class WindowFitTests
     [InlineData(16384, 16384, 1280, 1024, 1024, 1024)]
     [InlineData(1080, 1920, 1920, 1080, 607, 1080)]
     [InlineData(400, 400, 400, 400, 400, 400)]
-    public void A_window_too_large_for_the_screen_keeps_its_shape(int width, int height, int screenWidth, int screenHeight, int fittedWidth, int fittedHeight) =>
-        Assert.Equal((fittedWidth, fittedHeight), OpeningSize.Of(width, height, (screenWidth, screenHeight)));
-
     // Too long a shape for the display cannot keep it: the short side stays at the least the game needs.
-    [Theory]
     [InlineData(3000, 500, 1280, 1024, 1280, 400)]
     [InlineData(16384, 100, 1280, 1024, 1280, 400)]
     [InlineData(400, 2000, 1280, 1024, 400, 1024)]
     [InlineData(100, 5000, 1920, 1080, 400, 1080)]
     [InlineData(200, 300, 1280, 1024, 400, 400)]
     [InlineData(16384, 16384, 400, 400, 400, 400)]
-    public void No_side_opens_under_400_whatever_the_display(int width, int height, int screenWidth, int screenHeight, int fittedWidth, int fittedHeight) =>
+    public void A_window_too_large_for_the_screen_keeps_its_shape_but_no_side_opens_under_400(int width, int height, int screenWidth, int screenHeight, int fittedWidth, int fittedHeight) =>
         Assert.Equal((fittedWidth, fittedHeight), OpeningSize.Of(width, height, (screenWidth, screenHeight)));
 
     [Theory]

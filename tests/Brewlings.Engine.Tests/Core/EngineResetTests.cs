@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewlings.Engine.Audio;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Haptics;
 using Brewlings.Engine.Input;
 using Brewlings.Engine.Physics;
@@ -35,8 +36,9 @@ public sealed class EngineResetTests : IDisposable
             {
                 Time.TimeScale = 0.5f;
                 EngineLoop.Step(0.1f);
+                Time.Paused = true;
             },
-            () => $"{Time.GameTime} {Time.DeltaTime} {Time.UnscaledDeltaTime} {Time.TimeScale} {Time.FrameCount}"),
+            () => $"{Time.GameTime} {Time.DeltaTime} {Time.UnscaledDeltaTime} {Time.TimeScale} {Time.FrameCount} {Time.Paused}"),
         ["application switches"] = new(
             () =>
             {
@@ -46,6 +48,17 @@ public sealed class EngineResetTests : IDisposable
             },
             () => $"{Application.IsEditor} {Application.TargetFrameRate} {Application.QuitRequested}"),
         // Reading draws a number: the same one each time only when the source starts over from the same seed.
+        ["motion"] = new(
+            () =>
+            {
+                Motion.Reduced = true;
+                Motion.Punch(0.3f);
+                Motion.Reduced = false;
+                Motion.MayShake();
+                Motion.MayFlash();
+                Motion.Reduced = true;
+            },
+            () => $"{Motion.Reduced} {Motion.ShakesPlayed} {Motion.FlashesPlayed} {Motion.PunchesPlayed}"),
         ["number culture"] = new(() => DisplayNumberFormat.Culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE"), () => DisplayNumberFormat.Culture?.Name ?? "system"),
         ["random source"] = new(() => GameRandom.Seed(99), () => GameRandom.Range(0, int.MaxValue).ToString()),
         ["log"] = new(
@@ -66,7 +79,7 @@ public sealed class EngineResetTests : IDisposable
                 PublisherSdk.LevelStarted(3);
             },
             () => $"{PublisherSdk.IsReady} {PublisherSdk.Sent.Count}"),
-        ["fog, ambient and light direction"] = new(
+        ["fog, ambient, light direction and rim light"] = new(
             () =>
             {
                 RenderSettings.FogColor = new Color(1f, 0f, 0f);
@@ -74,9 +87,17 @@ public sealed class EngineResetTests : IDisposable
                 RenderSettings.FogEnd = 2f;
                 RenderSettings.AmbientColor = new Color(0f, 1f, 0f);
                 RenderSettings.LightDirection = Vector3.UnitY;
+                RenderSettings.RimColor = new Color(0f, 0f, 1f);
+                RenderSettings.RimStrength = 0.5f;
             },
-            () => $"{RenderSettings.FogColor} {RenderSettings.FogStart} {RenderSettings.FogEnd} {RenderSettings.AmbientColor} {RenderSettings.LightDirection}"),
-        ["text measure"] = new(() => TextMetrics.Measure = (_, _) => 1f, () => TextMetrics.Measure("abc", 10f).ToString()),
+            () => $"{RenderSettings.FogColor} {RenderSettings.FogStart} {RenderSettings.FogEnd} {RenderSettings.AmbientColor} {RenderSettings.LightDirection} {RenderSettings.RimColor} {RenderSettings.RimStrength}"),
+        ["text measure and scale"] = new(
+            () =>
+            {
+                TextMetrics.Measure = (_, _) => 1f;
+                TextMetrics.Scale = 1.5f;
+            },
+            () => $"{TextMetrics.Measure("abc", 10f)} {TextMetrics.Scale}"),
         ["scenes and registrations"] = new(
             () =>
             {

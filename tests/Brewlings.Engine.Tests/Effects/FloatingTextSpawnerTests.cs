@@ -108,6 +108,20 @@ public sealed class FloatingTextSpawnerTests : EngineFixture
         Assert.Equal(4, Labels(includeInactive: true).Count);
     }
 
+    [Fact]
+    public void Past_the_most_shown_at_once_the_oldest_text_makes_way_and_nothing_new_is_made()
+    {
+        spawner.Prewarm = 2;
+        spawner.MaxShown = 2;
+        Step();
+
+        for (var i = 0; i < 3; i++)
+            SpawnCoins(i.ToString(CultureInfo.InvariantCulture));
+
+        Assert.Equal(new[] { "+1", "+2" }, Labels().Select(l => l.Text).Order());
+        Assert.Equal(2, Labels(includeInactive: true).Count);
+    }
+
     [Theory]
     [InlineData(false, 0.25f, 61)]
     [InlineData(true, 0.25f, 16)]

@@ -7,6 +7,7 @@ using Brewlings.Game.Cauldron;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.DevTools;
 using Brewlings.Game.Scenes;
+using Brewlings.Game.Settings;
 
 namespace Brewlings.Game.Tests.Battle;
 
@@ -40,6 +41,27 @@ public sealed class HealthBarTests : GameHarness
 
         Assert.Equal(GameContent.HealthBars.Player, BarOf(player)._healthbarImage!.Color);
         Assert.Equal(GameContent.HealthBars.Enemy, BarOf(enemy)._healthbarImage!.Color);
+    }
+
+    [Fact]
+    public void Colour_safe_teams_repaint_every_bar_at_once_and_outline_the_enemy_s_as_well()
+    {
+        var (player, enemy) = BattleUnits.StartFirstLevel();
+        var style = GameContent.HealthBars;
+
+        GameSettings.Change(GameSettings.Current with { ColorSafeTeams = true });
+
+        Assert.Equal(style.ColorSafePlayer, BarOf(player)._healthbarImage!.Color);
+        Assert.Equal(style.ColorSafeEnemy, BarOf(enemy)._healthbarImage!.Color);
+        Assert.Equal(style.OutlineColor, BarOf(player)._frame!.Color);
+        Assert.Equal(style.ColorSafeEnemyOutline, BarOf(enemy)._frame!.Color);
+        Assert.NotEqual(BarOf(player)._frame!.Color, BarOf(enemy)._frame!.Color);
+
+        GameSettings.Change(GameSettings.Current with { ColorSafeTeams = false });
+
+        Assert.Equal(style.Player, BarOf(player)._healthbarImage!.Color);
+        Assert.Equal(style.Enemy, BarOf(enemy)._healthbarImage!.Color);
+        Assert.Equal(style.OutlineColor, BarOf(enemy)._frame!.Color);
     }
 
     [Fact]

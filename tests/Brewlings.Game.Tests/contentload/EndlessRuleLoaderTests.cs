@@ -18,11 +18,13 @@ public sealed class EndlessRuleLoaderTests
     [Theory]
     [InlineData("", "content/levels.json: endless: needs an object with the \"strength\"")]
     [InlineData(""" "endless": [] """, "content/levels.json: endless: needs an object")]
-    [InlineData(""" "endless": { "growth": 1.1, "bossEvery": 5, "boss": 1.5 } """, "content/levels.json: endless: is missing \"strength\".")]
-    [InlineData(""" "endless": { "strength": 1e6, "growth": 0.9, "bossEvery": 5, "boss": 1.5 } """, "content/levels.json: endless: \"growth\" must be between 1 and 2, not 0.9.")]
-    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "bossEvery": 1, "boss": 1.5 } """, "content/levels.json: endless: \"bossEvery\" must be between 2 and 100, not 1.")]
-    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "bossEvery": 5.5, "boss": 1.5 } """, "content/levels.json: endless: \"bossEvery\" must be a whole number.")]
-    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "bossEvery": 5, "boss": "big" } """, "content/levels.json: endless: \"boss\" must be a number.")]
+    [InlineData(""" "endless": { "growth": 1.1, "cycle": [1], "rangedWeight": 1.5 } """, "content/levels.json: endless: is missing \"strength\".")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 0.9, "cycle": [1], "rangedWeight": 1.5 } """, "content/levels.json: endless: \"growth\" must be between 1 and 2, not 0.9.")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "rangedWeight": 1.5 } """, "content/levels.json: endless: needs a list \"cycle\".")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "cycle": [], "rangedWeight": 1.5 } """, "content/levels.json: endless: \"cycle\" needs at least one place.")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "cycle": [0.5, "boss"], "rangedWeight": 1.5 } """, "content/levels.json: endless: cycle place 2 must be a number between 0.01 and 100.")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "cycle": [0], "rangedWeight": 1.5 } """, "content/levels.json: endless: cycle place 1 must be a number between 0.01 and 100.")]
+    [InlineData(""" "endless": { "strength": 1e6, "growth": 1.1, "cycle": [1] } """, "content/levels.json: endless: is missing \"rangedWeight\".")]
     public void A_bad_rule_stops_the_start_in_one_line(string rule, string message)
     {
         var error = Assert.Throws<ContentException>(() => EndlessRuleLoader.Load(File(rule)));

@@ -18,6 +18,10 @@ public sealed class UpgradeTests : BoardHarness
 
     static UpgradeRow Row(int index) => Panel.Rows[index];
 
+    static UpgradeData Health => GameContent.Upgrades[0];
+
+    static int FirstPrice => Health.PriceAfter(0);
+
     static void Start(int coins)
     {
         GameData.CurrentSavedLevelIndex = 4;
@@ -41,49 +45,50 @@ public sealed class UpgradeTests : BoardHarness
     [Fact]
     public void A_purchase_saves_its_coins_and_its_level_together_or_neither()
     {
-        Start(5000);
-        var key = GameData.UpgradeLevelKey("health");
+        Start(FirstPrice + 1000);
+        var key = GameData.UpgradeLevelKey(Health.Id);
 
         Assert.True(UpgradeManager.Instance.Buy(0));
 
         // Between the two changes and the frame's end nothing has reached the file: a crash now keeps the old save whole.
         var before = StoreOnDisk();
-        Assert.Equal(5000, before.GetInt("CoinCount"));
+        Assert.Equal(FirstPrice + 1000, before.GetInt("CoinCount"));
         Assert.False(before.HasKey(key));
         Prefs.Current.EndFrame();
         var after = StoreOnDisk();
-        Assert.Equal(3500, after.GetInt("CoinCount"));
+        Assert.Equal(1000, after.GetInt("CoinCount"));
         Assert.Equal(1, after.GetInt(key));
     }
 
     [Fact]
     public void The_panel_buys_the_next_level_at_the_shown_price_and_shows_the_new_level_effect_and_price()
     {
-        Start(5000);
+        Start(FirstPrice + 1000);
         OpenPanel();
         var row = Row(0);
-        Assert.Equal("1.5k", row.priceText!.Text);
+        Assert.Equal(EconomyManager.AbbreviateNumber(FirstPrice), row.priceText!.Text);
         Assert.Equal("LV 0", row.levelText!.Text);
 
         Press(row.buyButton!);
 
-        Assert.Equal(3500, GameData.CoinCount);
+        Assert.Equal(1000, GameData.CoinCount);
         Assert.Equal("LV 1", row.levelText.Text);
-        Assert.Equal("Now +10%", row.nowText!.Text);
-        Assert.Equal("Next +20%", row.nextText!.Text);
-        // 1500 × 1.3: each level costs the growth factor more than the one before.
-        Assert.Equal("1.95k", row.priceText.Text);
+        Assert.Equal($"Now +{Health.StepPercent}%", row.nowText!.Text);
+        Assert.Equal($"Next +{Health.PercentAt(2)}%", row.nextText!.Text);
+        Assert.Equal(EconomyManager.AbbreviateNumber(Health.PriceAfter(1)), row.priceText.Text);
         var saved = StoreOnDisk();
-        Assert.Equal(3500, saved.GetInt("CoinCount"));
-        Assert.Equal(1, saved.GetInt(GameData.UpgradeLevelKey("health")));
+        Assert.Equal(1000, saved.GetInt("CoinCount"));
+        Assert.Equal(1, saved.GetInt(GameData.UpgradeLevelKey(Health.Id)));
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1499, false)]
-    [InlineData(1500, true)]
-    public void A_buy_button_the_coins_do_not_reach_is_greyed_and_buys_nothing(int coins, bool available)
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void A_buy_button_the_coins_do_not_reach_is_greyed_and_buys_nothing(int shortBy, bool available)
     {
+        // -1 stands for no coins at all, else the coins fall short of the price by that many.
+        var coins = shortBy < 0 ? 0 : FirstPrice - shortBy;
         Start(coins);
         OpenPanel();
         var row = Row(0);
@@ -98,7 +103,7 @@ public sealed class UpgradeTests : BoardHarness
     [Fact]
     public void Coins_arriving_while_the_panel_is_open_make_a_greyed_upgrade_available()
     {
-        Start(1000);
+        Start(FirstPrice - 500);
         OpenPanel();
         Assert.False(Row(0).buyButton!.Interactable);
 
@@ -112,7 +117,7 @@ public sealed class UpgradeTests : BoardHarness
     [InlineData(1, 1f, 1.1f)]
     public void A_bought_upgrade_raises_the_army_on_the_board_at_once(int upgrade, float health, float damage)
     {
-        Start(5000);
+        Start(GameContent.Upgrades[upgrade].PriceAfter(0));
         var army = UnitRoster.Units.Where(u => u.MyTeam == Unit.UnitTeam.Human).ToList();
         var healthBefore = army.Sum(u => u.MaxHealth);
         var damageBefore = army.Sum(u => u.AttackDamage);
@@ -132,19 +137,20 @@ public sealed class UpgradeTests : BoardHarness
         Prefs.Current.SetInt(GameData.UpgradeLevelKey("damage"), 3);
         Start(0);
         var wolf = UnitRoster.Units.First(u => u.MyTeam == Unit.UnitTeam.Human && u.SceneObject.Name.StartsWith("Wolf", StringComparison.Ordinal));
-        Assert.Equal(52, wolf.AttackDamage);
+        var damage = GameContent.Upgrades.First(u => u.Effect == UpgradeEffect.Damage);
+        Assert.Equal((int)Math.Round(GameContent.Creatures.Find("Wolf")!.Battle.Damage * damage.FactorAt(3)), wolf.AttackDamage);
         Assert.All(UnitRoster.Units.Where(u => u.MyTeam == Unit.UnitTeam.Ai), e => Assert.Equal(GameContent.Creatures.Find(e.SceneObject.Name)?.Battle.Damage ?? e.AttackDamage, e.AttackDamage));
     }
 
     [Theory]
-    [InlineData(0, 1500)]
-    [InlineData(1, 1950)]
-    [InlineData(2, 2535)]
-    [InlineData(10, 20679)]
-    public void Each_level_costs_the_growth_factor_more_than_the_one_before(int level, int price)
+    [InlineData(0, 1500, 0)]
+    [InlineData(1, 1950, 10)]
+    [InlineData(2, 2535, 21)]
+    [InlineData(10, 20679, 159)]
+    public void Each_level_costs_the_growth_factor_more_than_the_one_before_and_adds_its_step_on_top_of_the_last(int level, int price, int percent)
     {
         var health = new UpgradeData("health", UpgradeEffect.Health, 10, 1500, 1.3f);
         Assert.Equal(price, health.PriceAfter(level));
-        Assert.Equal(10 * level, health.PercentAt(level));
+        Assert.Equal(percent, health.PercentAt(level));
     }
 }

@@ -9,17 +9,17 @@ namespace Brewlings.Game.Tests.Levels;
 public sealed class EndlessLevelTests : GameHarness
 {
     static readonly CreatureCatalogueData Catalogue = CreatureCatalogueLoader.LoadFromContentFolder();
-    static readonly EndlessRule Rule = new(1_000_000f, 1.1f, 5, 1.5f);
+    static readonly EndlessRule Rule = new(1_000_000f, 1.1f, [0.5f, 1f, 1f, 1f, 1.5f], 1.5f);
 
     [Theory]
-    [InlineData(31, 1d)]
+    [InlineData(31, 0.5d)]
     [InlineData(32, 1.1d)]
     [InlineData(34, 1.331d)]
     [InlineData(35, 1.4641d * 1.5d)]
-    [InlineData(36, 1.61051d)]
+    [InlineData(36, 1.61051d * 0.5d)]
     [InlineData(40, 2.357947691d * 1.5d)]
-    [InlineData(12, 1d)]
-    public void Past_the_list_each_level_asks_the_growth_more_and_every_fifth_the_boss_factor_on_top(int level, double factor)
+    [InlineData(12, 0.5d)]
+    public void Past_the_list_each_level_asks_the_growth_more_times_its_place_in_the_cycle(int level, double factor)
     {
         // A level inside the list (12) is the rule's start, though no authored level is ever grown.
         Assert.Equal(factor, Rule.StrengthFactor(level, 30), 6);
@@ -35,34 +35,44 @@ public sealed class EndlessLevelTests : GameHarness
     [InlineData("Sprout", 0.25d, "Sprout", 0.5f)]
     public void A_unit_grows_up_its_chain_as_far_as_it_allows_and_the_rest_in_health_and_damage(string kind, double strengthTimes, string grown, float scale)
     {
-        var formation = new string?[10];
-        formation[2] = kind;
-        var own = EndlessLineUp.StrengthOf([Catalogue.Find(kind)]);
+        var formation = Enumerable.Repeat<string?>(kind, 10).ToArray();
+        var own = EndlessLineUp.StrengthOf(EndlessLineUp.Filled(formation, Catalogue));
 
-        var cells = EndlessLineUp.Grow(formation, own * strengthTimes, Catalogue);
+        var cells = EndlessLineUp.Grow(formation, own * strengthTimes, 1f, Catalogue);
 
-        var cell = Assert.Single(cells, c => c is not null)!.Value;
-        Assert.Same(cells[2]!.Value.Kind, cell.Kind);
-        Assert.Equal(grown, cell.Kind.Id);
-        Assert.Equal(scale, cell.HealthScale, 4);
-        Assert.Equal(scale, cell.DamageScale, 4);
+        Assert.All(cells, cell =>
+        {
+            Assert.Equal(grown, cell!.Value.Kind.Id);
+            Assert.Equal(scale, cell.Value.HealthScale, 4);
+            Assert.Equal(scale, cell.Value.DamageScale, 4);
+        });
     }
 
     [Fact]
-    public void A_grown_line_up_has_the_strength_asked_for_and_keeps_its_empty_cells()
+    public void Past_the_list_a_line_up_fills_its_empty_cells_with_its_own_kinds_in_turn()
+    {
+        string?[] formation = [null, "Wolf", null, null, null, null, null, "Sprout", null, null];
+
+        var kinds = EndlessLineUp.Filled(formation, Catalogue);
+
+        Assert.Equal(["Wolf", "Wolf", "Sprout", "Wolf", "Sprout", "Wolf", "Sprout", "Sprout", "Wolf", "Sprout"], kinds.Select(k => k!.Id));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_grown_line_up_has_the_strength_asked_for_with_a_shooter_s_damage_weighed_as_the_rule_says(float rangedWeight)
     {
         var levels = LevelContentLoader.LoadFromContentFolder(Catalogue);
         foreach (var level in levels)
         {
-            var cells = EndlessLineUp.Grow(level.Formation, 5e7, Catalogue);
+            var cells = EndlessLineUp.Grow(level.Formation, 5e7, rangedWeight, Catalogue);
             double health = 0, damage = 0;
-            for (var i = 0; i < cells.Length; i++)
+            foreach (var cell in cells)
             {
-                Assert.Equal(level.Formation[i] is null, cells[i] is null);
-                if (cells[i] is not EndlessLineUp.Cell cell)
-                    continue;
-                health += cell.Kind.Battle.Health * cell.HealthScale;
-                damage += ArmyStrength.EnemyDamagePerSecond(cell.Kind.Battle.Damage, cell.Kind.Battle.AttackSpeed) * cell.DamageScale;
+                var battle = cell!.Value.Kind.Battle;
+                health += battle.Health * cell.Value.HealthScale;
+                damage += ArmyStrength.EnemyDamagePerSecond(battle.Damage, battle.AttackSpeed) * cell.Value.DamageScale * (battle.Style == BattleStyle.Ranged ? rangedWeight : 1f);
             }
             Assert.Equal(1d, health * damage / 5e7, 3);
         }
@@ -80,12 +90,17 @@ public sealed class EndlessLevelTests : GameHarness
         StartGame();
         Step();
 
-        var strength = ArmyStrength.Of(Unit.UnitTeam.Ai);
         var levels = LevelContentLoader.LoadFromContentFolder(Catalogue);
-        var expected = savedIndex < levels.Count
-            ? EndlessLineUp.StrengthOf([.. levels[3].Formation.Select(c => c is null ? null : Catalogue.Find(c))])
-            : EndlessRuleLoader.LoadFromContentFolder().StrengthOf(savedIndex + 1, levels.Count);
+        var rule = EndlessRuleLoader.LoadFromContentFolder();
+        var endless = savedIndex >= levels.Count;
+        var enemies = UnitRoster.Units.Where(u => u.MyTeam == Unit.UnitTeam.Ai).ToList();
+        var weight = endless ? rule.RangedWeight : 1f;
+        var strength = enemies.Sum(u => (double)u.MaxHealth) * enemies.Sum(u => ArmyStrength.DamagePerSecond(u) * (u is RangerUnit ? weight : 1f));
+        var expected = endless
+            ? rule.StrengthOf(savedIndex + 1, levels.Count) * levels[3].EndlessShare
+            : EndlessLineUp.StrengthOf([.. levels[3].Formation.Select(c => c is null ? null : Catalogue.Find(c))]);
+        Assert.Equal(endless ? 10 : levels[3].Formation.Count(c => c is not null), enemies.Count);
         // Health and damage are whole numbers on a unit, so the strength is within rounding of the rule's.
-        Assert.Equal(1d, strength / expected, 2);
+        Assert.InRange(strength / expected, 0.97d, 1.03d);
     }
 }

@@ -52,7 +52,7 @@ public sealed class SettingsScreenTests : GameHarness
         Assert.Equal(SettingsControl.Master, Screen.Focused);
         Assert.Equal(12, View.Controls.Count);
         Assert.All(View.Controls, c => Assert.False(string.IsNullOrEmpty(c.Text)));
-        Assert.All(View.Controls, c => Assert.True(c.Rect.Width > 0f && c.Rect.Y >= 0f && c.Rect.Y + c.Rect.Height <= 960f, c.Name));
+        Assert.All(View.Controls, c => Assert.True(c.Rect.Width > 0f && c.Rect.Y >= 0f && c.Rect.Y + c.Rect.Height <= 960f, c.Control.ToString()));
 
         PressKey(Key.Escape);
 
@@ -136,6 +136,17 @@ public sealed class SettingsScreenTests : GameHarness
         Assert.Equal(expected, setting(GameSettings.Current));
         Assert.Equal(1, changes);
         Assert.Equal(shown, View.Controls[row].Value);
+    }
+
+    [Fact]
+    public void A_change_made_elsewhere_shows_on_the_open_screen()
+    {
+        StartAndOpen();
+
+        GameSettings.Change(GameSettings.Current with { Muted = true, Fullscreen = true });
+
+        Assert.Equal("ON", View.Controls[3].Value);
+        Assert.Equal("ON", View.Controls[4].Value);
     }
 
     [Fact]

@@ -9,8 +9,9 @@ namespace Brewlings.Desktop.Hosting.Autoplay;
 /// pointer and keys, as a person would: once a run it sets a unit down and moves it away and back, on
 /// every third level it brews a creature in the cauldron first, it merges equal units by dragging one
 /// onto the other (the cauldron's creature too), buys while it can keep a slot free for merging, spends
-/// the coins that room on the board no longer lets it spend on upgrades, begins the battle, and presses
-/// the result screen's button once that can be clicked.
+/// on upgrades the coins it cannot spend on a unit (no room for one, or too few coins for one when it
+/// is trying a level again), begins the battle, and presses the result screen's button once that can be
+/// clicked.
 /// </summary>
 public sealed class Autoplayer : IScriptedInput
 {
@@ -36,6 +37,8 @@ public sealed class Autoplayer : IScriptedInput
     int boardGestures;
     bool brewedThisLevel;
     bool upgradedThisLevel;
+    int levelPlayed = -1;
+    bool retrying;
     int visits;
 
     /// <summary>Steps of the one-off tour of the board's moves done so far; see <see cref="TourTheBoard"/>.</summary>
@@ -50,6 +53,9 @@ public sealed class Autoplayer : IScriptedInput
             boardGestures = 0;
             brewedThisLevel = false;
             upgradedThisLevel = false;
+            var level = scene.Play.LevelNumber;
+            retrying = level == levelPlayed;
+            levelPlayed = level;
             settle = SettleFrames;
         }
         if (tap.Playing)
@@ -113,7 +119,7 @@ public sealed class Autoplayer : IScriptedInput
             boardGestures++;
             return;
         }
-        if (!upgradedThisLevel && FreeSlots() <= SlotsKeptFree && UpgradeVisit.Affordable(scene))
+        if (!upgradedThisLevel && (FreeSlots() <= SlotsKeptFree || retrying && !scene.BuyButton.Clickable) && UpgradeVisit.Affordable(scene))
         {
             upgradedThisLevel = true;
             upgrades.Begin();

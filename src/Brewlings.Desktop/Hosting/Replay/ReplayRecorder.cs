@@ -170,22 +170,7 @@ public sealed class ReplayRecorder : IDisposable
     void Abandon(Exception e)
     {
         Lost = true;
-        try
-        {
-            writer.Dispose();
-        }
-        catch (Exception again) when (WriteFailure.Is(again))
-        {
-            // What was buffered cannot be written either; the file goes all the same.
-        }
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception again) when (WriteFailure.Is(again))
-        {
-            // A folder that no longer lets the file go keeps it; the line below says it is no recording.
-        }
+        UnfinishedFile.Discard(writer, path);
         Log.Error($"The replay recording to {path} could not be written and is removed: {WriteFailure.Reason(e)}.");
     }
 

@@ -3,8 +3,11 @@ using Brewlings.Engine.Core;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>"window": the size the game last drew at (the virtual screen's when headless) and whether the window was fullscreen.</summary>
-public sealed class WindowSection(bool fullscreen) : IReportSection
+/// <summary>
+/// "window": the size the game last drew at (the virtual screen's when headless), whether the window was
+/// fullscreen, and the frames a second it was held to (0 uncapped, null headless).
+/// </summary>
+public sealed class WindowSection(bool fullscreen, int? fps) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
@@ -12,6 +15,10 @@ public sealed class WindowSection(bool fullscreen) : IReportSection
         writer.WriteNumber("width", Screen.Width);
         writer.WriteNumber("height", Screen.Height);
         writer.WriteBoolean("fullscreen", fullscreen);
+        if (fps is int cap)
+            writer.WriteNumber("fps", cap);
+        else
+            writer.WriteNull("fps");
         writer.WriteEndObject();
     }
 }
