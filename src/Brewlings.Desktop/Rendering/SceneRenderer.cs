@@ -39,6 +39,7 @@ sealed class SceneRenderer : IDisposable
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     int frame;
     int trianglesSinceFlush;
+    int uploadedFor = -1;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -87,6 +88,7 @@ sealed class SceneRenderer : IDisposable
     {
         renderers.Clear();
         scene.FindAll(renderers);
+        UploadAll();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -96,8 +98,6 @@ sealed class SceneRenderer : IDisposable
             var color = material?.Color ?? EngineColor.White;
             if (color.A <= 0f)
                 continue;
-            // Uploaded while out of view too, so that turning the camera never uploads in the middle of a fight.
-            meshes.Get(r.Mesh);
             var world = r.Transform.LocalToWorld;
             var (centre, extent) = WorldBox(r.Mesh, world);
             if (r.CastsBlobShadow)
@@ -106,6 +106,22 @@ sealed class SceneRenderer : IDisposable
                 continue;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
             Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
+        }
+    }
+
+    /// <summary>
+    /// Uploads the mesh of every renderer, in view or not, whenever the renderers have changed, so that
+    /// turning the camera never uploads in the middle of a fight.
+    /// </summary>
+    void UploadAll()
+    {
+        if (renderers.Count == uploadedFor)
+            return;
+        uploadedFor = renderers.Count;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Mesh is { } mesh)
+                meshes.Get(mesh);
         }
     }
 

@@ -5,9 +5,11 @@ namespace Brewlings.Engine.Navigation;
 /// <summary>Moves every enabled agent once per frame, then nudges overlapping agents apart.</summary>
 internal static class NavigationSystem
 {
-    static readonly List<NavMeshAgent> agents = new();
-    static float[] xs = new float[64];
-    static int[] order = new int[64];
+    // Room for two hundred units a side from the start: growing once a crowd starts walking would allocate mid-fight.
+    const int Crowd = 512;
+    static readonly List<NavMeshAgent> agents = new(Crowd);
+    static float[] xs = new float[Crowd];
+    static int[] order = new int[Crowd];
 
     /// <summary>Fraction of an overlap removed per frame: soft, so crowds settle instead of jittering.</summary>
     const float SeparationStrength = 0.5f;

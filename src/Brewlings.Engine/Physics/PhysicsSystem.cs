@@ -11,7 +11,7 @@ namespace Brewlings.Engine.Physics;
 internal static class PhysicsSystem
 {
     static readonly List<RigidBody> bodies = new();
-    static readonly List<(RigidBody Body, Collider Other)> began = new();
+    static readonly List<(RigidBody Body, Collider Other)> began = new(256);
     static readonly ShapeGrid grid = new();
     static readonly List<int> ranks = new(8);
 

@@ -22,10 +22,11 @@ internal sealed class ShapeGrid
         public int Rank;
     }
 
-    Collider[] shapes = new Collider[64];
-    Entry[] gathered = new Entry[64];
-    Entry[] bucketed = new Entry[64];
-    int[] rowStart = new int[65];
+    // Room for two hundred units a side and their shots from the start, so a fight's shapes never grow the grid.
+    Collider[] shapes = new Collider[1024];
+    Entry[] gathered = new Entry[1024];
+    Entry[] bucketed = new Entry[1024];
+    int[] rowStart = new int[1025];
     int[] cellStart = new int[257];
     int count;
     int rows;
