@@ -14,6 +14,11 @@ namespace Brewlings.Game.Battle;
 /// </summary>
 public sealed class HealthBar : Component
 {
+    static readonly List<HealthBar> live = new();
+
+    /// <summary>The enabled bars in the order they were made, which is the order the layout places them.</summary>
+    internal static IReadOnlyList<HealthBar> Live => live;
+
     /// <summary>The fill whose amount is the displayed health fraction; template data.</summary>
     internal Image? _healthbarImage;
 
@@ -49,6 +54,9 @@ public sealed class HealthBar : Component
     bool _filled;
     float _shownFill;
 
+    // Where the bar rests over its unit before the layout lifts it clear of others, this frame.
+    Vector3 _restPoint;
+
     protected override void Awake() => _cam = Camera.Main;
 
     protected override void OnEnable()
@@ -56,6 +64,7 @@ public sealed class HealthBar : Component
         BattleManager.OnBattleBegin += ShowHealthBar;
         CauldronManager.OnCauldronClosed += ShowHealthBar;
         GameSettings.Changed += Paint;
+        live.Add(this);
         Paint();
     }
 
@@ -64,6 +73,7 @@ public sealed class HealthBar : Component
         BattleManager.OnBattleBegin -= ShowHealthBar;
         CauldronManager.OnCauldronClosed -= ShowHealthBar;
         GameSettings.Changed -= Paint;
+        live.Remove(this);
     }
 
     /// <remarks>The unit passes the height of its creature, which the bar floats just above, so that it covers no one behind.</remarks>
@@ -112,6 +122,52 @@ public sealed class HealthBar : Component
             _healthbarImage.Color = _palette.Fill(_isEnemy, safe);
         if (Exists(_frame))
             _frame.Color = _palette.Frame(_isEnemy, safe);
+    }
+
+    internal Unit? Owner => _parentUnit;
+
+    /// <summary>The pixels the frame and the tier tab cover, as drawn now.</summary>
+    public ScreenRect DrawnRect
+    {
+        get
+        {
+            if (!Exists(_frame) || !Exists(_tierTab))
+                return default;
+            var frame = _frame.GetComponent<RectTransform>()!.ScreenRect;
+            var tab = _tierTab.ScreenRect;
+            var left = MathF.Min(frame.X, tab.X);
+            var top = MathF.Min(frame.Y, tab.Y);
+            return new ScreenRect(left, top, MathF.Max(frame.X + frame.Width, tab.X + tab.Width) - left, MathF.Max(frame.Y + frame.Height, tab.Y + tab.Height) - top);
+        }
+    }
+
+    /// <summary>
+    /// Where the bar would be drawn resting over its unit, and the screen pixels one world unit up the
+    /// screen spans there; false while it rides on nothing or stands behind the camera.
+    /// </summary>
+    internal bool Rest(Camera camera, Vector3 up, out ScreenRect rect, out float pixelsPerUnit)
+    {
+        rect = default;
+        pixelsPerUnit = 0f;
+        if (!Exists(_parentUnit) || Transform.Parent != _parentUnit.Transform)
+            return false;
+        _restPoint = _parentUnit.Transform.TransformPoint(Vector3.UnitY * _yOffset);
+        var rest = camera.WorldToScreenPoint(_restPoint);
+        var now = camera.WorldToScreenPoint(Transform.Position);
+        pixelsPerUnit = rest.Y - camera.WorldToScreenPoint(_restPoint + up).Y;
+        if (rest.Z <= camera.NearClip || pixelsPerUnit <= 0f)
+            return false;
+        var drawn = DrawnRect;
+        rect = drawn with { X = drawn.X + rest.X - now.X, Y = drawn.Y + rest.Y - now.Y };
+        return true;
+    }
+
+    /// <summary>Stands the bar at its rest point moved by <paramref name="offset"/>; a bar already there is not touched.</summary>
+    internal void Lift(Vector3 offset)
+    {
+        var at = _restPoint + offset;
+        if (Vector3.DistanceSquared(Transform.Position, at) > 1e-10f)
+            Transform.Position = at;
     }
 
     public void UpdateHealthBar(int maxHealth, int currentHealth) => _targetFillAmount = (float)currentHealth / maxHealth;

@@ -21,7 +21,9 @@ public static class GameSceneBuilder
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
         // Before any unit exists, so that the result check is the first handler of every death.
-        scene.Create("BattleManager").AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create(GameContent.HealthBars));
+        var battle = scene.Create("BattleManager");
+        battle.AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create(GameContent.HealthBars));
+        battle.AddComponent<HealthBarLayout>();
         var views = CameraSceneBuilder.Build(scene);
         var light = BuildLight(scene);
         var level = LevelSceneBuilder.Build(scene);

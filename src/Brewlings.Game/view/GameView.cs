@@ -260,7 +260,7 @@ public sealed class GameView
         {
             // Enemies lose their board identity when they join the line-up; their object keeps the kind's name.
             var kind = unit.GetComponent<Item>()?.ItemID ?? unit.SceneObject.Name;
-            into.Add(new UnitView((Team)unit.MyTeam, kind, unit.Tier, (UnitState)unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject)));
+            into.Add(new UnitView((Team)unit.MyTeam, kind, unit.Tier, (UnitState)unit.MyState, unit.CurrentHealth, Bounds(unit.SceneObject), BarRect(unit)));
         }
     }
 
@@ -381,6 +381,9 @@ public sealed class GameView
             return "battle";
         return live == views.cauldronVCam ? "cauldron" : null;
     }
+
+    static ScreenRect? BarRect(Unit unit) =>
+        unit.Bar is { } bar && EngineObject.Exists(bar) && bar.DrawnRect is { Width: > 0f } rect ? rect : null;
 
     ScreenRect? Bounds(SceneObject obj)
     {
