@@ -54,4 +54,27 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal("Closed", root.GetProperty("cauldron").GetProperty("state").GetString());
         Assert.Equal("battle", root.GetProperty("camera").GetProperty("live").GetString());
     }
+
+    [Fact]
+    public void With_no_room_for_a_unit_the_built_in_player_spends_its_coins_on_upgrades_through_the_panel()
+    {
+        var data = folder["data"];
+        Directory.CreateDirectory(data);
+        // A full board of top-tier units on level 35 with coins to spare: nothing left to buy but upgrades.
+        string[] tops = ["Wolf Sovereign", "Elder Grove", "Abyss Weaver", "Sun Dragon"];
+        var slots = string.Join(",", Enumerable.Range(0, 15).Select(i => $"\"Slot_{i}_Unit\": \"{tops[i % 4]}\""));
+        File.WriteAllText(Path.Combine(data, "prefs.json"),
+            $$"""{ "ints": { "CoinCount": 50000, "CurrentSavedLevel": 34, "FirstSession": 1, "HasCompletedTutorial": 1 }, "strings": { {{slots}} } }""");
+
+        var run = GameProcess.Run(false, "--headless", "--autoplay", "--seed", "1", "--frames", "1200", "--data-dir", data, "--report", folder["report.json"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        using var report = JsonDocument.Parse(File.ReadAllBytes(folder["report.json"]));
+        var first = report.RootElement.GetProperty("battles")[0];
+        var levels = first.GetProperty("upgrade_levels").EnumerateObject().Sum(l => l.Value.GetInt32());
+        Assert.True(levels > 0, "no upgrade was bought before the battle");
+        // It stopped once the coins reached no upgrade's next level.
+        Assert.True(first.GetProperty("coins_at_start").GetInt32() < first.GetProperty("upgrade_price").GetInt32());
+        Assert.False(report.RootElement.GetProperty("upgrades").GetProperty("open").GetBoolean());
+    }
 }

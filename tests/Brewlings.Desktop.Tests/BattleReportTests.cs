@@ -78,6 +78,44 @@ public sealed class BattleReportTests : IDisposable
     }
 
     [Fact]
+    public void A_won_battle_carries_the_stars_the_victory_screen_shows_and_the_upgrades_it_began_with()
+    {
+        SceneManager.LoadNow(GameScenes.StartSceneIndex);
+        PlayUntil(() => tracker.Battles.Count == 1 && tracker.Battles.First().Result is not null);
+
+        var battle = Battle(Report());
+        Assert.Equal("won", battle["result"].GetString());
+        Assert.Equal(new GameView().StarsEarned, battle["stars"].GetInt32());
+        Assert.InRange(battle["stars"].GetInt32(), 1, 3);
+        Assert.Equal(0, battle["upgrade_levels"].EnumerateObject().Sum(l => l.Value.GetInt32()));
+        Assert.Equal(GameContent.Upgrades.Min(u => u.PriceAfter(0)), battle["upgrade_price"].GetInt32());
+    }
+
+    [Fact]
+    public void The_upgrades_section_names_each_upgrade_with_its_level_next_price_and_effect()
+    {
+        GameData.CurrentSavedLevelIndex = 3;
+        GameData.SetUpgradeLevel(GameData.UpgradeLevelKey("damage"), 2);
+        SceneManager.LoadNow(GameScenes.StartSceneIndex);
+        PlayUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.GameSceneIndex && frame > 30);
+
+        var upgrades = Report()["upgrades"];
+
+        Assert.False(upgrades.GetProperty("open").GetBoolean());
+        Assert.True(upgrades.GetProperty("open_button").GetProperty("shown").GetBoolean());
+        var items = upgrades.GetProperty("items").EnumerateArray().ToList();
+        Assert.Equal(GameContent.Upgrades.Select(u => u.Id), items.Select(i => i.GetProperty("id").GetString()));
+        var damage = items.Single(i => i.GetProperty("id").GetString() == "damage");
+        var content = GameContent.Upgrades.Single(u => u.Id == "damage");
+        Assert.Equal("Army damage", damage.GetProperty("name").GetString());
+        Assert.Equal(2, damage.GetProperty("level").GetInt32());
+        Assert.Equal(content.PriceAfter(2), damage.GetProperty("next_price").GetInt32());
+        Assert.Equal(content.PercentAt(2), damage.GetProperty("effect_percent").GetInt32());
+        Assert.Equal(content.PercentAt(3), damage.GetProperty("next_effect_percent").GetInt32());
+        Assert.False(damage.GetProperty("buy_button").GetProperty("shown").GetBoolean());
+    }
+
+    [Fact]
     public void The_first_level_has_no_price_label_but_a_coin_label()
     {
         SceneManager.LoadNow(GameScenes.StartSceneIndex);
@@ -112,6 +150,7 @@ public sealed class BattleReportTests : IDisposable
             var game = new GameView();
             new PriceLabelSection(game).Write(writer);
             new CoinLabelSection(game).Write(writer);
+            new UpgradesSection(game).Write(writer);
             writer.WriteEndObject();
         }
         using var document = JsonDocument.Parse(buffer.WrittenMemory);

@@ -10,6 +10,8 @@ readonly struct DetailScale
     readonly Vector3 forward;
     readonly float pixelsAtUnitDepth;
 
+    public const float UnseenBelowPixels = 1.5f;
+
     public DetailScale(Vector3 eye, Vector3 forward, float fieldOfViewDegrees, int screenHeight)
     {
         this.eye = eye;
@@ -36,6 +38,14 @@ readonly struct DetailScale
         var middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
         return Pixels(Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world), middle);
     }
+
+    /// <summary>
+    /// True when a world box of these half-extents about <paramref name="centre"/> spans less than
+    /// <see cref="UnseenBelowPixels"/> on screen whichever way it is seen: an eye or a claw of a creature
+    /// far off, which would touch a pixel or two at most.
+    /// </summary>
+    public bool TooSmallToSee(Vector3 centre, Vector3 extent) =>
+        Pixels(centre, 2f * MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z))) < UnseenBelowPixels;
 
     float Pixels(Vector3 centre, float extent)
     {

@@ -102,7 +102,7 @@ sealed class SceneRenderer : IDisposable
             var (centre, extent) = WorldBox(r.Mesh, world);
             if (r.CastsBlobShadow)
                 AddShadow(centre, extent, view);
-            if (!view.Sees(centre, extent.Length()))
+            if (!view.Sees(centre, extent.Length()) || detail.TooSmallToSee(centre, extent))
                 continue;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
             Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));

@@ -54,11 +54,32 @@ public sealed class HudLayout : Component
             FitFrame(canvas, UITheme.PortraitReference);
     }
 
+    // A screen shown for the first time lays its safe area out then, which turns a tall window's canvas to
+    // its long side's axis; the frame is fitted again before anything is drawn.
+    protected override void LateUpdate()
+    {
+        var reference = Mode == HudMode.Wide ? UITheme.LandscapeReference : UITheme.PortraitReference;
+        foreach (var canvas in canvases)
+            Refit(canvas, reference);
+        foreach (var canvas in portraitCanvases)
+            Refit(canvas, UITheme.PortraitReference);
+    }
+
+    protected override bool RunsWhilePaused => true;
+
+    static void Refit(Canvas canvas, Vector2 reference)
+    {
+        if (canvas.ReferenceResolution != reference || canvas.MatchWidthOrHeight != Match(reference))
+            FitFrame(canvas, reference);
+    }
+
+    static float Match(Vector2 reference) => (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
+
     /// <summary>Scales the canvas so that the whole reference frame fits the window, whichever side is shorter.</summary>
     static void FitFrame(Canvas canvas, Vector2 reference)
     {
         canvas.ReferenceResolution = reference;
-        canvas.MatchWidthOrHeight = (float)Screen.Width / Screen.Height > reference.X / reference.Y ? 1f : 0f;
+        canvas.MatchWidthOrHeight = Match(reference);
     }
 
     /// <summary>The part of the window, in pixels, that no HUD piece covers and the safe area allows.</summary>

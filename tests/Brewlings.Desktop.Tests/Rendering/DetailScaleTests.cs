@@ -37,6 +37,18 @@ public sealed class DetailScaleTests
         Assert.Same(expected, Scale.Pick(Primitives.Sphere, new Vector3(0f, 0f, 10f), size));
     }
 
+    // At depth 10, 50 pixels a unit: what spans under a pixel and a half every way is not drawn.
+    [Theory]
+    [InlineData(0.01f, 0.01f, 0.01f, true)]
+    [InlineData(0.014f, 0.002f, 0.002f, true)]
+    [InlineData(0.016f, 0.002f, 0.002f, false)]
+    [InlineData(0.002f, 0.002f, 0.5f, false)]
+    public void Parts_that_would_cover_a_pixel_or_two_at_most_are_too_small_to_see(float x, float y, float z, bool unseen)
+    {
+        Assert.Equal(unseen, Scale.TooSmallToSee(new Vector3(0f, 0f, 10f), new Vector3(x, y, z)));
+        Assert.False(Scale.TooSmallToSee(new Vector3(0f, 0f, -1f), new Vector3(x, y, z)));
+    }
+
     [Fact]
     public void A_part_at_or_behind_the_eye_keeps_its_full_mesh()
     {

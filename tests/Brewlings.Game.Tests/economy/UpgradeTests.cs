@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Core;
 using Brewlings.Engine.Scenes;
 using Brewlings.Engine.Storage;
 using Brewlings.Engine.UI;
@@ -140,6 +141,21 @@ public sealed class UpgradeTests : BoardHarness
         var damage = GameContent.Upgrades.First(u => u.Effect == UpgradeEffect.Damage);
         Assert.Equal((int)Math.Round(GameContent.Creatures.Find("Wolf")!.Battle.Damage * damage.FactorAt(3)), wolf.AttackDamage);
         Assert.All(UnitRoster.Units.Where(u => u.MyTeam == Unit.UnitTeam.Ai), e => Assert.Equal(GameContent.Creatures.Find(e.SceneObject.Name)?.Battle.Damage ?? e.AttackDamage, e.AttackDamage));
+    }
+
+    [Fact]
+    public void On_a_tall_wide_window_the_panel_opens_inside_it_at_the_scale_of_the_other_portrait_screens()
+    {
+        Screen.SetSize(1200, 600);
+        Start(0);
+        OpenPanel();
+        Step();
+
+        // Its safe area is laid out only now, on the first show, which must not leave its canvas turned to the long side.
+        var close = Panel.CloseButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(close.Y, 0f, 600f - close.Height);
+        var title = Panel.GetComponentInChildren<TextLabel>()!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(title.Y >= 0f, $"the title starts {title.Y} px above the window");
     }
 
     [Theory]

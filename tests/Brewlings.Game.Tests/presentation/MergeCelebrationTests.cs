@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brewlings.Engine.Effects;
 using Brewlings.Engine.Scenes;
 using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Localization;
@@ -41,6 +42,27 @@ public sealed class MergeCelebrationTests : BoardHarness
         Step((int)(MergeBurst.Life * 60f) + 30);
         Assert.Null(Burst());
         Assert.True(Vector3.Distance(Vector3.One, model.LocalScale) < 1e-4f, $"the creature stays at {model.LocalScale}");
+    }
+
+    [Fact]
+    public void With_less_motion_a_merge_shows_no_flash_and_a_smaller_punch()
+    {
+        StartReturning((0, "Wolf Pup"), (1, "Wolf Pup"));
+        Motion.Reduced = true;
+
+        Drop(0, 1);
+
+        var burst = Burst()!;
+        Assert.False(burst.flash!.Enabled);
+        Assert.Equal(GameText.CreatureName("Wolf"), burst.nameLabel!.Text);
+        var model = Slots[1].HoldingItem!.Transform.Find("Model")!;
+        var largest = 0f;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Step();
+            largest = MathF.Max(largest, model.LocalScale.X);
+        }
+        Assert.InRange(largest, 1.05f, 1.25f);
     }
 
     [Fact]
