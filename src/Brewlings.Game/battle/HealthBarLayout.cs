@@ -66,6 +66,7 @@ public sealed class HealthBarLayout : Component
     {
         var lift = 0f;
         float rise;
+        var rises = 0;
         do
         {
             var at = rest with { Y = rest.Y - lift };
@@ -79,7 +80,7 @@ public sealed class HealthBarLayout : Component
             }
             lift += rise;
         }
-        while (rise > 0f);
+        while (rise > 0f && ++rises <= placedCount + bodyCount);
         return lift;
     }
 
@@ -87,6 +88,7 @@ public sealed class HealthBarLayout : Component
     static float Rise(ScreenRect bar, ScreenRect other) =>
         other.Width > 0f && Overlap(bar, other) ? bar.Y + bar.Height - other.Y + Gap : 0f;
 
+    // A hundredth of a pixel is no overlap: rounding must not keep a bar rising by nothing.
     static bool Overlap(ScreenRect a, ScreenRect b) =>
-        a.X < b.X + b.Width + Gap && b.X < a.X + a.Width + Gap && a.Y < b.Y + b.Height + Gap && b.Y < a.Y + a.Height + Gap;
+        a.X < b.X + b.Width + Gap && b.X < a.X + a.Width + Gap && a.Y < b.Y + b.Height + Gap && b.Y < a.Y + a.Height + Gap - 0.01f;
 }
