@@ -217,13 +217,14 @@ public static class CauldronSceneBuilder
         ScreenWidgets.Label("Cross", close.Transform, new Vector2(128f, 128f), Vector2.Zero, "×", 96f, Color.White);
         closeButton.OnClick.AddPersistentListener(() => CauldronManager.Instance.CloseCauldron());
 
-        // Below the cauldron in a tall window, beside it in a wide one.
+        // Below the cauldron in a tall window, beside it in a wide one, at full size in both: the portrait
+        // canvas is only as tall as a wide window, and the hint must stay 12 pixels tall in the lowest.
         var initial = SceneObject.Create("Initial UI", ui.Transform);
         initial.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(1000f, 720f));
         initial.AddComponent<OrientedPlacement>(p =>
         {
-            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 80f), 1f);
-            p.Wide = new OrientedPlacement.Placement(new Vector2(1f, 0.5f), new Vector2(-30f, -60f), 0.7f);
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 80f));
+            p.Wide = new OrientedPlacement.Placement(new Vector2(1f, 0.5f), new Vector2(-30f, -60f));
         });
         var hint = ScreenWidgets.Rect("Hint", initial.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 560f));
         hint.Pivot = new Vector2(0.5f, 0f);
@@ -242,13 +243,13 @@ public static class CauldronSceneBuilder
         reveal.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(900f, 300f));
         reveal.AddComponent<OrientedPlacement>(p =>
         {
-            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 380f), 1f);
-            p.Wide = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 30f), 0.7f);
+            p.Tall = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 380f));
+            p.Wide = new OrientedPlacement.Placement(new Vector2(0.5f, 0f), new Vector2(0f, 30f));
         });
         var pill = ScreenWidgets.Shape("Panel", reveal.Transform, new Vector2(860f, 260f), Vector2.Zero, UITheme.Pill, 0.5f);
         pill.RaycastTarget = false;
         ScreenWidgets.Text("Title", reveal.Transform, new Vector2(860f, 80f), new Vector2(0f, 70f), TextKeys.NewCreature, 64f, UITheme.Gold);
-        var name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 104f, Color.White);
+        var name = ScreenWidgets.Label("Unit Name", reveal.Transform, new Vector2(860f, 130f), new Vector2(0f, -40f), "", 80f, Color.White);
         reveal.SetActive(false);
 
         ui.SetActive(false);

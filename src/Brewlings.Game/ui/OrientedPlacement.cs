@@ -6,12 +6,12 @@ namespace Brewlings.Game.UI;
 
 /// <summary>
 /// Places its rect one way in a tall window and another in a wide one: anchored to a point of the parent
-/// at an offset, at a scale. It looks again whenever the window changes shape.
+/// at an offset. It looks again whenever the window changes shape.
 /// </summary>
 public sealed class OrientedPlacement : Component
 {
-    /// <summary>One way to place the rect: the parent's point it hangs from (also its pivot), the offset from there, its scale.</summary>
-    public readonly record struct Placement(Vector2 Anchor, Vector2 Position, float Scale);
+    /// <summary>One way to place the rect: the parent's point it hangs from (also its pivot) and the offset from there.</summary>
+    public readonly record struct Placement(Vector2 Anchor, Vector2 Position);
 
     RectTransform? rect;
     bool? wide;
@@ -36,6 +36,5 @@ public sealed class OrientedPlacement : Component
         var placement = isWide ? Wide : Tall;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = placement.Anchor;
         rect.AnchoredPosition = placement.Position;
-        Transform.LocalScale = new Vector3(placement.Scale, placement.Scale, 1f);
     }
 }

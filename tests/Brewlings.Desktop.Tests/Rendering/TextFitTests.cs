@@ -29,6 +29,10 @@ public sealed class TextFitTests : IDisposable
     // Rounding in the layout, in canvas units.
     const float Slack = 0.5f;
 
+    const float MinimumTextPixels = 12f;
+    // The report's rounding, in pixels.
+    const float PixelSlack = 0.05f;
+
     static readonly TrueTypeMetrics Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf")), FontSet.LayoutSize);
 
     readonly List<string> misfits = [];
@@ -74,7 +78,10 @@ public sealed class TextFitTests : IDisposable
                 {
                     GameSettings.Change(GameSettings.Current with { TextScale = scale });
                     foreach (var label in ShownLabels())
+                    {
                         CheckSize(label, $"{screen} {width}x{height} {language.Code} {scale}%");
+                        CheckPixels(label, $"{screen} {width}x{height} {language.Code} {scale}%");
+                    }
                 }
             }
         }
@@ -109,6 +116,7 @@ public sealed class TextFitTests : IDisposable
                 cauldron.OpenCauldron();
                 cauldron.InitialUI!.SetActive(false);
                 cauldron.RevealUI!.SetActive(true);
+                cauldron.UnitNameText!.Text = GameText.CreatureName(cauldron.UnitNameToDisplay);
                 break;
             case "upgrades":
                 scene.FindFirst<UpgradesUI>(includeInactive: true)!.Open();
@@ -181,6 +189,20 @@ public sealed class TextFitTests : IDisposable
     {
         if (label.DrawnFontSize < label.FontSize - Slack)
             misfits.Add($"{where}: {Where(label)} \"{label.Text}\" is drawn at {label.DrawnFontSize:0}, under its normal {label.FontSize:0}");
+    }
+
+    void CheckPixels(TextLabel label, string where)
+    {
+        var rect = label.GetComponent<RectTransform>()!;
+        var shown = label.Text;
+        foreach (var text in Texts(label).ToList())
+        {
+            label.Text = text;
+            var pixels = label.DrawnFontSize * rect.ScreenRect.Height / rect.Rect.Size.Y;
+            if (pixels < MinimumTextPixels - PixelSlack)
+                misfits.Add($"{where}: {Where(label)} \"{text}\" is drawn {pixels:0.0} px tall");
+        }
+        label.Text = shown;
     }
 
     static string Where(TextLabel label)
