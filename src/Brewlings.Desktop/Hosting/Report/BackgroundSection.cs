@@ -8,9 +8,6 @@ public sealed class BackgroundSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
     {
-        if (game.BackgroundIndex is int index)
-            writer.WriteNumber("background_index", index);
-        else
-            writer.WriteNull("background_index");
+        RectJson.WriteNumber(writer, "background_index", game.BackgroundIndex);
     }
 }

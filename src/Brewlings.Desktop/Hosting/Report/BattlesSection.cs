@@ -16,10 +16,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
         {
             writer.WriteStartObject();
             writer.WriteNumber("level", battle.Level);
-            if (battle.Template is int template)
-                writer.WriteNumber("template", template);
-            else
-                writer.WriteNull("template");
+            RectJson.WriteNumber(writer, "template", battle.Template);
             var finished = battle.Result is not null;
             writer.WriteString("result", battle.Result ?? "unfinished");
             writer.WriteNumber("seconds", Math.Round(finished ? battle.Seconds : Time.GameTime - battle.StartTime, 2));
@@ -30,10 +27,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             writer.WriteNumber("started", Math.Round(battle.StartTime, 2));
             var opening = battle.Opening;
             writer.WriteNumber("coins_at_start", opening.Coins);
-            if (opening.Price is int price)
-                writer.WriteNumber("price", price);
-            else
-                writer.WriteNull("price");
+            RectJson.WriteNumber(writer, "price", opening.Price);
             writer.WriteNumber("player_strength", Math.Round(opening.PlayerStrength));
             writer.WriteNumber("enemy_strength", Math.Round(opening.EnemyStrength));
             writer.WriteNumber("free_slots", opening.FreeSlots);
@@ -42,10 +36,7 @@ public sealed class BattlesSection(BattleTracker tracker) : IReportSection
             foreach (var (id, level) in opening.UpgradeLevels)
                 writer.WriteNumber(id, level);
             writer.WriteEndObject();
-            if (opening.UpgradePrice is int upgradePrice)
-                writer.WriteNumber("upgrade_price", upgradePrice);
-            else
-                writer.WriteNull("upgrade_price");
+            RectJson.WriteNumber(writer, "upgrade_price", opening.UpgradePrice);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

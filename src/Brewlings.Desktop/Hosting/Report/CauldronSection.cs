@@ -23,10 +23,7 @@ public sealed class CauldronSection(GameView game) : IReportSection
         {
             writer.WriteStartObject("spawned_item");
             writer.WriteString("kind", kind);
-            if (cauldron.SpawnedSlot is int slot)
-                writer.WriteNumber("slot", slot);
-            else
-                writer.WriteNull("slot");
+            RectJson.WriteNumber(writer, "slot", cauldron.SpawnedSlot);
             writer.WriteEndObject();
         }
         else

@@ -3,7 +3,7 @@ using Brewlings.Engine.UI;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>How the report writes what it sees: a screen rectangle as "x", "y", "width", "height" in window pixels (origin top left), a text or null.</summary>
+/// <summary>How the report writes what it sees: a screen rectangle as "x", "y", "width", "height" in window pixels (origin top left), a text or a whole number that may be null.</summary>
 static class RectJson
 {
     public static void Write(Utf8JsonWriter writer, string name, ScreenRect rect)
@@ -30,5 +30,13 @@ static class RectJson
             writer.WriteNull(name);
         else
             writer.WriteString(name, text);
+    }
+
+    public static void WriteNumber(Utf8JsonWriter writer, string name, int? number)
+    {
+        if (number is int n)
+            writer.WriteNumber(name, n);
+        else
+            writer.WriteNull(name);
     }
 }

@@ -15,10 +15,7 @@ public sealed class WindowSection(bool fullscreen, int? fps) : IReportSection
         writer.WriteNumber("width", Screen.Width);
         writer.WriteNumber("height", Screen.Height);
         writer.WriteBoolean("fullscreen", fullscreen);
-        if (fps is int cap)
-            writer.WriteNumber("fps", cap);
-        else
-            writer.WriteNull("fps");
+        RectJson.WriteNumber(writer, "fps", fps);
         writer.WriteEndObject();
     }
 }
