@@ -117,11 +117,9 @@ public sealed record WindowSettings
 
     static bool Flag(JsonObject section, string name, List<string> problems)
     {
-        if (!section.TryGetPropertyValue(name, out var node) || node is null)
-            return false;
-        if (node is JsonValue value && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
-            return value.GetValue<bool>();
-        problems.Add($"{name} must be true or false, not {node.ToJsonString()}");
-        return false;
+        var flag = SettingsFields.Flag(section, name, fallback: false, out var wrong);
+        if (wrong is not null)
+            problems.Add($"{name} must be true or false, not {wrong.ToJsonString()}");
+        return flag;
     }
 }
