@@ -25,6 +25,9 @@ public sealed class HealthBar : Component
     /// <summary>The frame around the fill, which colour-safe teams outline differently for enemies; template data.</summary>
     internal Image? _frame;
 
+    // The frame's rect, looked up once: the layout reads it for every bar every frame.
+    RectTransform? _frameRect;
+
     /// <summary>The fill's and the frame's colours for each team, ordinary and colour-safe; template data.</summary>
     internal HealthBarPalette _palette;
 
@@ -133,7 +136,7 @@ public sealed class HealthBar : Component
         {
             if (!Exists(_frame) || !Exists(_tierTab))
                 return default;
-            var frame = _frame.GetComponent<RectTransform>()!.ScreenRect;
+            var frame = (_frameRect ??= _frame.GetComponent<RectTransform>()!).ScreenRect;
             var tab = _tierTab.ScreenRect;
             var left = MathF.Min(frame.X, tab.X);
             var top = MathF.Min(frame.Y, tab.Y);
