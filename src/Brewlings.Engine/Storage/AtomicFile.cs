@@ -21,13 +21,18 @@ public static class AtomicFile
             }
             File.Move(tempPath, path, overwrite: true);
         }
-        // .NET reports a file grown past a size limit (EFBIG) as an out-of-range length.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
             DeleteQuietly(tempPath);
             throw;
         }
     }
+
+    /// <summary>
+    /// True for what the file system throws when a write fails: a full disk, a folder that turned read-only,
+    /// and a file grown past a size limit (EFBIG), which .NET reports as an out-of-range length.
+    /// </summary>
+    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException;
 
     /// <summary>
     /// A new file, made by this call: an exclusive create neither follows a link nor opens a pipe, which
