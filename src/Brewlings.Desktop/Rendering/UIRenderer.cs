@@ -17,6 +17,7 @@ sealed class UIRenderer
     readonly FontSet fonts;
     readonly TextureCache textures;
     readonly UIQuads quads;
+    readonly SpriteAtlas sprites;
     readonly List<Canvas> canvases = new();
 
     public UIRenderer(FontSet fonts, TextureCache textures, UIAtlas atlas)
@@ -24,6 +25,7 @@ sealed class UIRenderer
         this.fonts = fonts;
         this.textures = textures;
         quads = new UIQuads(atlas);
+        sprites = new SpriteAtlas(atlas);
     }
 
     public void Draw()
@@ -36,11 +38,11 @@ sealed class UIRenderer
             if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
                 continue;
             var parent = canvas.Transform.Parent;
-            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true);
+            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null);
         }
     }
 
-    void Visit(Transform node, float alpha, bool isRoot)
+    void Visit(Transform node, float alpha, bool isRoot, Transform? next)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf)
@@ -58,14 +60,33 @@ sealed class UIRenderer
         {
             var screen = Normalized(rect.ScreenRect);
             var image = obj.GetComponent<Image>();
-            if (image is not null && image.Enabled)
+            if (image is not null && image.Enabled && !IsCovered(image, screen, alpha, next))
                 DrawImage(image, screen, alpha);
             var label = obj.GetComponent<TextLabel>();
             if (label is not null && label.Enabled && label.Chars.Length > 0)
                 DrawLabel(label, rect, screen, alpha);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), alpha, false);
+            Visit(node.GetChild(i), alpha, false, i + 1 < node.ChildCount ? node.GetChild(i + 1) : null);
+    }
+
+    /// <summary>
+    /// Whether the next sibling draws an opaque shape of the same size and corners over this image, as a full
+    /// bar's fill does over its back: nothing of the image would show.
+    /// </summary>
+    static bool IsCovered(Image image, ScreenRect screen, float alpha, Transform? next)
+    {
+        if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
+            return false;
+        var obj = next.SceneObject;
+        var cover = obj.GetComponent<Image>();
+        if (cover is not { Enabled: true, Sprite: null } || cover.FillAmount < 1f || cover.Roundness != image.Roundness
+            || ToRaylib(cover.Color, alpha).A < 255 || obj.GetComponent<Canvas>() is not null)
+            return false;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true } && group.Alpha < 1f)
+            return false;
+        return obj.GetComponent<RectTransform>() is { } rect && Normalized(rect.ScreenRect) == screen;
     }
 
     void DrawImage(Image image, ScreenRect rect, float alpha)
@@ -75,11 +96,19 @@ sealed class UIRenderer
         if (tint.A == 0 || fill <= 0f || rect.Width <= 0f || rect.Height <= 0f)
             return;
         var width = rect.Width * fill;
+        if (Outside(rect.X, rect.Y, width, rect.Height))
+            return;
         if (image.Sprite is not null)
         {
-            var texture = textures.Get(image.Sprite);
-            var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-            quads.Picture(texture, source, rect with { Width = width }, tint);
+            if (sprites.Get(image.Sprite) is { } region)
+            {
+                quads.Picture(region, region.Source with { Width = region.Source.Width * fill }, rect with { Width = width }, tint);
+            }
+            else
+            {
+                var texture = textures.Get(image.Sprite);
+                quads.Picture(texture, new Rectangle(0f, 0f, texture.Width * fill, texture.Height), rect with { Width = width }, tint);
+            }
         }
         else if (image.Roundness > 0f)
         {
@@ -114,6 +143,10 @@ sealed class UIRenderer
             _ => screen.X + (screen.Width - width) * 0.5f,
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + (screen.Height - size) * 0.5f));
+        // The outline reaches a little past the text's line.
+        var margin = size * 0.25f;
+        if (Outside(position.X - margin, position.Y - margin, width + 2f * margin, size + 2f * margin))
+            return;
         // The outline fades faster than the text, so fading text does not turn grey where they overlap.
         var outline = ToRaylib(label.OutlineColor with { A = TwoLayers(label.OutlineColor.A * alpha * alpha) }, 1f);
         if (outline.A > 0)
@@ -137,6 +170,8 @@ sealed class UIRenderer
         var relative = canvasScale == 0f ? 0f : rect.Transform.LossyScale.Y / canvasScale;
         return canvas.ScaleFactor * MathF.Abs(relative);
     }
+
+    static bool Outside(float x, float y, float width, float height) => x >= Screen.Width || y >= Screen.Height || x + width <= 0f || y + height <= 0f;
 
     static ScreenRect Normalized(ScreenRect r)
     {
