@@ -19,6 +19,8 @@ sealed class UIRenderer
     readonly UIQuads quads;
     readonly SpriteAtlas sprites;
     readonly List<Canvas> canvases = new();
+    Canvas? canvas;
+    CanvasPlacement placement;
 
     public UIRenderer(FontSet fonts, TextureCache textures, UIAtlas atlas)
     {
@@ -34,9 +36,10 @@ sealed class UIRenderer
         Canvas.CollectInDrawOrder(canvases);
         for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i];
+            canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
                 continue;
+            placement = canvas.Placement;
             var parent = canvas.Transform.Parent;
             Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null);
         }
@@ -58,9 +61,9 @@ sealed class UIRenderer
         var rect = obj.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            var screen = Normalized(rect.ScreenRect);
+            var screen = Normalized(rect.ScreenRectOn(placement));
             var image = obj.GetComponent<Image>();
-            if (image is not null && image.Enabled && !IsCovered(image, screen, alpha, next))
+            if (image is not null && image.Enabled && !IsCovered(image, rect, alpha, next))
                 DrawImage(image, screen, alpha);
             var label = obj.GetComponent<TextLabel>();
             if (label is not null && label.Enabled && label.Chars.Length > 0)
@@ -74,7 +77,7 @@ sealed class UIRenderer
     /// Whether the next sibling draws an opaque shape of the same size and corners over this image, as a full
     /// bar's fill does over its back: nothing of the image would show.
     /// </summary>
-    static bool IsCovered(Image image, ScreenRect screen, float alpha, Transform? next)
+    static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next)
     {
         if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
             return false;
@@ -86,8 +89,13 @@ sealed class UIRenderer
         var group = obj.GetComponent<CanvasGroup>();
         if (group is { Enabled: true } && group.Alpha < 1f)
             return false;
-        return obj.GetComponent<RectTransform>() is { } rect && Normalized(rect.ScreenRect) == screen;
+        return obj.GetComponent<RectTransform>() is { } over && SameLayout(rect, over);
     }
+
+    /// <summary>Siblings laid out alike, so on the same rect.</summary>
+    static bool SameLayout(RectTransform a, RectTransform b) =>
+        a.AnchorMin == b.AnchorMin && a.AnchorMax == b.AnchorMax && a.Pivot == b.Pivot && a.SizeDelta == b.SizeDelta
+        && a.AnchoredPosition == b.AnchoredPosition && a.Transform.LocalScale == b.Transform.LocalScale;
 
     void DrawImage(Image image, ScreenRect rect, float alpha)
     {
@@ -161,14 +169,11 @@ sealed class UIRenderer
     static float TwoLayers(float alpha) => 1f - (1f - alpha) * (1f - alpha);
 
     /// <summary>Screen pixels per canvas unit at this element: the canvas's scale times the scales between it and the element.</summary>
-    static float PixelsPerUnit(RectTransform rect)
+    float PixelsPerUnit(RectTransform rect)
     {
-        var canvas = rect.Canvas;
-        if (canvas is null)
-            return MathF.Abs(rect.Transform.LossyScale.Y);
-        var canvasScale = canvas.Transform.LossyScale.Y;
+        var canvasScale = canvas!.Transform.LossyScale.Y;
         var relative = canvasScale == 0f ? 0f : rect.Transform.LossyScale.Y / canvasScale;
-        return canvas.ScaleFactor * MathF.Abs(relative);
+        return placement.ScaleFactor * MathF.Abs(relative);
     }
 
     static bool Outside(float x, float y, float width, float height) => x >= Screen.Width || y >= Screen.Height || x + width <= 0f || y + height <= 0f;
