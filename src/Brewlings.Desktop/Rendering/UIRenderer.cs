@@ -77,7 +77,7 @@ sealed class UIRenderer
     /// Whether the next sibling draws an opaque shape of the same size and corners over this image, as a full
     /// bar's fill does over its back: nothing of the image would show.
     /// </summary>
-    static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next)
+    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next)
     {
         if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
             return false;
