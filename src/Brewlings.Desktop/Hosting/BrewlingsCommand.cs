@@ -118,10 +118,11 @@ public static class BrewlingsCommand
         string? notSaved;
         try
         {
+            // Once the folder is this game's alone, since a second game turned away must not write over the
+            // profile; and before the save is read, which compiles much of what start-up waits for.
+            StartupProfile.Begin(dataDir);
             using var stop = new StopSignal();
             using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
-            // Once the folder is this game's alone: a second game turned away must not write over the profile.
-            StartupProfile.Begin(dataDir);
             // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
