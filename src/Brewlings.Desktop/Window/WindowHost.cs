@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
 
     readonly InputMapper input = new();
     readonly TextureCache textures;
+    readonly UIAtlas atlas;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
     readonly AntialiasPass antialias;
@@ -74,10 +75,11 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         SetScreenSize();
         textures = new TextureCache();
-        fonts = new FontSet(fontFile);
+        atlas = new UIAtlas();
+        fonts = new FontSet(fontFile, atlas);
         scene = new SceneRenderer(textures);
         antialias = new AntialiasPass();
-        ui = new UIRenderer(fonts, textures);
+        ui = new UIRenderer(fonts, textures, atlas);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
     }
@@ -240,7 +242,7 @@ public sealed class WindowHost : IDisposable
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
         antialias.Dispose();
-        fonts.Dispose();
+        atlas.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
     }
