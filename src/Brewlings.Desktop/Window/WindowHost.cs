@@ -58,6 +58,7 @@ public sealed class WindowHost : IDisposable
             (width, height) = OpeningSize.Of(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            ComposeTable.LeaveOut();
             Raylib.InitWindow(width, height, "Brewlings");
         }
         if (!Raylib.IsWindowReady())
