@@ -7,10 +7,10 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The game's bundled bold TrueType font at a few pixel sizes, each rasterised on first use, so text of
-/// any size is drawn from an atlas a little larger than needed and filtered down.
+/// The game's bundled bold TrueType font at a few pixel sizes, each rasterised into the UI atlas on first
+/// use, so text of any size is drawn from glyphs a little larger than needed and filtered down.
 /// </summary>
-sealed class FontSet : IDisposable
+sealed unsafe class FontSet
 {
     const string BundledFontPath = "assets/fonts/DejaVuSans-Bold.ttf";
 
@@ -18,16 +18,21 @@ sealed class FontSet : IDisposable
     public const int LayoutSize = 48;
 
     readonly byte[]? fontFile;
+    readonly UIAtlas atlas;
     readonly int[] codepoints = Codepoints();
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
     readonly FontFace? defaultFace;
 
     /// <summary>Draws with the font file's bytes (checked by <see cref="ReadBundled"/>); without them, with raylib's own font.</summary>
-    public FontSet(byte[]? fontFile)
+    public FontSet(byte[]? fontFile, UIAtlas atlas)
     {
         this.fontFile = fontFile;
+        this.atlas = atlas;
         if (fontFile is null)
-            defaultFace = new FontFace(Raylib.GetFontDefault(), false);
+        {
+            var font = Raylib.GetFontDefault();
+            defaultFace = new FontFace(new ReadOnlySpan<GlyphInfo>(font.Glyphs, font.GlyphCount), font.BaseSize, true, atlas);
+        }
     }
 
     /// <summary>
@@ -73,7 +78,10 @@ sealed class FontSet : IDisposable
     /// </summary>
     public float MeasureLayout(ReadOnlySpan<char> text, float fontSize) => Face(LayoutSize).Measure(text, fontSize);
 
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color tint) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint);
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color tint, UIQuads quads) => Face(pixelSize).Draw(text, topLeft, pixelSize, tint, quads);
+
+    /// <summary>The outline around the text <see cref="Draw"/> puts at <paramref name="topLeft"/>.</summary>
+    public void DrawOutline(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color, UIQuads quads) => Face(pixelSize).DrawOutline(text, topLeft, pixelSize, color, quads);
 
     FontFace Face(float pixelSize)
     {
@@ -105,19 +113,22 @@ sealed class FontSet : IDisposable
 
     FontFace Load(int size)
     {
-        var font = Raylib.LoadFontFromMemory(".ttf", fontFile!, size, codepoints, codepoints.Length);
-        return new FontFace(font, true);
+        GlyphInfo* glyphs;
+        fixed (byte* file = fontFile)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(file, fontFile!.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            throw new ContentException($"{BundledFontPath}: its glyphs could not be drawn at {size} px; reinstall the game.");
+        try
+        {
+            return new FontFace(new ReadOnlySpan<GlyphInfo>(glyphs, codepoints.Length), size, false, atlas);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     /// <summary>The characters every label may hold; every glyph more is rasterised at start-up. Anything else is drawn as '?'.</summary>
     static int[] Codepoints() => Array.ConvertAll(TextGlyphs.Characters.ToCharArray(), c => (int)c);
-
-    public void Dispose()
-    {
-        for (var i = 0; i < faces.Length; i++)
-        {
-            faces[i]?.Dispose();
-            faces[i] = null;
-        }
-    }
 }

@@ -25,8 +25,12 @@ public sealed class HealthBar : Component
     /// <summary>The frame around the fill, which colour-safe teams outline differently for enemies; template data.</summary>
     internal Image? _frame;
 
-    // The frame's rect, looked up once: the layout reads it for every bar every frame.
+    // The frame's rect and the bar's canvas, looked up once: the layout reads them for every bar every frame.
     RectTransform? _frameRect;
+    Canvas? _canvas;
+
+    /// <summary>The thin line from a raised bar down to its unit, hidden while the bar rests; template data.</summary>
+    internal RectTransform? _stem;
 
     /// <summary>The fill's and the frame's colours for each team, ordinary and colour-safe; template data.</summary>
     internal HealthBarPalette _palette;
@@ -60,7 +64,11 @@ public sealed class HealthBar : Component
     // Where the bar rests over its unit before the layout lifts it clear of others, this frame.
     Vector3 _restPoint;
 
-    protected override void Awake() => _cam = Camera.Main;
+    protected override void Awake()
+    {
+        _cam = Camera.Main;
+        _canvas = GetComponent<Canvas>();
+    }
 
     protected override void OnEnable()
     {
@@ -125,6 +133,8 @@ public sealed class HealthBar : Component
             _healthbarImage.Color = _palette.Fill(_isEnemy, safe);
         if (Exists(_frame))
             _frame.Color = _palette.Frame(_isEnemy, safe);
+        if (Exists(_stem) && _stem.GetComponent<Image>() is { } stem)
+            stem.Color = _palette.Frame(_isEnemy, safe);
     }
 
     internal Unit? Owner => _parentUnit;
@@ -165,12 +175,27 @@ public sealed class HealthBar : Component
         return true;
     }
 
-    /// <summary>Stands the bar at its rest point moved by <paramref name="offset"/>; a bar already there is not touched.</summary>
-    internal void Lift(Vector3 offset)
+    /// <summary>Screen pixels the layout last raised the bar above its rest point.</summary>
+    internal float LiftPixels { get; private set; }
+
+    /// <summary>
+    /// Stands the bar <paramref name="pixels"/> up the screen from its rest point, with its stem reaching
+    /// down to the rest point once it is raised higher than the frame is tall; a bar already there is not touched.
+    /// </summary>
+    internal void Lift(Vector3 up, float pixels, float pixelsPerUnit)
     {
-        var at = _restPoint + offset;
+        LiftPixels = pixels;
+        var at = _restPoint + up * (pixels / pixelsPerUnit);
         if (Vector3.DistanceSquared(Transform.Position, at) > 1e-10f)
             Transform.Position = at;
+        if (!Exists(_stem) || !Exists(_canvas) || _canvas.ScaleFactor is not (> 0f and var scale))
+            return;
+        var length = pixels / scale;
+        var shown = Exists(_frameRect) && length > _frameRect.SizeDelta.Y;
+        if (_stem.SceneObject.ActiveSelf != shown)
+            _stem.SceneObject.SetActive(shown);
+        if (shown && _stem.SizeDelta.Y != length)
+            _stem.SizeDelta = _stem.SizeDelta with { Y = length };
     }
 
     public void UpdateHealthBar(int maxHealth, int currentHealth) => _targetFillAmount = (float)currentHealth / maxHealth;

@@ -8,8 +8,8 @@ namespace Brewlings.Game.Battle;
 
 /// <summary>
 /// The recipe of the bar every unit copies, drawn as content/healthbars.json says: a small world-space
-/// canvas with an outlined frame, a dark back and a fill, and over the frame's left end a tab with one
-/// pip per tier (up to five).
+/// canvas with an outlined frame, a dark back and a fill, over the frame's left end a tab with one
+/// pip per tier (up to five), and under the frame a stem the layout shows while it raises the bar.
 /// </summary>
 public static class HealthBarTemplate
 {
@@ -29,6 +29,9 @@ public static class HealthBarTemplate
             c.WorldSpaceSize = new Vector2(width, frameSize.Y + tabHeight);
         });
 
+        // Drawn under the frame: a raised bar's line down to its unit, as long as the layout raises it.
+        var stem = Piece(root.Transform, "Stem", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(MathF.Max(o, 2f), 0f), Vector2.Zero, style.OutlineColor, 0f);
+        stem.SceneObject.SetActive(false);
         var frame = Piece(root.Transform, "Frame", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), frameSize, Vector2.Zero, style.OutlineColor, 0.5f);
         Inset(frame, "Back", o, style.Back);
         var fill = Inset(frame, "Fill", o, style.Player);
@@ -47,6 +50,7 @@ public static class HealthBarTemplate
         {
             bar._healthbarImage = fill;
             bar._frame = frame.SceneObject.GetComponent<Image>();
+            bar._stem = stem;
             bar._palette = new HealthBarPalette(style.Player, style.Enemy, style.OutlineColor, style.ColorSafePlayer, style.ColorSafeEnemy, style.ColorSafeEnemyOutline);
             bar._lift = style.Lift;
             bar._tierTab = tab;

@@ -23,7 +23,7 @@ public static class GameSceneBuilder
         // Before any unit exists, so that the result check is the first handler of every death.
         var battle = scene.Create("BattleManager");
         battle.AddComponent<BattleManager>(m => m.HealthBarPrefab = HealthBarTemplate.Create(GameContent.HealthBars));
-        battle.AddComponent<HealthBarLayout>();
+        var barLayout = battle.AddComponent<HealthBarLayout>();
         var views = CameraSceneBuilder.Build(scene);
         var light = BuildLight(scene);
         var level = LevelSceneBuilder.Build(scene);
@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         var cauldron = CauldronSceneBuilder.Build(scene, board.CauldronSlot);
         var economy = HudSceneBuilder.Build(scene);
         var screens = ScreensSceneBuilder.Build(scene, economy, cauldron.Manager.CauldronUI);
+        barLayout.hud = screens.Layout;
         PauseSceneBuilder.Build(scene, screens.Layout);
         var settings = SettingsSceneBuilder.Build(scene, screens, cauldron.Manager);
         var cameras = CameraSceneBuilder.BuildManager(scene, views, screens);
