@@ -50,7 +50,8 @@ public sealed class WindowHost : IDisposable
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
-        var fontFile = FontSet.ReadBundled();
+        // Baked while the window opens; the atlas takes each size once there is one.
+        var glyphs = FontSet.BakeAhead(FontSet.ReadBundled());
         using (var probe = probing?.Take() ?? DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
@@ -77,7 +78,7 @@ public sealed class WindowHost : IDisposable
         SetScreenSize();
         textures = new TextureCache();
         atlas = new UIAtlas();
-        fonts = new FontSet(fontFile, atlas);
+        fonts = new FontSet(glyphs, atlas);
         scene = new SceneRenderer(textures);
         antialias = new AntialiasPass();
         ui = new UIRenderer(fonts, textures, atlas);
@@ -147,13 +148,10 @@ public sealed class WindowHost : IDisposable
             if (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())
                 GamePause.Pause(PauseReason.Focus);
         }
+        // Once the first frame is up, a size a frame as its glyphs are baked: later screens' first frames
+        // (the result screen's large texts) would otherwise wait for theirs mid-play.
         if (!firstFrame && fontsPending)
-        {
-            // Once the first frame is up, among the game scene's loading: later screens' first frames
-            // (the result screen's large texts) would otherwise rasterise theirs mid-play.
-            fontsPending = false;
-            fonts.LoadAll();
-        }
+            fontsPending = !fonts.LoadBaked();
         if (firstFrame)
         {
             firstFrame = false;
