@@ -50,8 +50,8 @@ public sealed class WindowHost : IDisposable
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
-        // Baked while the window opens; the atlas takes each size once there is one.
-        var glyphs = FontSet.BakeAhead(FontSet.ReadBundled());
+        var fontFile = FontSet.ReadBundled();
+        GlyphBaking? glyphs;
         using (var probe = probing?.Take() ?? DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
@@ -60,6 +60,8 @@ public sealed class WindowHost : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             ComposeTable.LeaveOut();
+            // Baked while the window opens, not beside the probe; the atlas takes each size once there is one.
+            glyphs = FontSet.BakeAhead(fontFile);
             Raylib.InitWindow(width, height, "Brewlings");
         }
         if (!Raylib.IsWindowReady())
