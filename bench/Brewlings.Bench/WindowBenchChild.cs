@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brewlings.Desktop.Audio;
+using Brewlings.Desktop.Hosting;
 using Brewlings.Desktop.Window;
 using Brewlings.Engine.Core;
 using Brewlings.Game.Settings;
@@ -99,10 +100,13 @@ static class WindowBenchChild
         var measured = job.Scenario;
         var size = (job.Width, job.Height);
         var scenario = measured.Scene();
-        // As the game does: the sounds are set making before the window opens, the device beside it.
+        // As the game does: the display probed and the content read beside the rest of start-up, the sounds
+        // set making before the window opens, the device beside it.
+        using var startup = new StartupWork(window: true);
         using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
-        using var host = new WindowHost(size.Width, size.Height, fps: job.Fps);
+        startup.AwaitContent();
+        using var host = new WindowHost(size.Width, size.Height, fps: job.Fps, probing: startup.Display);
         audio?.OpenDevice();
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);

@@ -42,16 +42,16 @@ public sealed class WindowHost : IDisposable
     /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked; held to <paramref name="fps"/> frames
-    /// a second, or uncapped at 0.
+    /// a second, or uncapped at 0. The display is probed first, unless <paramref name="probing"/> has begun that already.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
-    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default)
+    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default, DisplayProbing? probing = null)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
         var fontFile = FontSet.ReadBundled();
-        using (var probe = DisplayProbe.Open())
+        using (var probe = probing?.Take() ?? DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
