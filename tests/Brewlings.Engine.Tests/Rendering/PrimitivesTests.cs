@@ -118,6 +118,22 @@ public sealed class PrimitivesTests
         AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
     }
 
+    /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
+    [Theory]
+    [InlineData("Sphere", 1)]
+    [InlineData("Sphere/3", 1)]
+    [InlineData("Capsule", 1)]
+    [InlineData("Capsule/2", 1)]
+    [InlineData("Cone", 12)]
+    [InlineData("Cone/2", 6)]
+    public void A_pole_is_one_vertex_and_a_cone_tip_one_per_side(string name, int atTop)
+    {
+        var mesh = Get(name);
+        var top = mesh.Positions.Count(p => MathF.Abs(p.Y - mesh.BoundsMax.Y) < 1e-5f && p.X * p.X + p.Z * p.Z < 1e-8f);
+
+        Assert.Equal(atTop, top);
+    }
+
     /// <summary>Culling hides a triangle wound against its normals, so each one must face the way its vertices say.</summary>
     [Theory]
     [MemberData(nameof(All))]
