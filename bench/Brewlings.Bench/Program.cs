@@ -14,6 +14,7 @@ return args switch
     ["drag", var frames] when int.TryParse(frames, out var n) && n > 0 => Drag(n),
     ["battle", var side] when int.TryParse(side, out var perSide) && perSide > 0 => Battle(perSide),
     ["save"] => Save(),
+    ["backgrounds"] => Backgrounds(),
     ["sounds"] => SoundBench.Levels(),
     ["waveform", var wav, var from, var to, var png] when double.TryParse(from, CultureInfo.InvariantCulture, out var start)
         && double.TryParse(to, CultureInfo.InvariantCulture, out var end) && end > start => SoundBench.Waveform(wav, start, end, png),
@@ -42,6 +43,12 @@ static int Stalls(int battles)
     return 0;
 }
 
+static int Backgrounds()
+{
+    BackgroundChangeBench.Run();
+    return 0;
+}
+
 static int Save()
 {
     BoardSaveBench.Run();
@@ -55,6 +62,7 @@ static int Usage()
     Console.Error.WriteLine("       Brewlings.Bench drag [FRAMES]");
     Console.Error.WriteLine("       Brewlings.Bench battle UNITS_PER_SIDE");
     Console.Error.WriteLine("       Brewlings.Bench save");
+    Console.Error.WriteLine("       Brewlings.Bench backgrounds");
     Console.Error.WriteLine("       Brewlings.Bench sounds");
     Console.Error.WriteLine("       Brewlings.Bench waveform FILE.wav FROM_SECONDS TO_SECONDS FILE.png");
     Console.Error.WriteLine("       Brewlings.Bench mix FILE.wav REPORT.json   (a --record-audio recording and the --report of the same run)");

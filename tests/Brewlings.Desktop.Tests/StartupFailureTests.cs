@@ -52,6 +52,17 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [XvfbFact]
+    public void Broken_content_is_one_line_though_it_is_read_while_the_display_is_probed()
+    {
+        var game = CopiedGame();
+        File.WriteAllText(Path.Combine(game, "content", "levels.json"), "{ \"levels\": [");
+
+        var run = GameProcess.RunOnXvfb(game, GameProcess.XvfbScreen, NoChange, Args());
+
+        AssertOneLine(run, "content/levels.json: ");
+    }
+
+    [XvfbFact]
     public void A_window_larger_than_the_display_is_fitted_to_it_in_its_own_shape()
     {
         var shot = folder["shot.png"];

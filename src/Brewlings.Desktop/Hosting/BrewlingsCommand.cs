@@ -26,16 +26,31 @@ public static class BrewlingsCommand
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         RunOptions options;
+        try
+        {
+            options = OptionsParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(OptionsParser.Usage);
+            return Success;
+        }
+        using var startup = new StartupWork(window: !options.Headless);
+        return Check(options, startup, stdout, stderr);
+    }
+
+    /// <summary>Everything a run needs that can be checked before it starts, then the run.</summary>
+    static int Check(RunOptions options, StartupWork startup, TextWriter stdout, TextWriter stderr)
+    {
         string dataDir;
         IScriptedInput? input;
         try
         {
-            options = OptionsParser.Parse(args);
-            if (options.ShowHelp)
-            {
-                stdout.WriteLine(OptionsParser.Usage);
-                return Success;
-            }
             (options, input) = ScriptedInput(options);
             dataDir = options.DataDir ?? DataFolder.DefaultPath(
                 Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
@@ -73,7 +88,7 @@ public static class BrewlingsCommand
             stderr.WriteLine(Prefix + problem);
             return BadInput;
         }
-        return Play(options, dataDir, input, stdout, stderr);
+        return Play(options, dataDir, input, startup, stdout, stderr);
     }
 
     /// <summary>
@@ -91,7 +106,7 @@ public static class BrewlingsCommand
         return (options, options.Autoplay ? new Autoplayer() : null);
     }
 
-    static int Play(RunOptions options, string dataDir, IScriptedInput? input, TextWriter stdout, TextWriter stderr)
+    static int Play(RunOptions options, string dataDir, IScriptedInput? input, StartupWork startup, TextWriter stdout, TextWriter stderr)
     {
         var timings = new FrameTimings();
         using var tracker = new BattleTracker();
@@ -103,21 +118,23 @@ public static class BrewlingsCommand
         string? notSaved;
         try
         {
+            // Once the folder is this game's alone, since a second game turned away must not write over the
+            // profile; and before the save is read, which compiles much of what start-up waits for.
+            StartupProfile.Begin(dataDir);
             using var stop = new StopSignal();
             using var session = new GameSession(dataDir, stdout, stderr, (input as ReplayPlayer)?.StartingSave);
-            // Once the folder is this game's alone: a second game turned away must not write over the profile.
-            StartupProfile.Begin(dataDir);
             // One settings file for the run: every section is read from it and written back through it.
             var settings = SettingsFile.Load(dataDir);
             // A window must not wait for the sounds to be made; a headless run waits, so that it repeats exactly.
             audio = new AudioHost(options.RecordAudioPath, exact: options.Headless);
             // Before the first scene: the recording starts with the save as the run found it.
             recorder = options.RecordReplayPath is string recording ? ReplayRecorder.Create(recording, options.Seed!.Value, options.Dev, Prefs.Current) : null;
+            startup.AwaitContent();
             session.Begin(options);
             using var player = new PlayerSettingsHost(settings, audio, options.Mute, Environment.GetEnvironmentVariable);
             if (options.Headless)
                 FontSet.MeasureWithoutWindow();
-            using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null))
+            using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null, startup.Display))
             {
                 if (window is not null)
                 {
@@ -185,13 +202,13 @@ public static class BrewlingsCommand
     }
 
     /// <summary>The window as the player left it last time, unless --size says otherwise: then a window of that size.</summary>
-    static WindowHost OpenWindow(RunOptions options, WindowSettings remembered, string dataDir, bool readsInput)
+    static WindowHost OpenWindow(RunOptions options, WindowSettings remembered, string dataDir, bool readsInput, DisplayProbing? probing)
     {
         var (width, height, fullscreen) = options.SizeGiven
             ? (options.Width, options.Height, false)
             : (remembered.Width, remembered.Height, remembered.Fullscreen);
         var position = remembered.X is int x && remembered.Y is int y ? (x, y) : ((int, int)?)null;
-        return new WindowHost(width, height, position, fullscreen, options.Fps ?? remembered.Fps) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
+        return new WindowHost(width, height, position, fullscreen, options.Fps ?? remembered.Fps, probing) { ReadsInput = readsInput, Screenshots = new ScreenshotFolder(dataDir) };
     }
 
     static int WriteReport(RunReport report, string path, TextWriter stderr)

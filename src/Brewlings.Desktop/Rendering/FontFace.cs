@@ -1,67 +1,77 @@
 using System.Numerics;
+using Brewlings.Engine.UI;
 using Raylib_cs;
 
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// One loaded font atlas with its glyph metrics copied out, so measuring and drawing a string needs no
-/// native string and no per-glyph search.
+/// A font rasterised at one pixel size into the UI atlas, each glyph beside its baked outline, with the
+/// metrics copied out so measuring and drawing a string needs no native string and no per-glyph search.
 /// </summary>
-sealed unsafe class FontFace : IDisposable
+sealed class FontFace
 {
-    readonly Font font;
-    readonly bool owned;
     readonly Dictionary<int, int> indexOf = new();
-    readonly Rectangle[] sources;
+    readonly AtlasRegion[] glyphs;
+    readonly AtlasRegion[] outlines;
     readonly Vector2[] offsets;
+    readonly Vector2[] outlineOffsets;
     readonly float[] advances;
     readonly int fallback;
+    readonly bool spaced;
 
-    public FontFace(Font font, bool owned)
+    /// <summary>Puts <paramref name="bake"/>'s pictures into the atlas.</summary>
+    /// <param name="spaced">raylib's bitmap font, which needs a gap between glyphs.</param>
+    public FontFace(GlyphBake bake, bool spaced, UIAtlas atlas)
     {
-        this.font = font;
-        this.owned = owned;
-        var count = font.GlyphCount;
-        sources = new Rectangle[count];
+        BaseSize = bake.BaseSize;
+        this.spaced = spaced;
+        var count = bake.Glyphs.Length;
+        glyphs = new AtlasRegion[count];
+        outlines = new AtlasRegion[count];
         offsets = new Vector2[count];
+        outlineOffsets = new Vector2[count];
         advances = new float[count];
-        float pad = font.GlyphPadding;
-        for (var i = 0; i < count; i++)
+        foreach (var glyph in bake.Glyphs)
         {
-            var glyph = font.Glyphs[i];
-            var rec = font.Recs[i];
-            indexOf[glyph.Value] = i;
-            sources[i] = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-            offsets[i] = new Vector2(glyph.OffsetX - pad, glyph.OffsetY - pad);
-            advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            var i = glyph.Index;
+            indexOf[glyph.Codepoint] = i;
+            glyphs[i] = atlas.Add(glyph.Fill.Rgba, glyph.Fill.Width, glyph.Fill.Height);
+            offsets[i] = glyph.Fill.Offset;
+            outlines[i] = atlas.Add(glyph.Outline.Rgba, glyph.Outline.Width, glyph.Outline.Height);
+            outlineOffsets[i] = glyph.Outline.Offset;
+            advances[i] = glyph.Advance;
         }
         fallback = indexOf.GetValueOrDefault('?', 0);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>The pixel height the atlas was rasterised at.</summary>
-    public int BaseSize => font.BaseSize;
+    /// <summary>The pixel height the glyphs were rasterised at.</summary>
+    public int BaseSize { get; }
 
     /// <summary>Extra gap between glyphs, in pixels at <paramref name="size"/>; raylib's bitmap font needs one.</summary>
-    public float Spacing(float size) => owned ? 0f : size / 10f;
+    public float Spacing(float size) => spaced ? size / 10f : 0f;
 
     public float Measure(ReadOnlySpan<char> text, float size)
     {
-        var scale = size / font.BaseSize;
+        var scale = size / BaseSize;
         var width = 0f;
-        var glyphs = 0;
+        var count = 0;
         for (var i = 0; i < text.Length; i++)
         {
             width += advances[Index(text, ref i)] * scale;
-            glyphs++;
+            count++;
         }
-        return glyphs == 0 ? 0f : width + Spacing(size) * (glyphs - 1);
+        return count == 0 ? 0f : width + Spacing(size) * (count - 1);
     }
 
     /// <summary>Draws a line of text with its top left at <paramref name="position"/>.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color tint, UIQuads quads) => Draw(text, position, size, tint, quads, glyphs, offsets);
+
+    /// <summary>Draws the outline of a line of text that <see cref="Draw(ReadOnlySpan{char}, Vector2, float, Color, UIQuads)"/> puts at <paramref name="position"/>.</summary>
+    public void DrawOutline(ReadOnlySpan<char> text, Vector2 position, float size, Color color, UIQuads quads) => Draw(text, position, size, color, quads, outlines, outlineOffsets);
+
+    void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color tint, UIQuads quads, AtlasRegion[] regions, Vector2[] at)
     {
-        var scale = size / font.BaseSize;
+        var scale = size / BaseSize;
         var spacing = Spacing(size);
         var x = position.X;
         for (var i = 0; i < text.Length; i++)
@@ -69,9 +79,9 @@ sealed unsafe class FontFace : IDisposable
             var g = Index(text, ref i);
             if (text[i] != ' ')
             {
-                var src = sources[g];
-                var dst = new Rectangle(x + offsets[g].X * scale, position.Y + offsets[g].Y * scale, src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                var region = regions[g];
+                var src = region.Source;
+                quads.Picture(region, src, new ScreenRect(x + at[g].X * scale, position.Y + at[g].Y * scale, src.Width * scale, src.Height * scale), tint);
             }
             x += advances[g] * scale + spacing;
         }
@@ -86,11 +96,5 @@ sealed unsafe class FontFace : IDisposable
             i++;
         }
         return indexOf.TryGetValue(codepoint, out var index) ? index : fallback;
-    }
-
-    public void Dispose()
-    {
-        if (owned)
-            Raylib.UnloadFont(font);
     }
 }

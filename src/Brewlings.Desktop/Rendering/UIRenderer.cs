@@ -16,16 +16,19 @@ sealed class UIRenderer
 {
     readonly FontSet fonts;
     readonly TextureCache textures;
+    readonly UIQuads quads;
     readonly List<Canvas> canvases = new();
 
-    public UIRenderer(FontSet fonts, TextureCache textures)
+    public UIRenderer(FontSet fonts, TextureCache textures, UIAtlas atlas)
     {
         this.fonts = fonts;
         this.textures = textures;
+        quads = new UIQuads(atlas);
     }
 
     public void Draw()
     {
+        quads.Begin();
         Canvas.CollectInDrawOrder(canvases);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -76,18 +79,21 @@ sealed class UIRenderer
         {
             var texture = textures.Get(image.Sprite);
             var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(rect.X, rect.Y, width, rect.Height), Vector2.Zero, 0f, tint);
+            quads.Picture(texture, source, rect with { Width = width }, tint);
         }
         else if (image.Roundness > 0f)
         {
             // Keep the corner radius of the full rect when only part of it is filled.
             var radius = MathUtil.Clamp01(image.Roundness) * MathF.Min(rect.Width, rect.Height) * 0.5f;
-            var roundness = MathF.Min(1f, radius / (MathF.Min(width, rect.Height) * 0.5f));
-            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, width, rect.Height), roundness, 0, tint);
+            var filled = rect with { Width = width };
+            if (radius > 0f && width >= 1f && rect.Height >= 1f)
+                quads.Rounded(filled, MathF.Min(radius, MathF.Min(width, rect.Height) * 0.5f), tint);
+            else
+                quads.Rectangle(filled, tint);
         }
         else
         {
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, width, rect.Height), tint);
+            quads.Rectangle(rect with { Width = width }, tint);
         }
     }
 
@@ -109,21 +115,17 @@ sealed class UIRenderer
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + (screen.Height - size) * 0.5f));
         // The outline fades faster than the text, so fading text does not turn grey where they overlap.
-        var outline = ToRaylib(label.OutlineColor, alpha * alpha);
+        var outline = ToRaylib(label.OutlineColor with { A = TwoLayers(label.OutlineColor.A * alpha * alpha) }, 1f);
         if (outline.A > 0)
-            DrawOutline(text, position, size, outline);
-        fonts.Draw(text, position, size, tint);
+            fonts.DrawOutline(text, position, size, outline, quads);
+        fonts.Draw(text, position, size, tint, quads);
     }
 
-    /// <summary>The text stamped around itself: an outline that keeps it readable on light backgrounds, a little heavier below.</summary>
-    void DrawOutline(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
-    {
-        var t = MathF.Max(1f, MathF.Round(size * 0.06f));
-        fonts.Draw(text, position + new Vector2(-t, -t), size, color);
-        fonts.Draw(text, position + new Vector2(t, -t), size, color);
-        fonts.Draw(text, position + new Vector2(-t, t * 1.5f), size, color);
-        fonts.Draw(text, position + new Vector2(t, t * 1.5f), size, color);
-    }
+    /// <summary>
+    /// The baked outline is one layer where the glyph used to be stamped four times, and most of its ring lay
+    /// under two of the stamps: a see-through outline keeps its depth as the opacity of two layers.
+    /// </summary>
+    static float TwoLayers(float alpha) => 1f - (1f - alpha) * (1f - alpha);
 
     /// <summary>Screen pixels per canvas unit at this element: the canvas's scale times the scales between it and the element.</summary>
     static float PixelsPerUnit(RectTransform rect)

@@ -71,6 +71,7 @@ sealed unsafe partial class DisplayProbe : IDisposable
         if (!XQueryExtension(connection, "GLX", out _, out _, out _))
             return $"the X display '{display}' has no OpenGL (no GLX extension)";
         // Mesa writes lines of its own about a driver it cannot load; the game says what it means in one.
+        // The game's own lines go on meanwhile: .NET writes standard error through a copy of descriptor 2.
         var stderr = dup(2);
         var nowhere = open("/dev/null", 1);
         try

@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
 
     readonly InputMapper input = new();
     readonly TextureCache textures;
+    readonly UIAtlas atlas;
     readonly FontSet fonts;
     readonly SceneRenderer scene;
     readonly AntialiasPass antialias;
@@ -41,22 +42,26 @@ public sealed class WindowHost : IDisposable
     /// Opens a resizable window titled "Brewlings", with the cauldron icon, at the given size (at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>), or smaller where the display cannot show that much (see <see cref="OpeningSize"/>);
     /// at the given place if that is on a screen; fullscreen if asked; held to <paramref name="fps"/> frames
-    /// a second, or uncapped at 0.
+    /// a second, or uncapped at 0. The display is probed first, unless <paramref name="probing"/> has begun that already.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened on this machine's display.</exception>
     /// <exception cref="Brewlings.Game.Core.ContentException">The bundled font is damaged.</exception>
-    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default)
+    public WindowHost(int width, int height, (int X, int Y)? position = null, bool fullscreen = false, int fps = Window.FrameRate.Default, DisplayProbing? probing = null)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
         var fontFile = FontSet.ReadBundled();
-        using (var probe = DisplayProbe.Open())
+        GlyphBaking? glyphs;
+        using (var probe = probing?.Take() ?? DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
                 throw new WindowUnavailableException($"The window cannot be opened: {problem}.");
             (width, height) = OpeningSize.Of(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            ComposeTable.LeaveOut();
+            // Baked while the window opens, not beside the probe; the atlas takes each size once there is one.
+            glyphs = FontSet.BakeAhead(fontFile);
             Raylib.InitWindow(width, height, "Brewlings");
         }
         if (!Raylib.IsWindowReady())
@@ -74,10 +79,11 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         SetScreenSize();
         textures = new TextureCache();
-        fonts = new FontSet(fontFile);
+        atlas = new UIAtlas();
+        fonts = new FontSet(glyphs, atlas);
         scene = new SceneRenderer(textures);
         antialias = new AntialiasPass();
-        ui = new UIRenderer(fonts, textures);
+        ui = new UIRenderer(fonts, textures, atlas);
         measureText = fonts.MeasureLayout;
         TextMetrics.Measure = measureText;
     }
@@ -144,13 +150,10 @@ public sealed class WindowHost : IDisposable
             if (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())
                 GamePause.Pause(PauseReason.Focus);
         }
+        // Once the first frame is up, a size a frame as its glyphs are baked: later screens' first frames
+        // (the result screen's large texts) would otherwise wait for theirs mid-play.
         if (!firstFrame && fontsPending)
-        {
-            // Once the first frame is up, among the game scene's loading: later screens' first frames
-            // (the result screen's large texts) would otherwise rasterise theirs mid-play.
-            fontsPending = false;
-            fonts.LoadAll();
-        }
+            fontsPending = !fonts.LoadBaked();
         if (firstFrame)
         {
             firstFrame = false;
@@ -240,7 +243,7 @@ public sealed class WindowHost : IDisposable
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
         antialias.Dispose();
-        fonts.Dispose();
+        atlas.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
     }

@@ -7,7 +7,8 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public static class ColliderRegistry
 {
-    static readonly List<Collider> active = new();
+    // Room for two hundred units a side and their shots from the start: a shot fired mid-fight must not grow it.
+    static readonly List<Collider> active = new(1024);
 
     public static IReadOnlyList<Collider> Active => active;
 

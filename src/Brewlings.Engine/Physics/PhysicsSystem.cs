@@ -10,10 +10,20 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 internal static class PhysicsSystem
 {
-    static readonly List<RigidBody> bodies = new();
-    static readonly List<(RigidBody Body, Collider Other)> began = new(256);
+    // Room for the contacts of two hundred units a side and their shots from the start, however they crowd.
+    const int ContactRoom = 4096;
+
+    static readonly List<RigidBody> bodies = new(1024);
+    static readonly List<(RigidBody Body, Collider Other)> began = new(ContactRoom);
     static readonly ShapeGrid grid = new();
-    static readonly List<int> ranks = new(8);
+
+    // Every body's contacts of the last step and of this one, each body's a run of one shared buffer, so
+    // that one shot deep in a crowd needs no room of its own. The two buffers change places every step.
+    static Collider?[] touching = new Collider?[ContactRoom];
+    static Collider?[] touchingNext = new Collider?[ContactRoom];
+    static int[] ranks = new int[ContactRoom];
+    static int touchingTotal;
+    static int nextCount;
 
     // The step count runs on: a shape created after a reset must never take an old step's work for its own.
     internal static void Reset()
@@ -21,6 +31,8 @@ internal static class PhysicsSystem
         bodies.Clear();
         began.Clear();
         grid.Clear();
+        Array.Clear(touching);
+        touchingTotal = 0;
     }
 
     /// <summary>Counts physics steps, so shapes can keep what they work out for one step.</summary>
@@ -42,8 +54,13 @@ internal static class PhysicsSystem
         for (var i = 0; i < bodies.Count; i++)
             bodies[i].Move(dt);
         grid.Build(ColliderRegistry.Active);
+        nextCount = 0;
         for (var i = 0; i < bodies.Count; i++)
             FindContacts(bodies[i]);
+        // The last step's contacts are done with: the buffer lets go of them and takes the next step's.
+        (touching, touchingNext) = (touchingNext, touching);
+        Array.Clear(touchingNext, 0, touchingTotal);
+        touchingTotal = nextCount;
         Report();
         grid.Clear();
     }
@@ -52,9 +69,7 @@ internal static class PhysicsSystem
     // cannot pass through a thin collider between two frames.
     static void FindContacts(RigidBody body)
     {
-        var next = body.touchingNext;
-        next.Clear();
-        ranks.Clear();
+        var first = nextCount;
         var sphere = body.Sphere;
         if (sphere is not null && sphere.registryIndex >= 0)
         {
@@ -79,39 +94,45 @@ internal static class PhysicsSystem
                         continue;
                     var other = grid.Shape(k);
                     if (other.SceneObject != body.SceneObject && (sphere.IsTrigger || other.IsTrigger) && other.TouchesSweep(start, end, radius))
-                        AddInRankOrder(next, other, grid.Rank(k));
+                        AddInRankOrder(first, other, grid.Rank(k));
                 }
             }
         }
-        var touching = body.touching;
-        // Most bodies touch nothing, this step and the last.
-        if (next.Count == 0 && touching.Count == 0)
-            return;
-        for (var i = 0; i < next.Count; i++)
+        for (var i = first; i < nextCount; i++)
         {
-            if (!touching.Contains(next[i]))
-                began.Add((body, next[i]));
+            var other = touchingNext[i]!;
+            if (Array.IndexOf(touching, other, body.touchingFirst, body.touchingCount) < 0)
+                began.Add((body, other));
         }
-        body.touching = next;
-        body.touchingNext = touching;
+        body.touchingFirst = first;
+        body.touchingCount = nextCount - first;
     }
 
     // A body touching several shapes at once meets them in the order of a walk along the grid's first
     // axis, whatever the cells the shapes were found in: which of two units a shot hits does not depend
     // on how the grid was cut.
-    static void AddInRankOrder(List<Collider> contacts, Collider other, int rank)
+    static void AddInRankOrder(int first, Collider other, int rank)
     {
-        var at = contacts.Count;
-        contacts.Add(other);
-        ranks.Add(rank);
-        while (at > 0 && ranks[at - 1] > rank)
+        if (nextCount == touchingNext.Length)
+            Grow();
+        var at = nextCount++;
+        while (at > first && ranks[at - 1] > rank)
         {
-            contacts[at] = contacts[at - 1];
+            touchingNext[at] = touchingNext[at - 1];
             ranks[at] = ranks[at - 1];
             at--;
         }
-        contacts[at] = other;
+        touchingNext[at] = other;
         ranks[at] = rank;
+    }
+
+    static void Grow()
+    {
+        var size = touchingNext.Length * 2;
+        Array.Resize(ref touching, size);
+        Array.Resize(ref touchingNext, size);
+        Array.Resize(ref ranks, size);
+        began.EnsureCapacity(size);
     }
 
     static void Report()

@@ -11,10 +11,9 @@ namespace Brewlings.Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    // Room from the start for the contacts of a shot flying through a crowd, so that they allocate nothing.
-    // The two lists change places every step that has contacts.
-    internal List<Collider> touching = new(16);
-    internal List<Collider> touchingNext = new(16);
+    // Where the colliders this body touched in the last step stand in the physics stage's shared buffer.
+    internal int touchingFirst;
+    internal int touchingCount;
     internal Vector3 stepStart;
     SphereCollider? sphere;
 
@@ -27,7 +26,7 @@ public sealed class RigidBody : Component
     {
         PhysicsSystem.Remove(this);
         // A body that comes back starts afresh: whatever it touches then is a new contact.
-        touching.Clear();
+        touchingCount = 0;
     }
 
     internal SphereCollider? Sphere => Exists(sphere) ? sphere : sphere = GetComponent<SphereCollider>();

@@ -22,12 +22,13 @@ internal sealed class ShapeGrid
         public int Rank;
     }
 
-    // Room for two hundred units a side and their shots from the start, so a fight's shapes never grow the grid.
+    // Room for two hundred units a side and their shots from the start, so a fight's shapes never grow the
+    // grid; there are never more than twice as many cells as shapes.
     Collider[] shapes = new Collider[1024];
     Entry[] gathered = new Entry[1024];
     Entry[] bucketed = new Entry[1024];
     int[] rowStart = new int[1025];
-    int[] cellStart = new int[257];
+    int[] cellStart = new int[2 * 1024 + 1];
     int count;
     int rows;
     int columns;
@@ -48,6 +49,7 @@ internal sealed class ShapeGrid
             gathered = new Entry[size];
             bucketed = new Entry[size];
             rowStart = new int[size + 1];
+            cellStart = new int[2 * size + 1];
         }
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -91,8 +93,6 @@ internal sealed class ShapeGrid
         columns = Math.Clamp((int)(acrossExtent / cellSize) + 1, 1, Math.Max(1, 2 * count / rows));
         acrossCellsPerUnit = 1f / MathF.Max(cellSize, acrossExtent / columns);
         var cells = rows * columns;
-        if (cellStart.Length < cells + 1)
-            cellStart = new int[(int)BitOperations.RoundUpToPowerOf2((uint)cells + 1)];
         Array.Clear(cellStart, 0, cells + 1);
         for (var i = 0; i < count; i++)
         {

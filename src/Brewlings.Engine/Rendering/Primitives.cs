@@ -9,36 +9,27 @@ namespace Brewlings.Engine.Rendering;
 public static class Primitives
 {
     // Software GL pays for every triangle of every instance: keep the counts low, the normals smooth.
-    const int RoundSegments = 12;
-    const int SphereStacks = 6;
     const float Bevel = 0.1f;
 
     // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs), each taking
-    // over while its outline strays at most a pixel from the round one. Segment counts stay multiples of
-    // four, so every version still reaches its box on both sides.
-    const int CoarseSegments = 8;
-    const int CoarsestSegments = 4;
-    const float MaxStrayPixels = 1f;
-    static readonly float CoarseBelowPixels = BelowPixels(CoarseSegments);
-    static readonly float CoarsestBelowPixels = BelowPixels(CoarsestSegments);
+    // over while its outline strays at most a pixel and a quarter from the round one: with the edges
+    // smoothed, side by side at 1080×1920 that cannot be told from the round one. The finest comes first.
+    static readonly int[] RingSegments = [12, 8, 6, 4];
+    const float MaxStrayPixels = 1.25f;
 
     public static readonly Mesh Cube = BuildCube();
 
-    /// <summary>Diameter 1; 120 triangles.</summary>
-    public static readonly Mesh Sphere = BuildSphere(RoundSegments, SphereStacks,
-        BuildSphere(CoarseSegments, 4, BuildSphere(CoarsestSegments, 2, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
+    /// <summary>Diameter 1; 120 triangles. Stacks come in even numbers, so that a ring runs round the widest part.</summary>
+    public static readonly Mesh Sphere = WithCoarser(segments => BuildSphere(segments, (segments + 3) / 4 * 2));
 
     /// <summary>Diameter 1, height 1, flat caps.</summary>
-    public static readonly Mesh Cylinder = BuildCylinder(RoundSegments,
-        BuildCylinder(CoarseSegments, BuildCylinder(CoarsestSegments, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
+    public static readonly Mesh Cylinder = WithCoarser(BuildCylinder);
 
     /// <summary>Base of diameter 1 at y = -0.5, apex at y = 0.5.</summary>
-    public static readonly Mesh Cone = BuildCone(RoundSegments,
-        BuildCone(CoarseSegments, BuildCone(CoarsestSegments, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
+    public static readonly Mesh Cone = WithCoarser(BuildCone);
 
-    /// <summary>Diameter 0.5, height 1: two half spheres joined by a short tube.</summary>
-    public static readonly Mesh Capsule = BuildCapsule(RoundSegments, SphereStacks / 2,
-        BuildCapsule(CoarseSegments, 2, BuildCapsule(CoarsestSegments, 1, null, 0f), CoarsestBelowPixels), CoarseBelowPixels);
+    /// <summary>Diameter 0.5, height 1: two half spheres joined by a short tube; each end's arc in steps no coarser than its ring's.</summary>
+    public static readonly Mesh Capsule = WithCoarser(segments => BuildCapsule(segments, (segments + 2) / 4));
 
     public static readonly Mesh Plane = BuildPlane();
 
@@ -50,6 +41,20 @@ public static class Primitives
     /// <see cref="MaxStrayPixels"/> inside the circle through its corners: by d/2 (1 - cos(pi/n)) at d pixels.
     /// </summary>
     static float BelowPixels(int segments) => 2f * MaxStrayPixels / (1f - MathF.Cos(MathF.PI / segments));
+
+    /// <summary>A round shape at each of <see cref="RingSegments"/>, each version the coarser one of the version before.</summary>
+    static Mesh WithCoarser(Func<int, (MeshBuilder Builder, string Shape)> build)
+    {
+        Mesh? coarser = null;
+        for (var i = RingSegments.Length - 1; i >= 0; i--)
+        {
+            var segments = RingSegments[i];
+            var (builder, shape) = build(segments);
+            var name = i == 0 ? shape : $"{shape} ({segments} segments)";
+            coarser = builder.Build(name, coarser, coarser is null ? 0f : BelowPixels(RingSegments[i + 1]));
+        }
+        return coarser!;
+    }
 
     static Mesh BuildCube()
     {
@@ -142,27 +147,25 @@ public static class Primitives
         }
     }
 
-    static Mesh BuildSphere(int segments, int stacks, Mesh? coarser, float coarserBelowPixels)
+    static (MeshBuilder, string) BuildSphere(int segments, int stacks)
     {
         var b = new MeshBuilder();
         Span<LathePoint> profile = stackalloc LathePoint[stacks + 1];
         AddArc(profile, 0, stacks, 0f, 0.5f, -90f, 90f);
         b.AddLathe(profile, segments);
-        return b.Build(Name("Sphere", segments), coarser, coarserBelowPixels);
+        return (b, "Sphere");
     }
 
     /// <param name="half">Stacks of each end's half sphere.</param>
-    static Mesh BuildCapsule(int segments, int half, Mesh? coarser, float coarserBelowPixels)
+    static (MeshBuilder, string) BuildCapsule(int segments, int half)
     {
         var b = new MeshBuilder();
         Span<LathePoint> profile = stackalloc LathePoint[2 * (half + 1)];
         AddArc(profile, 0, half, -0.25f, 0.25f, -90f, 0f);
         AddArc(profile, half + 1, half, 0.25f, 0.25f, 0f, 90f);
         b.AddLathe(profile, segments);
-        return b.Build(Name("Capsule", segments), coarser, coarserBelowPixels);
+        return (b, "Capsule");
     }
-
-    static string Name(string shape, int segments) => segments == RoundSegments ? shape : $"{shape} ({segments} segments)";
 
     /// <summary>Fills steps + 1 profile points of a circular arc of <paramref name="radius"/> about height <paramref name="centre"/>.</summary>
     static void AddArc(Span<LathePoint> profile, int start, int steps, float centre, float radius, float fromDegrees, float toDegrees)
@@ -177,23 +180,23 @@ public static class Primitives
         }
     }
 
-    static Mesh BuildCylinder(int segments, Mesh? coarser, float coarserBelowPixels)
+    static (MeshBuilder, string) BuildCylinder(int segments)
     {
         var b = new MeshBuilder();
         b.AddLathe([new LathePoint(0.5f, -0.5f, 1f, 0f), new LathePoint(0.5f, 0.5f, 1f, 0f)], segments);
         b.AddDisc(-0.5f, 0.5f, false, segments);
         b.AddDisc(0.5f, 0.5f, true, segments);
-        return b.Build(Name("Cylinder", segments), coarser, coarserBelowPixels);
+        return (b, "Cylinder");
     }
 
-    static Mesh BuildCone(int segments, Mesh? coarser, float coarserBelowPixels)
+    static (MeshBuilder, string) BuildCone(int segments)
     {
         // The side leans in by 0.5 over a height of 1, so its normal is (1, 0.5) across the slope.
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
         var b = new MeshBuilder();
         b.AddLathe([new LathePoint(0.5f, -0.5f, slope.X, slope.Y), new LathePoint(0f, 0.5f, slope.X, slope.Y)], segments);
         b.AddDisc(-0.5f, 0.5f, false, segments);
-        return b.Build(Name("Cone", segments), coarser, coarserBelowPixels);
+        return (b, "Cone");
     }
 
     static Mesh BuildPlane()

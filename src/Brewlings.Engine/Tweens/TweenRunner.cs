@@ -9,6 +9,9 @@ internal static class TweenRunner
 
     internal static void Add(TweenNode node) => nodes.Add(node);
 
+    /// <summary>Room for <paramref name="count"/> more tweens than run now.</summary>
+    internal static void Reserve(int count) => nodes.EnsureCapacity(nodes.Count + count);
+
     internal static void Stop(object target, bool complete, bool callbacks)
     {
         // Tweens that callbacks start meanwhile are left alone.

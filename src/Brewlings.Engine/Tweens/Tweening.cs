@@ -47,6 +47,18 @@ public static class Tweening
     /// <summary>Stops every tween and sequence where it is.</summary>
     public static void KillAll() => TweenRunner.KillAll();
 
+    /// <summary>
+    /// Readies <paramref name="values"/> tweens of values (colours, scales, moves, alpha, any <c>To</c>) and
+    /// <paramref name="punches"/> punches to run at once beside those running now, so that starting them
+    /// allocates nothing: a crowd's hits start dozens in one frame.
+    /// </summary>
+    public static void Reserve(int values, int punches)
+    {
+        NodePool<PropertyTween>.Reserve(values);
+        NodePool<PunchTween>.Reserve(punches);
+        TweenRunner.Reserve(values + punches);
+    }
+
     static Tween Start(PropertyChannel channel, Vector4 to, float duration, object target, Delegate getter, Delegate setter)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -21,7 +21,11 @@ public sealed class BattleManager : Singleton<BattleManager>
     protected override void OnDisable() => Unit.OnUnitDied -= OnUnitDiedCallback;
 
     /// <summary>Called by the begin-battle button once it has made sure the player has a living unit.</summary>
-    public void BeginBattle() => OnBattleBegin?.Invoke();
+    public void BeginBattle()
+    {
+        UnitAnimationController.ReserveEffects(UnitRoster.Units.Count);
+        OnBattleBegin?.Invoke();
+    }
 
     /// <summary>True when no unit of the team is alive; a team with no unit at all counts as dead.</summary>
     public bool IsTeamDead(Unit.UnitTeam unitTeam)

@@ -20,6 +20,10 @@ public sealed class UnitAnimationController : Component
 
     internal const float EnemyAttackSlowdown = 0.95f;
     const float FlashSeconds = 0.25f;
+
+    // The most a unit runs at once: a flash that has not faded yet, and in death two colours, the squash and the shrink.
+    const int ValueTweensAtOnce = 4;
+    const int PunchesAtOnce = 1;
     static readonly Color FlashColor = new(1f, 1f, 1f, 1f);
     static readonly Color DeathGlow = new(0.5f, 0f, 0f, 1f);
     static readonly Color DeathTint = new(0.45f, 0.4f, 0.4f, 1f);
@@ -125,6 +129,9 @@ public sealed class UnitAnimationController : Component
         Transform.PunchScale(new Vector3(-0.15f), 0.75f, vibrato: 5, elasticity: 1f).SetDelay(0.75f);
         Transform.TweenScale(0f, 0.5f).SetDelay(1.25f);
     }
+
+    /// <summary>Readies the tweens that <paramref name="units"/> units' hits and deaths can run at once, so that none is made mid-fight.</summary>
+    internal static void ReserveEffects(int units) => Tweening.Reserve(units * ValueTweensAtOnce, units * PunchesAtOnce);
 
     /// <summary>Called by the attack clips at their hit moment.</summary>
     public void AttackAnimationEvent()

@@ -17,6 +17,9 @@ public sealed class LevelProp : Component
 
     EnvironmentKind? dressedFor;
 
+    // Each look worn so far, under a child of its own, kept switched off while another shows.
+    readonly Dictionary<EnvironmentKind, SceneObject> looks = new();
+
     public EnvironmentKind? DressedFor => dressedFor;
 
     // Before any background is applied (a level placed while the scene is built) it wears the meadow's look
@@ -33,9 +36,18 @@ public sealed class LevelProp : Component
     {
         if (dressedFor == kind || dress is null)
             return;
-        for (var i = 0; i < Transform.ChildCount; i++)
-            Destroy(Transform.GetChild(i).SceneObject);
-        dress(SceneObject, kind);
+        if (dressedFor is { } worn && looks.TryGetValue(worn, out var old) && Exists(old))
+            old.SetActive(false);
+        if (looks.TryGetValue(kind, out var look) && Exists(look))
+        {
+            look.SetActive(true);
+        }
+        else
+        {
+            look = SceneObject.Create(kind.ToString(), Transform);
+            dress(look, kind);
+            looks[kind] = look;
+        }
         dressedFor = kind;
     }
 }

@@ -27,6 +27,10 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
     internal SceneObject? environmentGameObject;
     public SceneObject? DirLightObject;
 
+    // Each environment made so far, kept switched off while another shows, so that coming back to a
+    // background makes nothing anew.
+    readonly Dictionary<Template, SceneObject> madeEnvironments = new();
+
     /// <summary>Raised whenever a slot colour has been applied; every slot takes it as its own.</summary>
     public static event Action<Color>? OnSlotColorUpdated;
 
@@ -59,16 +63,26 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
             return;
         ChangeSkyColor(_backgroundPreset.skyColor);
         if (Exists(environmentGameObject))
-            Destroy(environmentGameObject);
-        environmentGameObject = _backgroundPreset.BackgroundEnvironment is { } environment
-            ? Instantiate(environment, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)
-            : null;
+            environmentGameObject.SetActive(false);
+        environmentGameObject = _backgroundPreset.BackgroundEnvironment is { } environment ? ShowEnvironment(environment) : null;
         ChangeSlotColor(_backgroundPreset);
         ChangeDirectionalLight(_backgroundPreset);
         RenderSettings.RimColor = _backgroundPreset.RimColor;
         RenderSettings.RimStrength = _backgroundPreset.RimStrength;
         Current = _backgroundPreset;
         OnBackgroundChanged?.Invoke(_backgroundPreset);
+    }
+
+    SceneObject ShowEnvironment(Template environment)
+    {
+        if (madeEnvironments.TryGetValue(environment, out var made) && Exists(made))
+        {
+            made.SetActive(true);
+            return made;
+        }
+        made = Instantiate(environment, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        madeEnvironments[environment] = made;
+        return made;
     }
 
     public void ChangeSkyColor(Color color)

@@ -15,6 +15,9 @@ public static class ResultScreenBuilder
 {
     const float CoinSize = 100f;
 
+    /// <summary>The width the victory's rays would span if they faded all the way out.</summary>
+    const float RaysLength = 1250f;
+
     // Lighter after a win: the celebration should not feel like a curtain.
     static readonly Color victoryBackdrop = Color.FromBytes(30, 24, 48, 110);
     static readonly Color defeatBackdrop = Color.FromBytes(30, 24, 48, 160);
@@ -91,7 +94,8 @@ public static class ResultScreenBuilder
         var t = banner.Transform;
         if (celebrate)
         {
-            var rays = ScreenWidgets.Shape("Rays", t, new Vector2(1250f, 1250f), new Vector2(0f, 40f), UITheme.Gold.WithAlpha(0.5f), 0f);
+            var reach = RaysLength * UISprites.BurstReach;
+            var rays = ScreenWidgets.Shape("Rays", t, new Vector2(reach, reach), new Vector2(0f, 40f), UITheme.Gold.WithAlpha(0.5f), 0f);
             rays.Sprite = UISprites.Sunburst;
             rays.SceneObject.AddComponent<ScalePulse>(p =>
             {

@@ -13,6 +13,10 @@ public static class UISprites
     const int ResetSize = 128;
     const int BurstSize = 256;
     const int BurstRays = 14;
+
+    /// <summary>How far along its rays the sunburst picture reaches: past that they would be too faint to see.</summary>
+    public const float BurstReach = 0.8f;
+    const float BurstTaper = 0.15f;
     const int GearTeeth = 8;
 
     /// <summary>A round arrow, the restart sign.</summary>
@@ -79,14 +83,17 @@ public static class UISprites
         return MathF.Min(0.5f - (r - outer), 0.5f + (r - hole));
     }
 
+    // A ray fades as the square of what is left of its length; the picture ends where it has all but
+    // gone, with a short taper so no rim shows, since every pixel of so large a layer is blended.
     static float BurstCoverage(Vector2 p, float half)
     {
         var r = p.Length() / half;
         if (r >= 1f)
             return 0f;
         var ray = MathUtil.Clamp01((MathF.Cos(BurstRays * MathF.Atan2(p.Y, p.X)) - 0.15f) * 2.5f);
-        var fade = 1f - r;
-        return ray * fade * fade * 1.4f;
+        var fade = 1f - r * BurstReach;
+        var taper = MathUtil.Clamp01((1f - r) / BurstTaper);
+        return ray * fade * fade * 1.4f * taper;
     }
 
     static float RingCoverage(Vector2 p, float half)

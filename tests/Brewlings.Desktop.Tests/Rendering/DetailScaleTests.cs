@@ -24,8 +24,9 @@ public sealed class DetailScaleTests
 
     [Theory]
     [InlineData(1f, 0)]
-    [InlineData(0.25f, 1)]
-    [InlineData(0.1f, 2)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.15f, 3)]
     public void Small_parts_get_coarser_meshes(float size, int level)
     {
         var expected = Primitives.Sphere;

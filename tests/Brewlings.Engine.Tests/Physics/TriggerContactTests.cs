@@ -141,4 +141,19 @@ public sealed class TriggerContactTests : EngineFixture
 
         Assert.Equal(new[] { "box", "box" }, body.Entered);
     }
+
+    [Fact]
+    public void A_crowd_past_the_room_made_for_contacts_meets_each_collider_once()
+    {
+        // Sixty solid bodies in the middle of a hundred trigger boxes: six thousand contacts at once, more
+        // than a big fight's, and none between the bodies.
+        var bodies = Enumerable.Range(0, 60).Select(_ => Body(Vector3.Zero, Vector3.Zero, trigger: false, radius: 3f)).ToList();
+        for (var i = 0; i < 100; i++)
+            Box("box" + i, new Vector3(i % 10 * 0.4f - 1.8f, 0f, i / 10 * 0.4f - 1.8f), new Vector3(0.2f), trigger: true);
+
+        Step(3);
+
+        Assert.All(bodies, body => Assert.Equal(100, body.Entered.Distinct().Count()));
+        Assert.All(bodies, body => Assert.Equal(100, body.Entered.Count));
+    }
 }

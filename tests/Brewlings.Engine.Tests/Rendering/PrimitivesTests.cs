@@ -9,13 +9,15 @@ public sealed class PrimitivesTests
     public static TheoryData<string> All => new()
     {
         "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Cylinder/1", "Cylinder/2", "Cone/1", "Cone/2", "Capsule/1", "Capsule/2",
+        "Sphere/1", "Sphere/2", "Sphere/3", "Cylinder/1", "Cylinder/2", "Cylinder/3",
+        "Cone/1", "Cone/2", "Cone/3", "Capsule/1", "Capsule/2", "Capsule/3",
     };
 
     public static TheoryData<string> Closed => new()
     {
         "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Cylinder/1", "Cylinder/2", "Cone/1", "Cone/2", "Capsule/1", "Capsule/2",
+        "Sphere/1", "Sphere/2", "Sphere/3", "Cylinder/1", "Cylinder/2", "Cylinder/3",
+        "Cone/1", "Cone/2", "Cone/3", "Capsule/1", "Capsule/2", "Capsule/3",
     };
 
     public static TheoryData<string> Round => new() { "Sphere", "Cylinder", "Cone", "Capsule" };
@@ -42,33 +44,42 @@ public sealed class PrimitivesTests
         _ => throw new ArgumentException(name),
     };
 
-    /// <summary>A coarser version stands in for the shape when small, so it must fill the same box with fewer triangles.</summary>
+    /// <summary>
+    /// A coarser version stands in for the shape when small, so with fewer triangles it must fill the same
+    /// box to within the pixel and a quarter its outline may stray, at the largest size it is drawn at (a
+    /// six-sided ring falls short of it one way).
+    /// </summary>
     [Theory]
     [MemberData(nameof(Round))]
-    public void Coarser_versions_fill_the_same_box_with_fewer_triangles_below_smaller_sizes(string name)
+    public void Coarser_versions_fill_the_same_box_to_a_pixel_with_fewer_triangles_below_smaller_sizes(string name)
     {
         var mesh = Get(name);
+        var finer = mesh;
         var levels = 0;
-        for (var coarser = mesh.Coarser; coarser is not null; coarser = coarser.Coarser)
+        for (var coarser = mesh.Coarser; coarser is not null; finer = coarser, coarser = coarser.Coarser)
         {
             levels++;
-            AssertNear(mesh.BoundsMin, coarser.BoundsMin);
-            AssertNear(mesh.BoundsMax, coarser.BoundsMax);
-            Assert.True(coarser.TriangleCount < mesh.TriangleCount, $"{coarser.Name} has {coarser.TriangleCount} triangles");
-            if (coarser.Coarser is not null)
-                Assert.True(coarser.CoarserBelowPixels < mesh.CoarserBelowPixels, $"{coarser.Name} switches at {coarser.CoarserBelowPixels} px");
+            var largest = finer.CoarserBelowPixels;
+            var shortfall = Vector3.Max(mesh.BoundsMax - coarser.BoundsMax, coarser.BoundsMin - mesh.BoundsMin);
+            var overshoot = Vector3.Max(coarser.BoundsMax - mesh.BoundsMax, mesh.BoundsMin - coarser.BoundsMin);
+            Assert.True(Largest(shortfall) * largest <= 1.251f, $"{coarser.Name} falls short of the box by {shortfall * largest} px at {largest} px");
+            Assert.True(Largest(overshoot) < 1e-4f, $"{coarser.Name} reaches out of the box by {overshoot}");
+            Assert.True(coarser.TriangleCount < finer.TriangleCount, $"{coarser.Name} has {coarser.TriangleCount} triangles");
+            Assert.True(coarser.Coarser is null || coarser.CoarserBelowPixels < finer.CoarserBelowPixels, $"{coarser.Name} switches at {coarser.CoarserBelowPixels} px");
         }
-        Assert.Equal(2, levels);
+        Assert.Equal(3, levels);
     }
 
     [Theory]
-    // An 8-sided outline strays a pixel from the circle at 26.3 pixels across, a 4-sided one at 6.8.
+    // An 8-sided outline strays a pixel and a quarter from the circle at 32.8 pixels across, a 6-sided one at 18.7, a 4-sided one at 8.5.
     [InlineData(200f, 0)]
-    [InlineData(26.3f, 0)]
-    [InlineData(26.2f, 1)]
-    [InlineData(6.9f, 1)]
-    [InlineData(6.8f, 2)]
-    [InlineData(0f, 2)]
+    [InlineData(32.9f, 0)]
+    [InlineData(32.8f, 1)]
+    [InlineData(18.7f, 1)]
+    [InlineData(18.6f, 2)]
+    [InlineData(8.6f, 2)]
+    [InlineData(8.5f, 3)]
+    [InlineData(0f, 3)]
     public void For_size_picks_the_coarsest_version_that_still_looks_right(float pixels, int level)
     {
         Assert.Same(Get("Sphere/" + level), Primitives.Sphere.ForSize(pixels));
@@ -105,6 +116,22 @@ public sealed class PrimitivesTests
         var mesh = Get(name);
         AssertNear(new Vector3(-x, -y, -z), mesh.BoundsMin);
         AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
+    }
+
+    /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
+    [Theory]
+    [InlineData("Sphere", 1)]
+    [InlineData("Sphere/3", 1)]
+    [InlineData("Capsule", 1)]
+    [InlineData("Capsule/2", 1)]
+    [InlineData("Cone", 12)]
+    [InlineData("Cone/2", 6)]
+    public void A_pole_is_one_vertex_and_a_cone_tip_one_per_side(string name, int atTop)
+    {
+        var mesh = Get(name);
+        var top = mesh.Positions.Count(p => MathF.Abs(p.Y - mesh.BoundsMax.Y) < 1e-5f && p.X * p.X + p.Z * p.Z < 1e-8f);
+
+        Assert.Equal(atTop, top);
     }
 
     /// <summary>Culling hides a triangle wound against its normals, so each one must face the way its vertices say.</summary>
@@ -145,6 +172,8 @@ public sealed class PrimitivesTests
             Assert.True(edges.ContainsKey((to, from)), $"{name}: edge {from} -> {to} has no neighbour");
         }
     }
+
+    static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
     static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 

@@ -4,6 +4,7 @@ using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Storage;
 using Brewlings.Game.Board;
 using Brewlings.Game.Core;
+using Brewlings.Game.Levels;
 using Brewlings.Game.Presentation;
 using Brewlings.Game.Scenes;
 
@@ -82,17 +83,50 @@ public sealed class BackgroundManagerTests : GameHarness
     }
 
     [Fact]
-    public void B_replaces_the_environment_and_repaints_sky_fog_and_slots_at_once()
+    public void B_switches_the_environment_and_repaints_sky_fog_and_slots_at_once()
     {
         var manager = StartWithStored(0);
         var old = manager.Environment!;
 
         PressKey(Key.B);
 
-        Assert.False(EngineObject.Exists(old));
-        Assert.Single(SceneObjectsNamed(Presets[1].Name + " Environment"));
+        Assert.False(old.ActiveInHierarchy);
+        Assert.True(Assert.Single(SceneObjectsNamed(Presets[1].Name + " Environment")).ActiveInHierarchy);
         AssertShows(manager, Presets[1]);
         Assert.Equal(1, Prefs.Current.GetInt(BackgroundManager.backgroundIndexKey));
+    }
+
+    [Fact]
+    public void Coming_back_to_a_background_shows_what_was_made_for_it_and_allocates_nothing()
+    {
+        var manager = StartWithStored(0);
+        var made = new List<SceneObject>();
+        for (var i = 0; i < Presets.Length; i++)
+        {
+            made.Add(manager.Environment!);
+            PressKey(Key.B);
+        }
+
+        // The fewest bytes of three rounds: the runtime may now and then allocate for itself, a change that makes anything does so every round.
+        var fewest = Enumerable.Repeat(long.MaxValue, Presets.Length).ToArray();
+        for (var round = 0; round < 3; round++)
+        {
+            for (var i = 0; i < Presets.Length; i++)
+            {
+                Assert.Same(made[i], manager.Environment);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                PressKey(Key.B);
+                fewest[i] = Math.Min(fewest[i], GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+
+        Assert.All(fewest, bytes => Assert.Equal(0, bytes));
+        Assert.Equal([manager.Environment!], made.FindAll(e => e.ActiveInHierarchy));
+        var props = new List<LevelProp>();
+        Engine.Scenes.SceneManager.ActiveScene.FindAll(props);
+        Assert.NotEmpty(props);
+        var kinds = Presets.Select(p => p.Environment).Distinct().Count();
+        Assert.All(props, p => Assert.Equal(kinds, p.Transform.ChildCount));
     }
 
     [Fact]

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Brewlings.Engine.UI;
+using Raylib_cs;
+
+namespace Brewlings.Desktop.Rendering;
+
+/// <summary>
+/// Sends the UI's quads into raylib's batch in draw order. Shapes take the white of the atlas page the last
+/// glyph or picture came from, so the batch only breaks where a picture lies on another texture.
+/// </summary>
+sealed class UIQuads
+{
+    readonly UIAtlas atlas;
+    readonly Vector2[] outline = new Vector2[RoundedOutline.MaxPoints];
+    AtlasPage? page;
+
+    public UIQuads(UIAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>Forgets which texture was last drawn from: anything may have been drawn since.</summary>
+    public void Begin() => page = null;
+
+    public void Rectangle(ScreenRect rect, Color color)
+    {
+        var white = WhitePage();
+        Use(white.Texture, 1);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(white.Texture, white.White.X, white.White.Y, rect.X, rect.Y);
+        Corner(white.Texture, white.White.X, white.White.Y, rect.X, rect.Y + rect.Height);
+        Corner(white.Texture, white.White.X, white.White.Y, rect.X + rect.Width, rect.Y + rect.Height);
+        Corner(white.Texture, white.White.X, white.White.Y, rect.X + rect.Width, rect.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels, filled as a fan from its first outline point.</summary>
+    public void Rounded(ScreenRect rect, float radius, Color color)
+    {
+        var count = RoundedOutline.Points(rect, radius, outline);
+        if (count < 3)
+            return;
+        var white = WhitePage();
+        var quads = (count - 1) / 2;
+        Use(white.Texture, quads);
+        var (u, v) = (white.White.X, white.White.Y);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var k = 1; k + 1 < count; k += 2)
+        {
+            var last = Math.Min(k + 2, count - 1);
+            Corner(white.Texture, u, v, outline[0].X, outline[0].Y);
+            Corner(white.Texture, u, v, outline[k].X, outline[k].Y);
+            Corner(white.Texture, u, v, outline[k + 1].X, outline[k + 1].Y);
+            Corner(white.Texture, u, v, outline[last].X, outline[last].Y);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A picture of the atlas stretched over <paramref name="rect"/>.</summary>
+    public void Picture(AtlasRegion region, Rectangle source, ScreenRect rect, Color tint)
+    {
+        page = region.Page;
+        Picture(region.Page.Texture, source, rect, tint);
+    }
+
+    /// <summary>A picture on a texture of its own stretched over <paramref name="rect"/>.</summary>
+    public void Picture(Texture2D texture, Rectangle source, ScreenRect rect, Color tint)
+    {
+        Use(texture, 1);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Corner(texture, source.X, source.Y, rect.X, rect.Y);
+        Corner(texture, source.X, source.Y + source.Height, rect.X, rect.Y + rect.Height);
+        Corner(texture, source.X + source.Width, source.Y + source.Height, rect.X + rect.Width, rect.Y + rect.Height);
+        Corner(texture, source.X + source.Width, source.Y, rect.X + rect.Width, rect.Y);
+        Rlgl.End();
+    }
+
+    AtlasPage WhitePage() => page ??= atlas.First;
+
+    static void Use(Texture2D texture, int quads)
+    {
+        // A full batch is drawn first, and raylib keeps the texture for the next one.
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        Rlgl.SetTexture(texture.Id);
+    }
+
+    static void Corner(Texture2D texture, float u, float v, float x, float y)
+    {
+        Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
+        Rlgl.Vertex2f(x, y);
+    }
+}
