@@ -77,10 +77,13 @@ public static class WindowBench
         }
         if (child is WindowScenario measured)
         {
+            // As the game does: the display probed and the content read on other threads from the start,
+            // beside the rest of start-up.
+            using var startup = measured == WindowScenario.Bare ? null : new StartupWork(window: true);
             if (profile is not null)
                 StartupProfile.Begin(profile);
             var job = new WindowJob(measured, size.Width, size.Height, units, fps);
-            return WindowBenchChild.Run(job, frames, screenshots is null ? null : Path.Combine(screenshots, $"{job.Label}-{job.SizeText}.png"));
+            return WindowBenchChild.Run(job, frames, screenshots is null ? null : Path.Combine(screenshots, $"{job.Label}-{job.SizeText}.png"), startup);
         }
         if (screenshots is not null)
             Directory.CreateDirectory(screenshots);
