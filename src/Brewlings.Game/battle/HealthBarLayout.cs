@@ -1,3 +1,4 @@
+using Brewlings.Engine.CameraRig;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
@@ -6,25 +7,41 @@ using Brewlings.Game.UI;
 namespace Brewlings.Game.Battle;
 
 /// <summary>
-/// Keeps the bars readable when units clump: every frame, in the order the bars were made, a bar that
-/// would cover an earlier bar or another unit's body rises, straight up the screen over its own unit, by
-/// the least that clears them all, and a stem joins a raised bar to its unit. A bar no longer pushed up
-/// sinks back gently instead of jumping, so a unit bobbing below it cannot make it flicker. A bar that
-/// would have to leave the part of the window the HUD leaves free clears only the bars, and one that
-/// cannot do even that there stays over its own unit, in sight.
+/// Keeps the bars readable when units clump. Every frame, once the camera has moved, each bar takes its
+/// unit's width on screen (within the template's and its tier tab's) and, in the order the bars were made,
+/// a bar that would cover an earlier bar or another unit's body rises straight up the screen over its own
+/// unit by the least that clears them all, a stem joining it to its unit. Where the room above runs out
+/// (the free part of the window, or eight of its unit's heights), it goes below its unit instead, its stem
+/// rising to the unit's feet; where there is no room there either, it clears the other bars alone, or
+/// stays over its unit. A bar no longer pushed up sinks back gently instead of jumping, so a unit bobbing
+/// below it cannot make it flicker.
 /// </summary>
 public sealed class HealthBarLayout : Component
 {
     /// <summary>How fast a bar sinks back towards its unit, in that unit's screen heights per second.</summary>
     const float SinkRate = 4f;
 
+    /// <summary>The highest a bar rises, in its unit's screen heights: higher, its stem would be too long to tell whose it is.</summary>
+    const float MostLift = 8f;
+
+    /// <summary>The owner of a bar already placed, which is no unit's body.</summary>
+    const int NoUnit = -1;
+
+    /// <summary>How far down its unit's box a rising stem reaches from the box's bottom, as a share of the box: about where the feet stand.</summary>
+    const float FeetReach = 0.8f;
+
     internal HudLayout? hud;
 
     readonly List<MeshRenderer> scratch = new();
-    readonly ScreenObstacles obstacles = new();
-    float[] bodyHeights = [];
+    readonly ScreenObstacles bodies = new();
+    readonly ScreenObstacles placed = new();
+    readonly BarSpans spans = new();
+    ScreenRect[] bodyRects = [];
 
-    protected override void LateUpdate() => Arrange();
+    // After the camera has moved for the frame, so the bars are laid out for the view that is drawn.
+    protected override void OnEnable() => CameraBrain.CamerasPlaced += Arrange;
+
+    protected override void OnDisable() => CameraBrain.CamerasPlaced -= Arrange;
 
     /// <summary>Places every bar for the camera's view now.</summary>
     public void Arrange()
@@ -33,42 +50,98 @@ public sealed class HealthBarLayout : Component
         var bars = HealthBar.Live;
         if (camera is null || bars.Count == 0)
             return;
-        if (bodyHeights.Length < bars.Count)
-            bodyHeights = new float[bars.Count * 2];
-        obstacles.Clear(Screen.Width);
+        if (bodyRects.Length < bars.Count)
+            bodyRects = new ScreenRect[bars.Count * 2];
+        var projection = camera.Projection;
+        bodies.Clear(Screen.Width, Screen.Height);
+        placed.Clear(Screen.Width, Screen.Height);
+        var frame = Time.FrameCount;
         for (var i = 0; i < bars.Count; i++)
         {
-            var body = BodyOf(bars[i], camera);
-            bodyHeights[i] = body.Height;
-            obstacles.Add(body, i);
+            var body = BodyOf(bars[i], (frame + i) % BodyBox.MeasureEvery == 0, projection);
+            bodyRects[i] = body;
+            bodies.Add(body, i);
         }
         var free = Exists(hud) ? hud.VisibleFreeRect() : new ScreenRect(0f, 0f, Screen.Width, Screen.Height);
         var up = camera.Transform.Up;
         for (var i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
-            if (!bar.Rest(camera, up, out var rest, out var pixelsPerUnit) || rest.Width <= 0f)
+            if (!bar.Shown)
                 continue;
-            var most = MathF.Max(0f, rest.Y - free.Y);
-            var lift = obstacles.Clearing(rest, 0f, most, i, bodies: true);
+            var scale = bar.Scale;
+            bar.FitWidth(bodyRects[i].Width, scale);
+            if (!bar.Rest(camera, projection, up, scale, out var rest, out var pixelsPerUnit))
+                continue;
+            var most = MathF.Max(0f, MathF.Min(rest.Y - free.Y, MostLift * bodyRects[i].Height));
+            Gather(rest, most, i);
+            var lift = Clearing(rest, most, bodiesToo: true);
             if (lift >= 0f && lift < bar.LiftPixels)
             {
                 // Sinking, it stops wherever it is clear on the way down, and never rides up on what passes under it.
-                var sunk = bar.LiftPixels - SinkRate * bodyHeights[i] * Time.DeltaTime;
-                if (sunk > lift && obstacles.Clearing(rest, sunk, most, i, bodies: true) == sunk)
+                var sunk = bar.LiftPixels - SinkRate * bodyRects[i].Height * Time.DeltaTime;
+                if (sunk > lift && spans.FirstClearAbove(rest.Y - sunk, rest.Y - most, bodiesToo: true) == rest.Y - sunk)
                     lift = sunk;
             }
+            var stem = lift;
             if (lift < 0f)
-                lift = MathF.Max(0f, obstacles.Clearing(rest, 0f, most, i, bodies: false));
-            bar.Lift(up, lift, pixelsPerUnit);
-            obstacles.Add(rest with { Y = rest.Y - lift }, ScreenObstacles.Bar);
+            {
+                // No room above: below its unit, its stem rising to the unit's feet; else clear of the bars alone.
+                var overBars = MathF.Max(0f, Clearing(rest, most, bodiesToo: false));
+                if (Dropping(rest, bodyRects[i], free, i) is var drop and > 0f)
+                {
+                    lift = -drop;
+                    stem = bodyRects[i].Y + bodyRects[i].Height * FeetReach - (rest.Y + drop);
+                }
+                else
+                {
+                    stem = lift = overBars;
+                }
+            }
+            bar.Lift(up, lift, pixelsPerUnit, stem, scale);
+            placed.Add(rest with { Y = rest.Y - lift }, NoUnit);
         }
     }
 
-    ScreenRect BodyOf(HealthBar bar, Camera camera)
+    /// <summary>Gathers what a bar resting at <paramref name="rest"/> would meet on its way up to <paramref name="most"/> pixels: the bars placed and every body but its own unit's.</summary>
+    void Gather(ScreenRect rest, float most, int own)
     {
-        if (bar.Owner is not { } unit || !Exists(unit) || !RenderBounds.TryGet(unit.SceneObject, scratch, out var min, out var max))
+        spans.Clear();
+        placed.Block(rest, rest.Y, rest.Y - most, own, spans, bodies: false);
+        bodies.Block(rest, rest.Y, rest.Y - most, own, spans, bodies: true);
+    }
+
+    /// <summary>
+    /// Where no room is left above, the least drop in pixels that takes a bar resting at <paramref name="rest"/>
+    /// below its own unit's body and clear of everything else, inside the free part of the window and no
+    /// farther than the rise allowed; 0 when there is none.
+    /// </summary>
+    float Dropping(ScreenRect rest, ScreenRect own, ScreenRect free, int index)
+    {
+        var start = own.Y + own.Height + ScreenObstacles.Gap;
+        var lowest = MathF.Min(free.Y + free.Height - rest.Height, start + MostLift * own.Height);
+        if (own.Height <= 0f || lowest <= start)
+            return 0f;
+        spans.Clear();
+        placed.Block(rest, lowest, start, index, spans, bodies: false);
+        bodies.Block(rest, lowest, start, index, spans, bodies: true);
+        var y = spans.FirstClearBelow(start, lowest);
+        return y > lowest ? 0f : y - rest.Y;
+    }
+
+    /// <summary>The least rise in pixels past what was gathered (the bars alone unless <paramref name="bodiesToo"/>); -1 past <paramref name="most"/>.</summary>
+    float Clearing(ScreenRect rest, float most, bool bodiesToo)
+    {
+        var lift = rest.Y - spans.FirstClearAbove(rest.Y, rest.Y - most, bodiesToo);
+        return lift > most ? -1f : lift;
+    }
+
+    ScreenRect BodyOf(HealthBar bar, bool measure, in ScreenProjection projection)
+    {
+        if (bar.Owner is not { } unit || !Exists(unit))
             return default;
-        return camera.WorldBoxToScreen(min, max);
+        if (measure || !bar.Body.Measured)
+            bar.Body.Measure(unit, scratch);
+        return bar.Body.OnScreen(unit.Transform, projection);
     }
 }
