@@ -8,13 +8,14 @@ namespace Brewlings.Game.Battle;
 
 /// <summary>
 /// Keeps the bars readable when units clump. Every frame, once the camera has moved, each bar takes its
-/// unit's width on screen (within the template's and its tier tab's) and, in the order the bars were made,
-/// a bar that would cover an earlier bar, a piece of the HUD or another unit's body rises straight up the
-/// screen over its own unit by the least that clears them all, a stem joining it to its unit. Where the room above runs out
-/// (the window's top, or six of its unit's heights), it goes just below its unit instead, its
-/// stem rising to the unit's feet; where there is no room there either, it clears the other bars alone, or
-/// stays over its unit. A bar no longer pushed up sinks back gently instead of jumping, so a unit bobbing
-/// below it cannot make it flicker.
+/// unit's width on screen (within the template's and its tier tab's) and, in the order the bars were
+/// made, a bar that would cover an earlier bar, a piece of the HUD or another unit's body rises straight
+/// up the screen over its own unit by the least that clears them all, a stem joining it to its unit.
+/// Where the room above runs out (the window's top, or six of its unit's heights), it goes just below its
+/// unit instead, its stem rising into the unit; where there is no room there either, it clears the other
+/// bars alone, or stays over its unit. Before the fight, on the board, a bar rises at most one and a half
+/// of its unit's heights and never goes below. A bar no longer pushed up sinks back gently instead of
+/// jumping, so a unit bobbing below it cannot make it flicker.
 /// </summary>
 public sealed class HealthBarLayout : Component
 {
@@ -23,6 +24,9 @@ public sealed class HealthBarLayout : Component
 
     /// <summary>The highest a bar rises, in its unit's screen heights: higher, its stem would be too long to tell whose it is.</summary>
     const float MostLift = 6f;
+
+    /// <summary>The same before the fight, on the board.</summary>
+    const float MostLiftOnBoard = 1.5f;
 
     /// <summary>The farthest below its unit's box a bar goes, in its unit's heights: just under its feet, with no one between.</summary>
     const float MostDrop = 0.5f;
@@ -45,10 +49,24 @@ public sealed class HealthBarLayout : Component
     readonly List<ScreenRect> hudPieces = new();
     ScreenRect[] bodyRects = [];
 
-    // After the camera has moved for the frame, so the bars are laid out for the view that is drawn.
-    protected override void OnEnable() => CameraBrain.CamerasPlaced += Arrange;
+    // Units on the board stand in rows a slot apart: there a bar rises over the row behind at most, and the
+    // bars of a whole board never tower over it.
+    bool fighting;
 
-    protected override void OnDisable() => CameraBrain.CamerasPlaced -= Arrange;
+    // After the camera has moved for the frame, so the bars are laid out for the view that is drawn.
+    protected override void OnEnable()
+    {
+        CameraBrain.CamerasPlaced += Arrange;
+        BattleManager.OnBattleBegin += BeginFight;
+    }
+
+    protected override void OnDisable()
+    {
+        CameraBrain.CamerasPlaced -= Arrange;
+        BattleManager.OnBattleBegin -= BeginFight;
+    }
+
+    void BeginFight() => fighting = true;
 
     /// <summary>Places every bar for the camera's view now.</summary>
     public void Arrange()
@@ -88,7 +106,7 @@ public sealed class HealthBarLayout : Component
             bar.FitWidth(bodyRects[i].Width, scale);
             if (!bar.Rest(camera, projection, up, scale, out var rest, out var pixelsPerUnit))
                 continue;
-            var most = MathF.Max(0f, MathF.Min(rest.Y - window.Y, MostLift * bodyRects[i].Height));
+            var most = MathF.Max(0f, MathF.Min(rest.Y - window.Y, (fighting ? MostLift : MostLiftOnBoard) * bodyRects[i].Height));
             Gather(rest, most, i);
             var lift = Clearing(rest, most, bodiesToo: true);
             if (lift >= 0f && lift < bar.LiftPixels)
@@ -103,7 +121,7 @@ public sealed class HealthBarLayout : Component
             {
                 // No room above: below its unit, its stem rising to the unit's feet; else clear of the bars alone.
                 var overBars = MathF.Max(0f, Clearing(rest, most, bodiesToo: false));
-                if (Dropping(rest, bodyRects[i], window, i) is var drop and > 0f)
+                if (fighting && Dropping(rest, bodyRects[i], window, i) is var drop and > 0f)
                 {
                     lift = -drop;
                     stem = bodyRects[i].Y + bodyRects[i].Height * FeetReach - (rest.Y + drop);
