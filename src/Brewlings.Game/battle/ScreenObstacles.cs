@@ -42,13 +42,6 @@ internal sealed class ScreenObstacles
         rows = Math.Max(1, (int)(screenHeight / CellSize) + 1);
         if (firstInCell.Length < columns * rows)
             firstInCell = new int[columns * rows];
-        // Room for every cell filed four times over, made when the screen grows: rectangles grow as the camera
-        // closes in on a fight, and growing the chain then would allocate in the middle of it.
-        if (nextEntry.Length < 4 * columns * rows)
-        {
-            nextEntry = new int[4 * columns * rows];
-            entryRect = new int[4 * columns * rows];
-        }
         Array.Fill(firstInCell, -1, 0, columns * rows);
         if (rects.Length < capacity)
         {
