@@ -2,26 +2,32 @@ namespace Brewlings.Game.Battle;
 
 /// <summary>
 /// The heights on screen a bar's top may not take, each an open span between the top and the bottom
-/// of something the bar would meet (a body, or a bar already placed), and the way up past them. Grown,
-/// never shrunk.
+/// of something the bar would meet (a body, a bar already placed or a piece of the HUD), and the way up
+/// or down past them.
 /// </summary>
 internal sealed class BarSpans
 {
-    float[] tops = new float[64];
-    float[] bottoms = new float[64];
-    bool[] ofBody = new bool[64];
+    float[] tops = [];
+    float[] bottoms = [];
+    bool[] ofBody = [];
     int count;
 
     public void Clear() => count = 0;
 
+    /// <summary>Room for as many spans as there are things to meet: grown, so a steady frame allocates nothing.</summary>
+    public void EnsureRoom(int most)
+    {
+        if (tops.Length >= most)
+            return;
+        tops = new float[most];
+        bottoms = new float[most];
+        ofBody = new bool[most];
+    }
+
     public void Add(float top, float bottom, bool body)
     {
         if (count == tops.Length)
-        {
-            Array.Resize(ref tops, count * 2);
-            Array.Resize(ref bottoms, count * 2);
-            Array.Resize(ref ofBody, count * 2);
-        }
+            return;
         tops[count] = top;
         bottoms[count] = bottom;
         ofBody[count++] = body;
