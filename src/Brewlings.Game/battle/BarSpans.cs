@@ -34,15 +34,15 @@ internal sealed class BarSpans
     }
 
     /// <summary>
-    /// The lowest height at or above <paramref name="start"/> in no span (of a bar, or of a body too if
-    /// asked), or the first height found above <paramref name="highest"/> once the way passes it.
+    /// The nearest height to <paramref name="start"/> in no span (of a bar, or of a body too if asked), going
+    /// up the screen or down it; or the first height found past <paramref name="limit"/> once the way passes it.
     /// </summary>
     /// <remarks>
-    /// A top inside a span moves to that span's top, and every height it passes lies in that span: so
-    /// whatever the order of the spans, the first height no span holds is the lowest clear one. Each span
-    /// moves the top at most once, since the top never comes back down into it.
+    /// A top inside a span moves to that span's far end, and every height it passes lies in that span: so
+    /// whatever the order of the spans, the first height no span holds is the nearest clear one. Each span
+    /// moves the top at most once, since the top never comes back into it.
     /// </remarks>
-    public float FirstClearAbove(float start, float highest, bool bodiesToo)
+    public float FirstClear(float start, float limit, bool up, bool bodiesToo)
     {
         var y = start;
         bool moved;
@@ -53,32 +53,9 @@ internal sealed class BarSpans
             {
                 if (tops[i] < y && y < bottoms[i] && (bodiesToo || !ofBody[i]))
                 {
-                    y = tops[i];
+                    y = up ? tops[i] : bottoms[i];
                     moved = true;
-                    if (y < highest)
-                        return y;
-                }
-            }
-        }
-        while (moved);
-        return y;
-    }
-
-    /// <summary>The same downwards: the highest height at or below <paramref name="start"/> in no span, or the first found below <paramref name="lowest"/>.</summary>
-    public float FirstClearBelow(float start, float lowest)
-    {
-        var y = start;
-        bool moved;
-        do
-        {
-            moved = false;
-            for (var i = 0; i < count; i++)
-            {
-                if (tops[i] < y && y < bottoms[i])
-                {
-                    y = bottoms[i];
-                    moved = true;
-                    if (y > lowest)
+                    if (up ? y < limit : y > limit)
                         return y;
                 }
             }

@@ -113,7 +113,7 @@ public sealed class HealthBarLayout : Component
             {
                 // Sinking, it stops wherever it is clear on the way down, and never rides up on what passes under it.
                 var sunk = bar.LiftPixels - SinkRate * bodyRects[i].Height * Time.DeltaTime;
-                if (sunk > lift && spans.FirstClearAbove(rest.Y - sunk, rest.Y - most, bodiesToo: true) == rest.Y - sunk)
+                if (sunk > lift && spans.FirstClear(rest.Y - sunk, rest.Y - most, up: true, bodiesToo: true) == rest.Y - sunk)
                     lift = sunk;
             }
             var stem = lift;
@@ -158,14 +158,14 @@ public sealed class HealthBarLayout : Component
         spans.Clear();
         placed.Block(rest, lowest, start, index, spans, bodies: false);
         bodies.Block(rest, lowest, start, index, spans, bodies: true);
-        var y = spans.FirstClearBelow(start, lowest);
+        var y = spans.FirstClear(start, lowest, up: false, bodiesToo: true);
         return y > lowest ? 0f : y - rest.Y;
     }
 
     /// <summary>The least rise in pixels past what was gathered (the bars alone unless <paramref name="bodiesToo"/>); -1 past <paramref name="most"/>.</summary>
     float Clearing(ScreenRect rest, float most, bool bodiesToo)
     {
-        var lift = rest.Y - spans.FirstClearAbove(rest.Y, rest.Y - most, bodiesToo);
+        var lift = rest.Y - spans.FirstClear(rest.Y, rest.Y - most, up: true, bodiesToo);
         return lift > most ? -1f : lift;
     }
 
