@@ -63,6 +63,9 @@ public static class BattleBench
         for (var i = 0; i < 5; i++)
             EngineLoop.Step(Frame);
 
+        // The bench places the bars itself after each step, as the layout's own late update would, to time them apart.
+        var bars = SceneManager.ActiveScene.FindFirst<HealthBarLayout>()!;
+        bars.Enabled = false;
         GC.Collect();
         BattleManager.Instance.BeginBattle();
         while (GameManager.Instance.currentState == GameManager.GameStates.Game && (measurement?.Frames ?? 0) < MaxBattleFrames)
@@ -70,13 +73,16 @@ public static class BattleBench
             if (measurement is null)
             {
                 EngineLoop.Step(Frame);
+                bars.Arrange();
                 continue;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             EngineLoop.Step(Frame);
-            var ticks = Stopwatch.GetTimestamp() - start;
-            measurement.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            var stepped = Stopwatch.GetTimestamp();
+            bars.Arrange();
+            var end = Stopwatch.GetTimestamp();
+            measurement.Add(end - start, end - stepped, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         if (measurement is not null)
         {
@@ -90,6 +96,7 @@ public static class BattleBench
     sealed class Measurement
     {
         readonly List<double> ms = new();
+        readonly List<double> barMs = new();
         long wallTicks;
         long bytesAfterWarmUp;
         int allocatingFrames;
@@ -104,11 +111,12 @@ public static class BattleBench
 
         double Speed => Frames * Frame / (wallTicks / (double)Stopwatch.Frequency);
 
-        public void Add(long ticks, long allocated)
+        public void Add(long ticks, long barTicks, long allocated)
         {
             var frame = ms.Count;
             wallTicks += ticks;
             ms.Add(ticks * 1000.0 / Stopwatch.Frequency);
+            barMs.Add(barTicks * 1000.0 / Stopwatch.Frequency);
             if (allocated <= 0)
                 return;
             if (firstAllocatingFrame < 0)
@@ -135,6 +143,9 @@ public static class BattleBench
             var running = Math.Max(0, Frames - WarmUpFrames);
             Console.WriteLine($"battle {unitsPerSide} v {unitsPerSide}: {result} after {gameSeconds:0.0} s of game time, {survivors} units standing");
             Console.WriteLine($"  ms per frame: mean {ms.Average():0.0000}, median {Percentile(sorted, 50):0.0000}, p99 {Percentile(sorted, 99):0.0000}, max {sorted[^1]:0.0000}");
+            var bars = new List<double>(barMs);
+            bars.Sort();
+            Console.WriteLine($"  of which the bar layout: mean {barMs.Average():0.0000}, median {Percentile(bars, 50):0.0000}, p99 {Percentile(bars, 99):0.0000}, max {bars[^1]:0.0000}");
             Console.WriteLine($"  game time / wall time: {Speed:0}x ({wallSeconds * 1000:0.0} ms for the whole battle; best of {all.Count}: {string.Join(", ", all.Select(m => $"{m.Speed:0}x"))})");
             Console.WriteLine($"  bytes allocated per frame after the first {WarmUpFrames} frames: mean {(running > 0 ? bytesAfterWarmUp / (double)running : 0):0.0}, " +
                 $"{allocatingFrames} of {running} frames allocated (allocating frames overall: first {firstAllocatingFrame}, last {lastAllocatingFrame})");

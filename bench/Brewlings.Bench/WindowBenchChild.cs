@@ -16,6 +16,7 @@ namespace Brewlings.Bench;
 /// </summary>
 static class WindowBenchChild
 {
+    public const string WindowOpenLine = "window-open";
     public const string FirstFrameLine = "first-frame";
     public const string ResultPrefix = "result";
     public const int WarmupFrames = 120;
@@ -32,11 +33,12 @@ static class WindowBenchChild
     /// <summary>A battle and a brew advance by the game time of a frame at 60 fps, so their frames cover them as a player sees them, whatever this machine's speed.</summary>
     const float BattleStep = 1f / 60f;
 
-    public static int Run(WindowJob job, int frames, string? screenshot)
+    /// <summary>Measures <paramref name="job"/>; a game scenario opens its window with the start-up work begun for it.</summary>
+    public static int Run(WindowJob job, int frames, string? screenshot, StartupWork? startup)
     {
         var times = new double[frames];
         var steps = new double[frames];
-        var measured = job.Scenario == WindowScenario.Bare ? RunBare(times, job, screenshot) : RunGame(job, times, steps, screenshot);
+        var measured = startup is null ? RunBare(times, job, screenshot) : RunGame(job, startup, times, steps, screenshot);
         var count = measured.Frames;
         Array.Sort(times, 0, count);
         Array.Sort(steps, 0, count);
@@ -57,9 +59,10 @@ static class WindowBenchChild
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(job.Width, job.Height, "Brewlings bench");
+        Announce(WindowOpenLine);
         Raylib.SetTargetFPS(job.Fps);
         DrawBare(null);
-        Announce();
+        Announce(FirstFrameLine);
         for (var i = 0; i < WarmupFrames; i++)
             DrawBare(null);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -95,22 +98,21 @@ static class WindowBenchChild
         Raylib.EndDrawing();
     }
 
-    static Measured RunGame(WindowJob job, double[] times, double[] steps, string? screenshot)
+    static Measured RunGame(WindowJob job, StartupWork startup, double[] times, double[] steps, string? screenshot)
     {
         var measured = job.Scenario;
         var size = (job.Width, job.Height);
         var scenario = measured.Scene();
-        // As the game does: the display probed and the content read beside the rest of start-up, the sounds
-        // set making before the window opens, the device beside it.
-        using var startup = new StartupWork(window: true);
+        // As the game does: the sounds set making before the window opens, the device beside it.
         using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
         startup.AwaitContent();
         using var host = new WindowHost(size.Width, size.Height, fps: job.Fps, probing: startup.Display);
+        Announce(WindowOpenLine);
         audio?.OpenDevice();
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
-        Announce();
+        Announce(FirstFrameLine);
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario, job.UnitsPerSide);
@@ -191,9 +193,9 @@ static class WindowBenchChild
         return self.TotalProcessorTime.TotalMilliseconds;
     }
 
-    static void Announce()
+    static void Announce(string line)
     {
-        Console.WriteLine(FirstFrameLine);
+        Console.WriteLine(line);
         Console.Out.Flush();
     }
 

@@ -89,10 +89,15 @@ static class WindowFloorTable
         }
         var bare = results[new WindowJob(WindowScenario.Bare, Small.Width, Small.Height)];
         var board = results[new WindowJob(WindowScenario.Board, Small.Width, Small.Height)];
+        Console.WriteLine($"  start-up ms, to the window open / to the first frame: bare {WindowBench.Median(bare, r => r.WindowOpenMs):0} / {WindowBench.Median(bare, r => r.FirstFrameMs):0}, " +
+            $"board {WindowBench.Median(board, r => r.WindowOpenMs):0} / {WindowBench.Median(board, r => r.FirstFrameMs):0}");
         WindowBench.Check("start to first frame, warm", WindowBench.Ratio(board, bare, r => r.FirstFrameMs), StartupTarget, "x bare");
         var cappedFloor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps)];
         var capped = results[new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps)];
         Console.WriteLine($"  at {CappedFps} fps, CPU ms per frame: full board {WindowBench.Median(capped, r => r.CpuMsPerFrame):0.00}, bare 3D {WindowBench.Median(cappedFloor, r => r.CpuMsPerFrame):0.00}");
+        // Both held by raylib's own wait, as a plain raylib program at 60 fps is: the spread says how steadily.
+        Console.WriteLine($"  at {CappedFps} fps, frame median / p99 ms: full board {WindowBench.Median(capped, r => r.MedianMs):0.00} / {WindowBench.Median(capped, r => r.P99Ms):0.00}, " +
+            $"bare 3D {WindowBench.Median(cappedFloor, r => r.MedianMs):0.00} / {WindowBench.Median(cappedFloor, r => r.P99Ms):0.00}");
         WindowBench.Check($"full board at {CappedFps} fps, CPU", WindowBench.Ratio(capped, cappedFloor, r => r.CpuMsPerFrame), CappedCpuTarget, "x bare 3D");
         foreach (var (width, height) in Sizes)
             WindowBench.Check($"battle {width}x{height}, bytes", WindowBench.Median(results[new WindowJob(WindowScenario.Battle, width, height)], r => r.RenderBytesPerFrame + r.StepBytesPerFrame), NoBytes, " B");

@@ -3,13 +3,16 @@ namespace Brewlings.Desktop.Rendering;
 /// <summary>The instances of one mesh drawn with one texture in one pass: a single instanced draw call.</summary>
 sealed class DrawBatch
 {
-    // Room for a crowd from the start: growing in the middle of a fight allocates.
-    InstanceData[] instances = new InstanceData[256];
+    readonly BatchRoom room;
+    InstanceData[] instances;
 
-    public DrawBatch(uint textureId, RenderPass pass)
+    public DrawBatch(uint textureId, RenderPass pass, BatchRoom room)
     {
         TextureId = textureId;
         Pass = pass;
+        this.room = room;
+        instances = new InstanceData[room.Capacity];
+        room.Join(this);
     }
 
     public uint TextureId { get; }
@@ -21,23 +24,15 @@ sealed class DrawBatch
 
     public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, Count);
 
-    /// <summary>
-    /// The batch of the same mesh and texture in the other of the solid and see-through passes: whatever
-    /// stands solid in one may fade into the other, so the two grow together and a fade finds room.
-    /// </summary>
-    public DrawBatch? Twin { get; set; }
-
     public void Add(in InstanceData instance)
     {
         if (Count == instances.Length)
-        {
-            Grow(instances.Length * 2);
-            Twin?.Grow(instances.Length);
-        }
+            room.Grow();
         instances[Count++] = instance;
     }
 
-    void Grow(int capacity)
+    /// <summary>Makes room for <paramref name="capacity"/> instances, keeping those added.</summary>
+    public void Resize(int capacity)
     {
         if (capacity > instances.Length)
             Array.Resize(ref instances, capacity);

@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The game's bundled bold TrueType font at a few pixel sizes, each rasterised into the UI atlas on first
-/// use, so text of any size is drawn from glyphs a little larger than needed and filtered down.
+/// The game's bundled bold TrueType font at a few pixel sizes, each baked on another thread from before the
+/// window opens and put into the UI atlas on first use or soon after the first frame, so text of any size is
+/// drawn from glyphs a little larger than needed and filtered down.
 /// </summary>
 sealed unsafe class FontSet
 {
@@ -17,23 +18,28 @@ sealed unsafe class FontSet
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
     public const int LayoutSize = 48;
 
-    readonly byte[]? fontFile;
+    readonly GlyphBaking? baking;
     readonly UIAtlas atlas;
-    readonly int[] codepoints = Codepoints();
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
     readonly FontFace? defaultFace;
 
-    /// <summary>Draws with the font file's bytes (checked by <see cref="ReadBundled"/>); without them, with raylib's own font.</summary>
-    public FontSet(byte[]? fontFile, UIAtlas atlas)
+    /// <summary>Draws the glyphs <paramref name="baking"/> bakes (see <see cref="BakeAhead"/>); without it, with raylib's own font.</summary>
+    public FontSet(GlyphBaking? baking, UIAtlas atlas)
     {
-        this.fontFile = fontFile;
+        this.baking = baking;
         this.atlas = atlas;
-        if (fontFile is null)
+        if (baking is null)
         {
             var font = Raylib.GetFontDefault();
-            defaultFace = new FontFace(new ReadOnlySpan<GlyphInfo>(font.Glyphs, font.GlyphCount), font.BaseSize, true, atlas);
+            defaultFace = new FontFace(new GlyphBake(new ReadOnlySpan<GlyphInfo>(font.Glyphs, font.GlyphCount), font.BaseSize), true, atlas);
         }
     }
+
+    /// <summary>
+    /// Begins baking every size of the font file's bytes (checked by <see cref="ReadBundled"/>), with every
+    /// character the content's texts hold; none without the file. Needs no window.
+    /// </summary>
+    public static GlyphBaking? BakeAhead(byte[]? fontFile) => fontFile is null ? null : new GlyphBaking(fontFile, Sizes, Array.IndexOf(Sizes, LayoutSize), Codepoints(), BundledFontPath);
 
     /// <summary>
     /// Reads the font beside the executable before any window opens; without it, logs one line and
@@ -96,38 +102,33 @@ sealed unsafe class FontSet
                 break;
             }
         }
-        return faces[slot] ??= Load(Sizes[slot]);
+        return faces[slot] ??= Load(slot);
     }
 
     /// <summary>
-    /// Rasterises every size not drawn yet, so no later screen does it in the middle of play (the result
-    /// screen's large texts did on their first frame).
+    /// Puts the next size baked by now and not drawn yet into the atlas, one a frame, so no later screen waits
+    /// for one in the middle of play (the result screen's large texts did on their first frame); true once
+    /// every size is in.
     /// </summary>
-    public void LoadAll()
+    public bool LoadBaked()
     {
-        if (defaultFace is not null)
-            return;
+        if (baking is null)
+            return true;
+        var placed = false;
+        var all = true;
         for (var i = 0; i < Sizes.Length; i++)
-            faces[i] ??= Load(Sizes[i]);
+        {
+            if (faces[i] is null && !placed && baking.IsBaked(i))
+            {
+                faces[i] = Load(i);
+                placed = true;
+            }
+            all &= faces[i] is not null;
+        }
+        return all;
     }
 
-    FontFace Load(int size)
-    {
-        GlyphInfo* glyphs;
-        fixed (byte* file = fontFile)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(file, fontFile!.Length, size, wanted, codepoints.Length, FontType.Default);
-        if (glyphs is null)
-            throw new ContentException($"{BundledFontPath}: its glyphs could not be drawn at {size} px; reinstall the game.");
-        try
-        {
-            return new FontFace(new ReadOnlySpan<GlyphInfo>(glyphs, codepoints.Length), size, false, atlas);
-        }
-        finally
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-        }
-    }
+    FontFace Load(int slot) => new(baking!.Take(slot), false, atlas);
 
     /// <summary>The characters every label may hold; every glyph more is rasterised at start-up. Anything else is drawn as '?'.</summary>
     static int[] Codepoints() => Array.ConvertAll(TextGlyphs.Characters.ToCharArray(), c => (int)c);

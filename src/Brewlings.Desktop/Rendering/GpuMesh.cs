@@ -17,7 +17,7 @@ sealed unsafe class GpuMesh : IDisposable
     int instanceCapacity;
     int boundFirstInstance;
 
-    public GpuMesh(EngineMesh source)
+    public GpuMesh(EngineMesh source, MeshFamily family)
     {
         mesh = new Mesh
         {
@@ -43,9 +43,11 @@ sealed unsafe class GpuMesh : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         IndexCount = source.Indices.Length;
         CreateInstanceBuffer(64);
-        // Plain parts, solid or fading, are the most of what is drawn: their batches are there from the start.
-        GetBatch(Rlgl.GetTextureIdDefault(), RenderPass.Opaque);
+        family.Join(this);
+        Family = family;
     }
+
+    public MeshFamily Family { get; }
 
     public int IndexCount { get; }
 
@@ -61,16 +63,12 @@ sealed unsafe class GpuMesh : IDisposable
             if (batches[i].TextureId == textureId && batches[i].Pass == pass)
                 return batches[i];
         }
-        var batch = new DrawBatch(textureId, pass);
-        batches.Add(batch);
-        if (pass != RenderPass.Shadow)
-        {
-            var twin = new DrawBatch(textureId, pass == RenderPass.Opaque ? RenderPass.Transparent : RenderPass.Opaque) { Twin = batch };
-            batch.Twin = twin;
-            batches.Add(twin);
-        }
-        return batch;
+        Family.AddBatches(textureId, pass);
+        return GetBatch(textureId, pass);
     }
+
+    /// <summary>Takes a batch its family gives every version.</summary>
+    public void Add(DrawBatch batch) => batches.Add(batch);
 
     public void ClearBatches()
     {

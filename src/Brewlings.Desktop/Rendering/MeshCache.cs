@@ -16,12 +16,17 @@ sealed class MeshCache : IDisposable
     {
         if (uploaded.TryGetValue(mesh, out var gpu))
             return gpu;
+        // A finer version uploaded after its coarser ones joins their family.
+        var coarsest = mesh;
+        while (coarsest.Coarser is not null)
+            coarsest = coarsest.Coarser;
+        var family = uploaded.TryGetValue(coarsest, out var known) ? known.Family : new MeshFamily();
         for (var version = mesh.Coarser; version is not null; version = version.Coarser)
         {
             if (!uploaded.ContainsKey(version))
-                uploaded.Add(version, new GpuMesh(version));
+                uploaded.Add(version, new GpuMesh(version, family));
         }
-        gpu = new GpuMesh(mesh);
+        gpu = new GpuMesh(mesh, family);
         uploaded.Add(mesh, gpu);
         return gpu;
     }

@@ -17,6 +17,9 @@ static class RoundedOutline
     // raylib's SMOOTH_CIRCLE_ERROR_RATE: how far, in pixels, a corner's segments may stray from the circle.
     const float CircleError = 0.5f;
 
+    // The directions of the four arcs' points for each count of segments, worked out once: a battle draws thousands a frame.
+    static readonly Vector2[]?[] directions = new Vector2[MaxSegments + 1][];
+
     /// <summary>Segments per corner of the given radius in pixels, as raylib chooses them when asked for none.</summary>
     public static int Segments(float radius)
     {
@@ -32,7 +35,7 @@ static class RoundedOutline
     public static int Points(ScreenRect rect, float radius, Span<Vector2> points)
     {
         var segments = Segments(radius);
-        var step = MathF.PI * 0.5f / segments;
+        var around = directions[segments] ??= Directions(segments);
         var count = 0;
         // Each corner's arc in turn: upper left, lower left, lower right, upper right, angles going down (y points down).
         for (var corner = 0; corner < 4; corner++)
@@ -40,11 +43,9 @@ static class RoundedOutline
             var centre = new Vector2(
                 corner is 0 or 1 ? rect.X + radius : rect.X + rect.Width - radius,
                 corner is 0 or 3 ? rect.Y + radius : rect.Y + rect.Height - radius);
-            var start = MathF.PI * (1.5f - 0.5f * corner);
             for (var i = 0; i <= segments; i++)
             {
-                var angle = start - step * i;
-                var point = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+                var point = centre + around[corner * (segments + 1) + i] * radius;
                 if (count == 0 || !Near(point, points[count - 1]))
                     points[count++] = point;
             }
@@ -52,6 +53,22 @@ static class RoundedOutline
         if (count > 1 && Near(points[count - 1], points[0]))
             count--;
         return count;
+    }
+
+    static Vector2[] Directions(int segments)
+    {
+        var step = MathF.PI * 0.5f / segments;
+        var around = new Vector2[4 * (segments + 1)];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var start = MathF.PI * (1.5f - 0.5f * corner);
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = start - step * i;
+                around[corner * (segments + 1) + i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            }
+        }
+        return around;
     }
 
     static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-4f;

@@ -21,14 +21,11 @@ sealed class UIQuads
 
     public void Rectangle(ScreenRect rect, Color color)
     {
-        var white = WhitePage();
-        Use(white.Texture, 1);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(white.Texture, white.White.X, white.White.Y, rect.X, rect.Y);
-        Corner(white.Texture, white.White.X, white.White.Y, rect.X, rect.Y + rect.Height);
-        Corner(white.Texture, white.White.X, white.White.Y, rect.X + rect.Width, rect.Y + rect.Height);
-        Corner(white.Texture, white.White.X, white.White.Y, rect.X + rect.Width, rect.Y);
+        BeginShape(1, color);
+        Rlgl.Vertex2f(rect.X, rect.Y);
+        Rlgl.Vertex2f(rect.X, rect.Y + rect.Height);
+        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y + rect.Height);
+        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y);
         Rlgl.End();
     }
 
@@ -38,19 +35,14 @@ sealed class UIQuads
         var count = RoundedOutline.Points(rect, radius, outline);
         if (count < 3)
             return;
-        var white = WhitePage();
-        var quads = (count - 1) / 2;
-        Use(white.Texture, quads);
-        var (u, v) = (white.White.X, white.White.Y);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        BeginShape((count - 1) / 2, color);
         for (var k = 1; k + 1 < count; k += 2)
         {
             var last = Math.Min(k + 2, count - 1);
-            Corner(white.Texture, u, v, outline[0].X, outline[0].Y);
-            Corner(white.Texture, u, v, outline[k].X, outline[k].Y);
-            Corner(white.Texture, u, v, outline[k + 1].X, outline[k + 1].Y);
-            Corner(white.Texture, u, v, outline[last].X, outline[last].Y);
+            Rlgl.Vertex2f(outline[0].X, outline[0].Y);
+            Rlgl.Vertex2f(outline[k].X, outline[k].Y);
+            Rlgl.Vertex2f(outline[k + 1].X, outline[k + 1].Y);
+            Rlgl.Vertex2f(outline[last].X, outline[last].Y);
         }
         Rlgl.End();
     }
@@ -75,7 +67,15 @@ sealed class UIQuads
         Rlgl.End();
     }
 
-    AtlasPage WhitePage() => page ??= atlas.First;
+    /// <summary>Starts quads of one flat colour: every vertex reads the same white texel, so it is set once.</summary>
+    void BeginShape(int quads, Color color)
+    {
+        var white = page ??= atlas.First;
+        Use(white.Texture, quads);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(white.White.X / white.Texture.Width, white.White.Y / white.Texture.Height);
+    }
 
     static void Use(Texture2D texture, int quads)
     {

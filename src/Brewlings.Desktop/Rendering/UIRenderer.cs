@@ -17,13 +17,17 @@ sealed class UIRenderer
     readonly FontSet fonts;
     readonly TextureCache textures;
     readonly UIQuads quads;
+    readonly SpriteAtlas sprites;
     readonly List<Canvas> canvases = new();
+    Canvas? canvas;
+    CanvasPlacement placement;
 
     public UIRenderer(FontSet fonts, TextureCache textures, UIAtlas atlas)
     {
         this.fonts = fonts;
         this.textures = textures;
         quads = new UIQuads(atlas);
+        sprites = new SpriteAtlas(atlas);
     }
 
     public void Draw()
@@ -32,15 +36,16 @@ sealed class UIRenderer
         Canvas.CollectInDrawOrder(canvases);
         for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i];
+            canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
                 continue;
+            placement = canvas.Placement;
             var parent = canvas.Transform.Parent;
-            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true);
+            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null);
         }
     }
 
-    void Visit(Transform node, float alpha, bool isRoot)
+    void Visit(Transform node, float alpha, bool isRoot, Transform? next)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf)
@@ -56,17 +61,41 @@ sealed class UIRenderer
         var rect = obj.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            var screen = Normalized(rect.ScreenRect);
+            var screen = Normalized(rect.ScreenRectOn(placement));
             var image = obj.GetComponent<Image>();
-            if (image is not null && image.Enabled)
+            if (image is not null && image.Enabled && !IsCovered(image, rect, alpha, next))
                 DrawImage(image, screen, alpha);
             var label = obj.GetComponent<TextLabel>();
             if (label is not null && label.Enabled && label.Chars.Length > 0)
                 DrawLabel(label, rect, screen, alpha);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), alpha, false);
+            Visit(node.GetChild(i), alpha, false, i + 1 < node.ChildCount ? node.GetChild(i + 1) : null);
     }
+
+    /// <summary>
+    /// Whether the next sibling draws an opaque shape of the same size and corners over this image, as a full
+    /// bar's fill does over its back: nothing of the image would show.
+    /// </summary>
+    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next)
+    {
+        if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
+            return false;
+        var obj = next.SceneObject;
+        var cover = obj.GetComponent<Image>();
+        if (cover is not { Enabled: true, Sprite: null } || cover.FillAmount < 1f || cover.Roundness != image.Roundness
+            || ToRaylib(cover.Color, alpha).A < 255 || obj.GetComponent<Canvas>() is not null)
+            return false;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true } && group.Alpha < 1f)
+            return false;
+        return obj.GetComponent<RectTransform>() is { } over && SameLayout(rect, over);
+    }
+
+    /// <summary>Siblings laid out alike, so on the same rect.</summary>
+    static bool SameLayout(RectTransform a, RectTransform b) =>
+        a.AnchorMin == b.AnchorMin && a.AnchorMax == b.AnchorMax && a.Pivot == b.Pivot && a.SizeDelta == b.SizeDelta
+        && a.AnchoredPosition == b.AnchoredPosition && a.Transform.LocalScale == b.Transform.LocalScale;
 
     void DrawImage(Image image, ScreenRect rect, float alpha)
     {
@@ -75,11 +104,19 @@ sealed class UIRenderer
         if (tint.A == 0 || fill <= 0f || rect.Width <= 0f || rect.Height <= 0f)
             return;
         var width = rect.Width * fill;
+        if (Outside(rect.X, rect.Y, width, rect.Height))
+            return;
         if (image.Sprite is not null)
         {
-            var texture = textures.Get(image.Sprite);
-            var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-            quads.Picture(texture, source, rect with { Width = width }, tint);
+            if (sprites.Get(image.Sprite) is { } region)
+            {
+                quads.Picture(region, region.Source with { Width = region.Source.Width * fill }, rect with { Width = width }, tint);
+            }
+            else
+            {
+                var texture = textures.Get(image.Sprite);
+                quads.Picture(texture, new Rectangle(0f, 0f, texture.Width * fill, texture.Height), rect with { Width = width }, tint);
+            }
         }
         else if (image.Roundness > 0f)
         {
@@ -114,6 +151,10 @@ sealed class UIRenderer
             _ => screen.X + (screen.Width - width) * 0.5f,
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + (screen.Height - size) * 0.5f));
+        // The outline reaches a little past the text's line.
+        var margin = size * 0.25f;
+        if (Outside(position.X - margin, position.Y - margin, width + 2f * margin, size + 2f * margin))
+            return;
         // The outline fades faster than the text, so fading text does not turn grey where they overlap.
         var outline = ToRaylib(label.OutlineColor with { A = TwoLayers(label.OutlineColor.A * alpha * alpha) }, 1f);
         if (outline.A > 0)
@@ -128,15 +169,14 @@ sealed class UIRenderer
     static float TwoLayers(float alpha) => 1f - (1f - alpha) * (1f - alpha);
 
     /// <summary>Screen pixels per canvas unit at this element: the canvas's scale times the scales between it and the element.</summary>
-    static float PixelsPerUnit(RectTransform rect)
+    float PixelsPerUnit(RectTransform rect)
     {
-        var canvas = rect.Canvas;
-        if (canvas is null)
-            return MathF.Abs(rect.Transform.LossyScale.Y);
-        var canvasScale = canvas.Transform.LossyScale.Y;
+        var canvasScale = canvas!.Transform.LossyScale.Y;
         var relative = canvasScale == 0f ? 0f : rect.Transform.LossyScale.Y / canvasScale;
-        return canvas.ScaleFactor * MathF.Abs(relative);
+        return placement.ScaleFactor * MathF.Abs(relative);
     }
+
+    static bool Outside(float x, float y, float width, float height) => x >= Screen.Width || y >= Screen.Height || x + width <= 0f || y + height <= 0f;
 
     static ScreenRect Normalized(ScreenRect r)
     {

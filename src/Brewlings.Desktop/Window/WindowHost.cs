@@ -51,6 +51,7 @@ public sealed class WindowHost : IDisposable
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A window of {width}x{height} pixels cannot be opened.");
         var fontFile = FontSet.ReadBundled();
+        GlyphBaking? glyphs;
         using (var probe = probing?.Take() ?? DisplayProbe.Open())
         {
             if (probe.Problem is string problem)
@@ -58,6 +59,9 @@ public sealed class WindowHost : IDisposable
             (width, height) = OpeningSize.Of(width, height, probe.ScreenSize);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            ComposeTable.LeaveOut();
+            // Baked while the window opens, not beside the probe; the atlas takes each size once there is one.
+            glyphs = FontSet.BakeAhead(fontFile);
             Raylib.InitWindow(width, height, "Brewlings");
         }
         if (!Raylib.IsWindowReady())
@@ -76,7 +80,7 @@ public sealed class WindowHost : IDisposable
         SetScreenSize();
         textures = new TextureCache();
         atlas = new UIAtlas();
-        fonts = new FontSet(fontFile, atlas);
+        fonts = new FontSet(glyphs, atlas);
         scene = new SceneRenderer(textures);
         antialias = new AntialiasPass();
         ui = new UIRenderer(fonts, textures, atlas);
@@ -146,13 +150,10 @@ public sealed class WindowHost : IDisposable
             if (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())
                 GamePause.Pause(PauseReason.Focus);
         }
+        // Once the first frame is up, a size a frame as its glyphs are baked: later screens' first frames
+        // (the result screen's large texts) would otherwise wait for theirs mid-play.
         if (!firstFrame && fontsPending)
-        {
-            // Once the first frame is up, among the game scene's loading: later screens' first frames
-            // (the result screen's large texts) would otherwise rasterise theirs mid-play.
-            fontsPending = false;
-            fonts.LoadAll();
-        }
+            fontsPending = !fonts.LoadBaked();
         if (firstFrame)
         {
             firstFrame = false;

@@ -13,6 +13,9 @@ public sealed class CameraBrain : Component
 {
     public CameraBlend DefaultBlend = new(0.8f, Ease.InOutCubic);
 
+    /// <summary>Raised once every brain has placed its camera for the frame: the moment to lay out what overlays the world on screen.</summary>
+    public static event Action? CamerasPlaced;
+
     /// <summary>Pairs of cameras that move between each other in their own way, a cut for one.</summary>
     public readonly List<CameraBlendOverride> BlendOverrides = new();
 
@@ -99,4 +102,6 @@ public sealed class CameraBrain : Component
             output.LensShift = view.Lens.LensShift;
         }
     }
+
+    internal static void RaiseCamerasPlaced() => CamerasPlaced?.Invoke();
 }

@@ -48,5 +48,6 @@ internal static class CameraRigSystem
     {
         for (var i = 0; i < brains.Count; i++)
             brains[i].UpdateView(deltaTime);
+        CameraBrain.RaiseCamerasPlaced();
     }
 }

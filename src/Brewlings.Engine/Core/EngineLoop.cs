@@ -92,6 +92,7 @@ public static class EngineLoop
         //  9. after-frame callbacks;
         // 10. the camera rig: each brain moves its camera to the live virtual camera (blends included),
         //     with the virtual camera's extensions called after its body, aim, noise and finalize stages;
+        //     then what lays out overlays of the world for the placed cameras (the health bars);
         // 11. destruction of everything destroyed during the frame (disable, then destroy callbacks);
         // 12. saves requested during the frame are flushed once, together, with every other change of the
         //     frame (unrequested changes once they are a second old), so no crash splits a purchase;

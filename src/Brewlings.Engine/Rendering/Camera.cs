@@ -61,16 +61,11 @@ public sealed class Camera : Component
 
     public static float Aspect => (float)Screen.Width / Screen.Height;
 
+    /// <summary>The view and projection of this moment, for placing many points on screen at once.</summary>
+    public ScreenProjection Projection => new(ViewMatrix * ProjectionMatrix, Screen.Width, Screen.Height);
+
     /// <summary>Screen pixel (origin top left) and depth in world units in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var viewPos = Vector3.Transform(world, ViewMatrix);
-        var clip = Vector4.Transform(new Vector4(viewPos, 1f), ProjectionMatrix);
-        var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
-        var ndcX = clip.X / w;
-        var ndcY = clip.Y / w;
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, -viewPos.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projection.Point(world);
 
     /// <summary>
     /// The world point under a screen pixel at <paramref name="screen"/>.Z units in front of the camera,
@@ -85,19 +80,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The screen rectangle in pixels that a world-space box covers, from its eight corners.</summary>
-    public UI.ScreenRect WorldBoxToScreen(Vector3 min, Vector3 max)
-    {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var world = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var screen = WorldToScreenPoint(world);
-            low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
-            high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
-        }
-        return new UI.ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
-    }
+    public UI.ScreenRect WorldBoxToScreen(Vector3 min, Vector3 max) => Projection.Box(min, max);
 
     public Ray ScreenPointToRay(Vector2 screen)
     {

@@ -36,33 +36,45 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A surface of revolution about Y: one ring per profile point, bottom to top. A ring of radius 0 is a
-    /// point (a pole or an apex) and gets no degenerate triangles.
+    /// point (a pole or an apex) and gets no degenerate triangles; a pole, whose normal points straight
+    /// along the axis, is a single vertex, since software GL shades every vertex it is given.
     /// </summary>
     public void AddLathe(ReadOnlySpan<LathePoint> profile, int segments)
     {
-        var firstRing = positions.Count;
-        foreach (var point in profile)
+        Span<int> lower = stackalloc int[segments];
+        Span<int> upper = stackalloc int[segments];
+        for (var ring = 0; ring < profile.Length; ring++)
         {
-            for (var k = 0; k < segments; k++)
+            AddRing(profile[ring], segments, upper);
+            if (ring > 0)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * k / segments);
-                AddVertex(
-                    new Vector3(point.Radius * sin, point.Height, point.Radius * cos),
-                    new Vector3(point.NormalOut * sin, point.NormalUp, point.NormalOut * cos));
+                for (var k = 0; k < segments; k++)
+                {
+                    var next = (k + 1) % segments;
+                    if (profile[ring].Radius > 0f)
+                        AddTriangle(lower[k], upper[next], upper[k]);
+                    if (profile[ring - 1].Radius > 0f)
+                        AddTriangle(lower[k], lower[next], upper[next]);
+                }
             }
+            upper.CopyTo(lower);
         }
-        for (var ring = 0; ring + 1 < profile.Length; ring++)
+    }
+
+    /// <summary>The vertices of one lathe ring, their indices into <paramref name="ring"/>.</summary>
+    void AddRing(LathePoint point, int segments, Span<int> ring)
+    {
+        if (point.Radius == 0f && MathF.Abs(point.NormalOut) < 1e-6f)
         {
-            var lower = firstRing + ring * segments;
-            var upper = lower + segments;
-            for (var k = 0; k < segments; k++)
-            {
-                var next = (k + 1) % segments;
-                if (profile[ring + 1].Radius > 0f)
-                    AddTriangle(lower + k, upper + next, upper + k);
-                if (profile[ring].Radius > 0f)
-                    AddTriangle(lower + k, lower + next, upper + next);
-            }
+            ring.Fill(AddVertex(new Vector3(0f, point.Height, 0f), new Vector3(0f, point.NormalUp, 0f)));
+            return;
+        }
+        for (var k = 0; k < segments; k++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * k / segments);
+            ring[k] = AddVertex(
+                new Vector3(point.Radius * sin, point.Height, point.Radius * cos),
+                new Vector3(point.NormalOut * sin, point.NormalUp, point.NormalOut * cos));
         }
     }
 

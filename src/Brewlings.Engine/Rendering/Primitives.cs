@@ -14,7 +14,7 @@ public static class Primitives
     // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs), each taking
     // over while its outline strays at most a pixel and a quarter from the round one: with the edges
     // smoothed, side by side at 1080×1920 that cannot be told from the round one. The finest comes first.
-    static readonly int[] RingSegments = [12, 8, 6, 4];
+    static readonly int[] RingSegments = [12, 8, 6, 4, 3];
     const float MaxStrayPixels = 1.25f;
 
     public static readonly Mesh Cube = BuildCube();

@@ -3,14 +3,21 @@ using Brewlings.Engine.Core;
 
 namespace Brewlings.Engine.Rendering;
 
-/// <summary>The world-space box around everything drawn below an object.</summary>
+/// <summary>The box around everything drawn below an object, in the world or in the object's own space.</summary>
 public static class RenderBounds
 {
     /// <summary>
     /// The box around the meshes of every enabled renderer at or below <paramref name="root"/> (on an
     /// active object unless <paramref name="includeInactive"/>); false when nothing there is drawn. <paramref name="scratch"/> is cleared and reused.
     /// </summary>
-    public static bool TryGet(SceneObject root, List<MeshRenderer> scratch, out Vector3 min, out Vector3 max, bool includeInactive = false)
+    public static bool TryGet(SceneObject root, List<MeshRenderer> scratch, out Vector3 min, out Vector3 max, bool includeInactive = false) =>
+        TryGet(root, scratch, Matrix4x4.Identity, includeInactive, out min, out max);
+
+    /// <summary>The same box in <paramref name="root"/>'s own space, which turns and moves with it.</summary>
+    public static bool TryGetLocal(SceneObject root, List<MeshRenderer> scratch, out Vector3 min, out Vector3 max) =>
+        TryGet(root, scratch, root.Transform.WorldToLocal, includeInactive: false, out min, out max);
+
+    static bool TryGet(SceneObject root, List<MeshRenderer> scratch, in Matrix4x4 into, bool includeInactive, out Vector3 min, out Vector3 max)
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
@@ -22,21 +29,23 @@ public static class RenderBounds
             var renderer = scratch[i];
             if (!renderer.Enabled || renderer.Mesh is not { } mesh)
                 continue;
-            Grow(mesh.BoundsMin, mesh.BoundsMax, renderer.Transform.LocalToWorld, ref min, ref max);
+            Grow(mesh.BoundsMin, mesh.BoundsMax, renderer.Transform.LocalToWorld * into, ref min, ref max);
             any = true;
         }
         return any;
     }
 
     /// <summary>Grows a world box by a local box carried into the world by <paramref name="toWorld"/>.</summary>
+    /// <remarks>The centre is carried over and the half size spread by the matrix's absolute values: the same box its eight corners make, for a fraction of the work.</remarks>
     public static void Grow(Vector3 localMin, Vector3 localMax, in Matrix4x4 toWorld, ref Vector3 min, ref Vector3 max)
     {
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3((corner & 1) == 0 ? localMin.X : localMax.X, (corner & 2) == 0 ? localMin.Y : localMax.Y, (corner & 4) == 0 ? localMin.Z : localMax.Z);
-            var world = Vector3.Transform(local, toWorld);
-            min = Vector3.Min(min, world);
-            max = Vector3.Max(max, world);
-        }
+        var centre = Vector3.Transform((localMin + localMax) * 0.5f, toWorld);
+        var half = (localMax - localMin) * 0.5f;
+        var reach = new Vector3(
+            MathF.Abs(toWorld.M11) * half.X + MathF.Abs(toWorld.M21) * half.Y + MathF.Abs(toWorld.M31) * half.Z,
+            MathF.Abs(toWorld.M12) * half.X + MathF.Abs(toWorld.M22) * half.Y + MathF.Abs(toWorld.M32) * half.Z,
+            MathF.Abs(toWorld.M13) * half.X + MathF.Abs(toWorld.M23) * half.Y + MathF.Abs(toWorld.M33) * half.Z);
+        min = Vector3.Min(min, centre - reach);
+        max = Vector3.Max(max, centre + reach);
     }
 }

@@ -57,18 +57,31 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Where the canvas's top-left corner is on screen, in pixels.</summary>
-    public Vector2 PixelOrigin
+    public Vector2 PixelOrigin => Origin(ScaleFactor);
+
+    /// <summary>
+    /// The scale, height and origin that place every rect of the canvas on screen, read once: a pass over all
+    /// of its rects need not project the canvas again for each of them.
+    /// </summary>
+    public CanvasPlacement Placement
     {
         get
         {
-            if (RenderMode == CanvasRenderMode.ScreenOverlay)
-                return Vector2.Zero;
-            var camera = Camera.Main;
-            if (camera is null)
-                return Vector2.Zero;
-            var centre = camera.WorldToScreenPoint(Transform.Position);
-            return new Vector2(centre.X, centre.Y) - WorldSpaceSize * (ScaleFactor * 0.5f);
+            var factor = ScaleFactor;
+            var height = RenderMode == CanvasRenderMode.WorldSpace ? WorldSpaceSize.Y : Screen.Height / factor;
+            return new CanvasPlacement(factor, height, Origin(factor));
         }
+    }
+
+    Vector2 Origin(float factor)
+    {
+        if (RenderMode == CanvasRenderMode.ScreenOverlay)
+            return Vector2.Zero;
+        var camera = Camera.Main;
+        if (camera is null)
+            return Vector2.Zero;
+        var centre = camera.WorldToScreenPoint(Transform.Position);
+        return new Vector2(centre.X, centre.Y) - WorldSpaceSize * (factor * 0.5f);
     }
 
     /// <summary>Fills <paramref name="into"/> with the enabled canvases, back to front.</summary>
@@ -88,4 +101,11 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => enabled.Add(this);
 
     protected internal override void OnDisable() => enabled.Remove(this);
+}
+
+/// <summary>How a canvas lies on screen: pixels per canvas unit, its height in canvas units, and its top-left corner in pixels.</summary>
+public readonly record struct CanvasPlacement(float ScaleFactor, float Height, Vector2 Origin)
+{
+    /// <summary>No canvas: canvas units are the screen's pixels.</summary>
+    public static CanvasPlacement Screen => new(1f, Core.Screen.Height, Vector2.Zero);
 }

@@ -64,17 +64,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle on screen in pixels, origin top left, with every scale of the parents applied.</summary>
-    public ScreenRect ScreenRect
+    public ScreenRect ScreenRect => ScreenRectOn(Canvas?.Placement ?? CanvasPlacement.Screen);
+
+    /// <summary>The rectangle on screen as <see cref="ScreenRect"/>, on its canvas placed as <paramref name="canvas"/> says.</summary>
+    public ScreenRect ScreenRectOn(in CanvasPlacement canvas)
     {
-        get
-        {
-            var canvas = Canvas;
-            var factor = canvas?.ScaleFactor ?? 1f;
-            var canvasHeight = canvas?.Size.Y ?? Screen.Height;
-            var origin = canvas?.PixelOrigin ?? Vector2.Zero;
-            var (min, max) = ScaledCorners();
-            return new ScreenRect(origin.X + min.X * factor, origin.Y + (canvasHeight - max.Y) * factor, (max.X - min.X) * factor, (max.Y - min.Y) * factor);
-        }
+        var factor = canvas.ScaleFactor;
+        var (min, max) = ScaledCorners();
+        return new ScreenRect(canvas.Origin.X + min.X * factor, canvas.Origin.Y + (canvas.Height - max.Y) * factor, (max.X - min.X) * factor, (max.Y - min.Y) * factor);
     }
 
     /// <summary>

@@ -29,6 +29,20 @@ public sealed class HealthBar : Component
     RectTransform? _frameRect;
     Canvas? _canvas;
 
+    RectTransform? FrameRect => Exists(_frameRect) ? _frameRect : _frameRect = _frame?.GetComponent<RectTransform>();
+
+    /// <summary>The narrowest a frame gets over a small unit, in canvas units, unless its tier tab is wider.</summary>
+    const float LeastWidth = 40f;
+
+    /// <summary>The least change of width, in canvas units, worth making: a unit's breathing does not make its bar flicker.</summary>
+    const float WidthStep = 6f;
+
+    float _fullWidth;
+    float _leastWidth;
+
+    // The frame and tier tab around the bar's point, in canvas units; none until read, or when they change.
+    ScreenRect? _shape;
+
     /// <summary>The thin line from a raised bar down to its unit, hidden while the bar rests; template data.</summary>
     internal RectTransform? _stem;
 
@@ -117,6 +131,12 @@ public sealed class HealthBar : Component
         }
         if (Exists(_tierTab))
             _tierTab.SizeDelta = new Vector2(_tierTabEnd + _tierPipStep * Math.Clamp(tier, 1, _tierPips.Length), _tierTab.SizeDelta.Y);
+        _shape = null;
+        if (FrameRect is { } frame)
+        {
+            _fullWidth = frame.SizeDelta.X;
+            _leastWidth = MathF.Min(_fullWidth, MathF.Max(LeastWidth, Exists(_tierTab) ? _tierTab.SizeDelta.X + _tierTabEnd : 0f));
+        }
     }
 
     public void SetToEnemyHealthbar()
@@ -139,6 +159,9 @@ public sealed class HealthBar : Component
 
     internal Unit? Owner => _parentUnit;
 
+    /// <summary>The box the unit's body is drawn in, which the layout keeps other bars clear of.</summary>
+    internal BodyBox Body { get; } = new();
+
     /// <summary>The pixels the frame and the tier tab cover, as drawn now.</summary>
     public ScreenRect DrawnRect
     {
@@ -146,7 +169,7 @@ public sealed class HealthBar : Component
         {
             if (!Exists(_frame) || !Exists(_tierTab))
                 return default;
-            var frame = (_frameRect ??= _frame.GetComponent<RectTransform>()!).ScreenRect;
+            var frame = FrameRect!.ScreenRect;
             var tab = _tierTab.ScreenRect;
             var left = MathF.Min(frame.X, tab.X);
             var top = MathF.Min(frame.Y, tab.Y);
@@ -154,53 +177,101 @@ public sealed class HealthBar : Component
         }
     }
 
+    /// <summary>Screen pixels per canvas unit of the bar now; 0 while it is hidden or behind the camera.</summary>
+    internal float Scale => Exists(_canvas) ? _canvas.ScaleFactor : 0f;
+
     /// <summary>
-    /// Where the bar would be drawn resting over its unit, and the screen pixels one world unit up the
-    /// screen spans there; false while it rides on nothing or stands behind the camera.
+    /// Where the bar would be drawn resting over its unit, at <paramref name="scale"/> pixels per canvas unit,
+    /// and the screen pixels one world unit up the screen spans there; false while it rides on nothing or
+    /// stands behind the camera.
     /// </summary>
-    internal bool Rest(Camera camera, Vector3 up, out ScreenRect rect, out float pixelsPerUnit)
+    internal bool Rest(Camera camera, in ScreenProjection projection, Vector3 up, float scale, out ScreenRect rect, out float pixelsPerUnit)
     {
         rect = default;
         pixelsPerUnit = 0f;
-        if (!Exists(_parentUnit) || Transform.Parent != _parentUnit.Transform)
+        if (!Exists(_parentUnit) || Transform.Parent != _parentUnit.Transform || scale <= 0f)
             return false;
         _restPoint = _parentUnit.Transform.TransformPoint(Vector3.UnitY * _yOffset);
-        var rest = camera.WorldToScreenPoint(_restPoint);
-        var now = camera.WorldToScreenPoint(Transform.Position);
-        pixelsPerUnit = rest.Y - camera.WorldToScreenPoint(_restPoint + up).Y;
-        if (rest.Z <= camera.NearClip || pixelsPerUnit <= 0f)
+        var rest = projection.Point(_restPoint);
+        pixelsPerUnit = rest.Y - projection.Point(_restPoint + up).Y;
+        if (rest.Z <= camera.NearClip || pixelsPerUnit <= 0f || Shape(projection, scale) is not { Width: > 0f } shape)
             return false;
-        var drawn = DrawnRect;
-        rect = drawn with { X = drawn.X + rest.X - now.X, Y = drawn.Y + rest.Y - now.Y };
+        rect = new ScreenRect(rest.X + shape.X * scale, rest.Y + shape.Y * scale, shape.Width * scale, shape.Height * scale);
         return true;
     }
 
-    /// <summary>Screen pixels the layout last raised the bar above its rest point.</summary>
+    /// <summary>
+    /// The frame and the tier tab as drawn, around the bar's point, in canvas units: read off the drawn
+    /// rectangle only when their shape changes, since a bar keeps its size on screen wherever it stands.
+    /// </summary>
+    ScreenRect? Shape(in ScreenProjection projection, float scale)
+    {
+        if (_shape is null && DrawnRect is { Width: > 0f } drawn)
+        {
+            var at = projection.Point(Transform.Position);
+            _shape = new ScreenRect((drawn.X - at.X) / scale, (drawn.Y - at.Y) / scale, drawn.Width / scale, drawn.Height / scale);
+        }
+        return _shape;
+    }
+
+    /// <summary>
+    /// Makes the frame as wide as its unit on screen, <paramref name="pixels"/>, though never wider than
+    /// the template's nor narrower than its tier tab, so that in a crowd of small units each bar spans its own.
+    /// </summary>
+    internal void FitWidth(float pixels, float scale)
+    {
+        if (FrameRect is not { } frame || scale <= 0f)
+            return;
+        var width = Math.Clamp(pixels / scale, _leastWidth, _fullWidth);
+        var now = frame.SizeDelta.X;
+        var atLimit = width == _fullWidth || width == _leastWidth;
+        if (width == now || (!atLimit && MathF.Abs(width - now) < WidthStep))
+            return;
+        frame.SizeDelta = frame.SizeDelta with { X = width };
+        if (Exists(_tierTab))
+            _tierTab.AnchoredPosition = _tierTab.AnchoredPosition with { X = -width * 0.5f };
+        _shape = null;
+    }
+
+    /// <summary>Screen pixels the layout last raised the bar above its rest point; below it, if negative.</summary>
     internal float LiftPixels { get; private set; }
 
     /// <summary>
-    /// Stands the bar <paramref name="pixels"/> up the screen from its rest point, with its stem reaching
-    /// down to the rest point once it is raised higher than the frame is tall; a bar already there is not touched.
+    /// Stands the bar <paramref name="pixels"/> up the screen from its rest point (down, if negative), with a
+    /// stem <paramref name="stem"/> pixels long hanging from its frame (rising from its top, if negative) to
+    /// reach its unit, shown once it is longer than the frame is tall; a bar already there is not touched.
     /// </summary>
-    internal void Lift(Vector3 up, float pixels, float pixelsPerUnit)
+    internal void Lift(Vector3 up, float pixels, float pixelsPerUnit, float stem, float scale)
     {
         LiftPixels = pixels;
         var at = _restPoint + up * (pixels / pixelsPerUnit);
         if (Vector3.DistanceSquared(Transform.Position, at) > 1e-10f)
             Transform.Position = at;
-        if (!Exists(_stem) || !Exists(_canvas) || _canvas.ScaleFactor is not (> 0f and var scale))
+        if (!Exists(_stem) || scale <= 0f)
             return;
-        var length = pixels / scale;
-        var shown = Exists(_frameRect) && length > _frameRect.SizeDelta.Y;
+        var length = MathF.Abs(stem) / scale;
+        var shown = FrameRect is { } frame && length > frame.SizeDelta.Y;
         if (_stem.SceneObject.ActiveSelf != shown)
             _stem.SceneObject.SetActive(shown);
-        if (shown && _stem.SizeDelta.Y != length)
+        if (!shown)
+            return;
+        var end = stem > 0f ? 0f : 1f;
+        if (_stem.AnchorMin.Y != end)
+        {
+            _stem.AnchorMin = _stem.AnchorMin with { Y = end };
+            _stem.AnchorMax = _stem.AnchorMax with { Y = end };
+            _stem.Pivot = _stem.Pivot with { Y = 1f - end };
+        }
+        if (_stem.SizeDelta.Y != length)
             _stem.SizeDelta = _stem.SizeDelta with { Y = length };
     }
 
     public void UpdateHealthBar(int maxHealth, int currentHealth) => _targetFillAmount = (float)currentHealth / maxHealth;
 
     public void HideHealthBar() => Transform.LocalScale = Vector3.Zero;
+
+    /// <summary>False while the bar is hidden, scaled to nothing.</summary>
+    internal bool Shown => Transform.LocalScale != Vector3.Zero;
 
     public void ShowHealthBar()
     {

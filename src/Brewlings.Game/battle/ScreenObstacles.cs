@@ -3,120 +3,129 @@ using Brewlings.Engine.UI;
 namespace Brewlings.Game.Battle;
 
 /// <summary>
-/// The rectangles on screen a bar keeps clear of this frame, each with the unit it belongs to (or none),
-/// filed by columns of the screen so that a bar rising over a crowd looks only at what stands above and
-/// below it. Every array is grown, never shrunk, so a steady frame allocates nothing.
+/// Rectangles on screen that a bar keeps clear of this frame, each with the unit it belongs to, filed by
+/// cells of the screen so that a bar rising over a crowd looks only at what stands on its way.
+/// Every array is grown with the number of units alone, never shrunk, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class ScreenObstacles
 {
-    /// <summary>An owner that is no unit's body: a bar already placed.</summary>
-    public const int Bar = -1;
-
     /// <summary>Screen pixels kept between a bar and what it clears, so a frame's camera move cannot close the gap.</summary>
     public const float Gap = 2f;
 
-    const float ColumnWidth = 32f;
+    const float CellSize = 32f;
 
-    ScreenRect[] rects = new ScreenRect[64];
-    int[] owners = new int[64];
-    int[] seen = new int[64];
+    /// <summary>The most cells a rectangle is filed in; a larger one is kept apart and looked at by every bar.</summary>
+    const int MostCells = 16;
+
+    ScreenRect[] rects = [];
+    int[] owners = [];
+    int[] seen = [];
     int count;
+    int[] wide = [];
+    int wideCount;
     int stamp;
 
-    // Each column's obstacles as a chain through the entries.
-    int[] firstInColumn = [];
-    int[] nextEntry = new int[256];
-    int[] entryObstacle = new int[256];
+    // Each cell's rectangles as a chain through the entries.
+    int[] firstInCell = [];
+    int[] nextEntry = [];
+    int[] entryRect = [];
     int entries;
     int columns;
+    int rows;
 
-    // The spans of a bar's top that the obstacles beside it rule out, sorted by their lower end.
-    float[] spanBottoms = new float[64];
-    float[] spanTops = new float[64];
+    public int Count => count;
 
-    public void Clear(float screenWidth)
+    /// <summary>Empties the cells for a screen of that size, with room for <paramref name="capacity"/> rectangles: grown, so a steady frame allocates nothing.</summary>
+    public void Clear(float screenWidth, float screenHeight, int capacity)
     {
-        columns = Math.Max(1, (int)(screenWidth / ColumnWidth) + 1);
-        if (firstInColumn.Length < columns)
-            firstInColumn = new int[columns];
-        Array.Fill(firstInColumn, -1, 0, columns);
+        columns = Math.Max(1, (int)(screenWidth / CellSize) + 1);
+        rows = Math.Max(1, (int)(screenHeight / CellSize) + 1);
+        if (firstInCell.Length < columns * rows)
+            firstInCell = new int[columns * rows];
+        Array.Fill(firstInCell, -1, 0, columns * rows);
+        if (rects.Length < capacity)
+        {
+            rects = new ScreenRect[capacity];
+            owners = new int[capacity];
+            seen = new int[capacity];
+            wide = new int[capacity];
+            nextEntry = new int[capacity * MostCells];
+            entryRect = new int[capacity * MostCells];
+        }
         count = 0;
         entries = 0;
+        wideCount = 0;
     }
 
+    /// <summary>Files a rectangle of <paramref name="owner"/>'s; an empty one is left out, and so is any past the capacity.</summary>
     public void Add(ScreenRect rect, int owner)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f)
+        if (rect.Width <= 0f || rect.Height <= 0f || count == rects.Length)
             return;
-        if (count == rects.Length)
-        {
-            Array.Resize(ref rects, count * 2);
-            Array.Resize(ref owners, count * 2);
-            Array.Resize(ref seen, count * 2);
-            Array.Resize(ref spanBottoms, count * 2);
-            Array.Resize(ref spanTops, count * 2);
-        }
         rects[count] = rect;
         owners[count] = owner;
         seen[count] = stamp;
-        var last = Column(rect.X + rect.Width + Gap);
-        for (var column = Column(rect.X - Gap); column <= last; column++)
+        var firstColumn = Column(rect.X - Gap);
+        var lastColumn = Column(rect.X + rect.Width + Gap);
+        var firstRow = Row(rect.Y - Gap);
+        var lastRow = Row(rect.Y + rect.Height + Gap);
+        if ((lastColumn - firstColumn + 1) * (lastRow - firstRow + 1) > MostCells)
         {
-            if (entries == nextEntry.Length)
+            wide[wideCount++] = count++;
+            return;
+        }
+        for (var column = firstColumn; column <= lastColumn; column++)
+        {
+            for (var row = firstRow; row <= lastRow; row++)
             {
-                Array.Resize(ref nextEntry, entries * 2);
-                Array.Resize(ref entryObstacle, entries * 2);
+                var cell = column * rows + row;
+                entryRect[entries] = count;
+                nextEntry[entries] = firstInCell[cell];
+                firstInCell[cell] = entries++;
             }
-            entryObstacle[entries] = count;
-            nextEntry[entries] = firstInColumn[column];
-            firstInColumn[column] = entries++;
         }
         count++;
     }
 
     /// <summary>
-    /// The least rise, in pixels and at least <paramref name="from"/>, that takes a bar resting at
-    /// <paramref name="rest"/> clear of everything filed but unit <paramref name="own"/>'s body (with
-    /// <paramref name="bodies"/> false, clear of the bars alone); -1 when it would have to rise past
-    /// <paramref name="most"/>.
+    /// Puts into <paramref name="spans"/> the heights of its top at which a bar shaped like <paramref name="bar"/>
+    /// would meet a rectangle not of <paramref name="own"/>'s, among those that matter to a top between
+    /// <paramref name="highest"/> and <paramref name="lowest"/>, marked as spans of <paramref name="bodies"/> or of bars.
     /// </summary>
-    public float Clearing(ScreenRect rest, float from, float most, int own, bool bodies)
+    public void Block(ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
     {
         stamp++;
-        var start = rest.Y - from;
-        var spans = 0;
-        var last = Column(rest.X + rest.Width + Gap);
-        for (var column = Column(rest.X - Gap); column <= last; column++)
+        var lastColumn = Column(bar.X + bar.Width + Gap);
+        // What can stand in the way: anything between the highest top's reach and the lowest bottom's.
+        var firstRow = Row(highest - Gap);
+        var lastRow = Row(lowest + bar.Height + Gap);
+        for (var column = Column(bar.X - Gap); column <= lastColumn; column++)
         {
-            for (var entry = firstInColumn[column]; entry >= 0; entry = nextEntry[entry])
+            for (var row = firstRow; row <= lastRow; row++)
             {
-                var i = entryObstacle[entry];
-                if (seen[i] == stamp || owners[i] == own || (!bodies && owners[i] != Bar))
-                    continue;
-                seen[i] = stamp;
-                var other = rects[i];
-                if (rest.X >= other.X + other.Width + Gap || other.X >= rest.X + rest.Width + Gap)
-                    continue;
-                // The bar's top may not lie strictly between these two, or the bar meets the obstacle.
-                var top = other.Y - rest.Height - Gap;
-                var bottom = other.Y + other.Height + Gap;
-                if (top >= start || bottom <= rest.Y - most)
-                    continue;
-                spanBottoms[spans] = -bottom;
-                spanTops[spans++] = top;
+                for (var entry = firstInCell[column * rows + row]; entry >= 0; entry = nextEntry[entry])
+                    Block(entryRect[entry], bar, lowest, highest, own, spans, bodies);
             }
         }
-        Array.Sort(spanBottoms, spanTops, 0, spans);
-        // Lowest spans first: each one the bar's top still lies in moves it to that span's top.
-        var y = start;
-        for (var i = 0; i < spans && -spanBottoms[i] > y; i++)
-        {
-            if (spanTops[i] < y)
-                y = spanTops[i];
-        }
-        var lift = rest.Y - y;
-        return lift > most ? -1f : lift;
+        for (var i = 0; i < wideCount; i++)
+            Block(wide[i], bar, lowest, highest, own, spans, bodies);
     }
 
-    int Column(float x) => Math.Clamp((int)(x / ColumnWidth), 0, columns - 1);
+    void Block(int i, ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
+    {
+        if (seen[i] == stamp || owners[i] == own)
+            return;
+        seen[i] = stamp;
+        var other = rects[i];
+        if (bar.X >= other.X + other.Width + Gap || other.X >= bar.X + bar.Width + Gap)
+            return;
+        var top = other.Y - bar.Height - Gap;
+        var bottom = other.Y + other.Height + Gap;
+        if (top < lowest && bottom > highest)
+            spans.Add(top, bottom, bodies);
+    }
+
+    int Column(float x) => Math.Clamp((int)(x / CellSize), 0, columns - 1);
+
+    int Row(float y) => Math.Clamp((int)(y / CellSize), 0, rows - 1);
 }

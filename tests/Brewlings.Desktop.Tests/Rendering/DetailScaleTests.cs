@@ -27,6 +27,7 @@ public sealed class DetailScaleTests
     [InlineData(0.5f, 1)]
     [InlineData(0.25f, 2)]
     [InlineData(0.15f, 3)]
+    [InlineData(0.05f, 4)]
     public void Small_parts_get_coarser_meshes(float size, int level)
     {
         var expected = Primitives.Sphere;

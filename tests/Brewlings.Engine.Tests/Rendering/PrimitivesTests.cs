@@ -9,15 +9,15 @@ public sealed class PrimitivesTests
     public static TheoryData<string> All => new()
     {
         "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Sphere/3", "Cylinder/1", "Cylinder/2", "Cylinder/3",
-        "Cone/1", "Cone/2", "Cone/3", "Capsule/1", "Capsule/2", "Capsule/3",
+        "Sphere/1", "Sphere/2", "Sphere/3", "Sphere/4", "Cylinder/1", "Cylinder/2", "Cylinder/3", "Cylinder/4",
+        "Cone/1", "Cone/2", "Cone/3", "Cone/4", "Capsule/1", "Capsule/2", "Capsule/3", "Capsule/4",
     };
 
     public static TheoryData<string> Closed => new()
     {
         "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Sphere/3", "Cylinder/1", "Cylinder/2", "Cylinder/3",
-        "Cone/1", "Cone/2", "Cone/3", "Capsule/1", "Capsule/2", "Capsule/3",
+        "Sphere/1", "Sphere/2", "Sphere/3", "Sphere/4", "Cylinder/1", "Cylinder/2", "Cylinder/3", "Cylinder/4",
+        "Cone/1", "Cone/2", "Cone/3", "Cone/4", "Capsule/1", "Capsule/2", "Capsule/3", "Capsule/4",
     };
 
     public static TheoryData<string> Round => new() { "Sphere", "Cylinder", "Cone", "Capsule" };
@@ -47,7 +47,7 @@ public sealed class PrimitivesTests
     /// <summary>
     /// A coarser version stands in for the shape when small, so with fewer triangles it must fill the same
     /// box to within the pixel and a quarter its outline may stray, at the largest size it is drawn at (a
-    /// six-sided ring falls short of it one way).
+    /// six-sided ring falls short of it one way, a three-sided one more).
     /// </summary>
     [Theory]
     [MemberData(nameof(Round))]
@@ -67,11 +67,12 @@ public sealed class PrimitivesTests
             Assert.True(coarser.TriangleCount < finer.TriangleCount, $"{coarser.Name} has {coarser.TriangleCount} triangles");
             Assert.True(coarser.Coarser is null || coarser.CoarserBelowPixels < finer.CoarserBelowPixels, $"{coarser.Name} switches at {coarser.CoarserBelowPixels} px");
         }
-        Assert.Equal(3, levels);
+        Assert.Equal(4, levels);
     }
 
     [Theory]
-    // An 8-sided outline strays a pixel and a quarter from the circle at 32.8 pixels across, a 6-sided one at 18.7, a 4-sided one at 8.5.
+    // An 8-sided outline strays a pixel and a quarter from the circle at 32.8 pixels across, a 6-sided one at
+    // 18.7, a 4-sided one at 8.5, a 3-sided one at 5.
     [InlineData(200f, 0)]
     [InlineData(32.9f, 0)]
     [InlineData(32.8f, 1)]
@@ -79,7 +80,9 @@ public sealed class PrimitivesTests
     [InlineData(18.6f, 2)]
     [InlineData(8.6f, 2)]
     [InlineData(8.5f, 3)]
-    [InlineData(0f, 3)]
+    [InlineData(5.1f, 3)]
+    [InlineData(4.9f, 4)]
+    [InlineData(0f, 4)]
     public void For_size_picks_the_coarsest_version_that_still_looks_right(float pixels, int level)
     {
         Assert.Same(Get("Sphere/" + level), Primitives.Sphere.ForSize(pixels));
@@ -116,6 +119,22 @@ public sealed class PrimitivesTests
         var mesh = Get(name);
         AssertNear(new Vector3(-x, -y, -z), mesh.BoundsMin);
         AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
+    }
+
+    /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
+    [Theory]
+    [InlineData("Sphere", 1)]
+    [InlineData("Sphere/3", 1)]
+    [InlineData("Capsule", 1)]
+    [InlineData("Capsule/2", 1)]
+    [InlineData("Cone", 12)]
+    [InlineData("Cone/2", 6)]
+    public void A_pole_is_one_vertex_and_a_cone_tip_one_per_side(string name, int atTop)
+    {
+        var mesh = Get(name);
+        var top = mesh.Positions.Count(p => MathF.Abs(p.Y - mesh.BoundsMax.Y) < 1e-5f && p.X * p.X + p.Z * p.Z < 1e-8f);
+
+        Assert.Equal(atTop, top);
     }
 
     /// <summary>Culling hides a triangle wound against its normals, so each one must face the way its vertices say.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Rendering;
 using Brewlings.Engine.UI;
 using Brewlings.Game.Battle;
 using Brewlings.Game.View;
@@ -12,13 +13,24 @@ public sealed class HealthBarLayoutTests(ITestOutputHelper output) : BattleHarne
 {
     static readonly string[] Melee = ["Wolf Pup", "Wolf", "Spider", "Spider Toxin"];
 
-    /// <summary>Two melee blocks five across charging each other, so that they clump in the middle.</summary>
+    /// <summary>Looked at every few frames of the first three seconds, as the blocks meet, clump and thin out.</summary>
+    const int Every = 4;
+    const int Frames = 180;
+
+    /// <summary>
+    /// Two melee blocks five across charging each other, so that they clump in the middle, at window shapes
+    /// from small and square to tall and wide.
+    /// </summary>
     [Theory]
-    [InlineData(10)]
-    [InlineData(15)]
-    [InlineData(20)]
-    public void Clumped_melee_bars_cover_no_bar_and_no_other_unit_and_stay_in_sight_over_their_own(int perSide)
+    [InlineData(10, 540, 960)]
+    [InlineData(15, 540, 960)]
+    [InlineData(10, 1080, 1920)]
+    [InlineData(15, 1080, 1920)]
+    [InlineData(10, 1280, 720)]
+    [InlineData(10, 400, 400)]
+    public void Clumped_melee_bars_cover_no_bar_and_no_other_unit_and_stay_in_sight_on_their_own(int perSide, int width, int height)
     {
+        Screen.SetSize(width, height);
         StartEmptyArena();
         for (var i = 0; i < perSide; i++)
         {
@@ -30,53 +42,51 @@ public sealed class HealthBarLayoutTests(ITestOutputHelper output) : BattleHarne
 
         var game = new GameView();
         var units = new List<UnitView>();
-        var stepped = 0;
-        foreach (var frames in new[] { 30, 60, 120 })
+        var moved = 0;
+        for (var frame = Every; frame <= Frames; frame += Every)
         {
-            Step(frames - stepped);
-            stepped = frames;
+            Step(Every);
             units.Clear();
             game.Units(units);
             var bars = units.Where(u => u.BarRect is not null).ToList();
             Assert.NotEmpty(bars);
             var barOnBar = 0;
-            var raised = 0;
-            for (var a = 0; a < bars.Count; a++)
+            foreach (var unit in bars)
             {
-                for (var b = a + 1; b < bars.Count; b++)
-                    barOnBar += Overlap(bars[a].BarRect!.Value, bars[b].BarRect!.Value) ? 1 : 0;
-                var bar = bars[a].BarRect!.Value;
-                var body = bars[a].Rect!.Value;
+                var bar = unit.BarRect!.Value;
+                var body = unit.Rect!.Value;
+                barOnBar += bars.Count(other => other != unit && Overlap(bar, other.BarRect!.Value));
                 Assert.InRange(bar.Center.X, body.X, body.X + body.Width);
                 Assert.True(bar.Y >= 0f && bar.Y + bar.Height <= Screen.Height, $"a bar out of the window at {bar}");
-                raised += bar.Y + bar.Height < body.Y ? 1 : 0;
+                moved += bar.Y + bar.Height < body.Y || bar.Y > body.Y + body.Height ? 1 : 0;
             }
             var barOnUnit = bars.Sum(u => units.Count(other => other != u && other.Rect is { } r && Overlap(u.BarRect!.Value, r)));
-            output.WriteLine($"{perSide} a side, frame {frames}: {bars.Count} bars, {raised} wholly above their own unit, {barOnBar} bar-on-bar, {barOnUnit} bar-on-other-unit");
-            Assert.Equal(0, barOnBar);
-            Assert.Equal(0, barOnUnit);
+            Assert.True(barOnBar == 0 && barOnUnit == 0, $"frame {frame}: {barOnBar / 2} bars on bars, {barOnUnit} bars on other units");
+            AssertStemsReachTheirUnits();
         }
-        AssertStemsReachTheirUnits();
+        output.WriteLine($"{perSide} a side at {width} x {height}: {moved} of the bars looked at stood off their own unit's box, on a stem");
     }
 
-    /// <summary>A bar raised off its unit hangs on a stem that reaches down into its own unit's box; a resting bar shows none.</summary>
+    /// <summary>A bar moved off its unit hangs on a stem that reaches into its own unit's box; a resting bar shows none.</summary>
     static void AssertStemsReachTheirUnits()
     {
-        var camera = Engine.Rendering.Camera.Main!;
-        var scratch = new List<Engine.Rendering.MeshRenderer>();
+        var camera = Camera.Main!;
+        var scratch = new List<MeshRenderer>();
         foreach (var bar in HealthBar.Live)
         {
             if (bar.Owner is not { } unit || unit.IsDead())
                 continue;
             var stem = bar.Transform.Find("Stem")!.SceneObject;
-            var frame = bar.DrawnRect;
-            Assert.True(Engine.Rendering.RenderBounds.TryGet(unit.SceneObject, scratch, out var min, out var max));
+            var drawn = bar.DrawnRect;
+            Assert.True(RenderBounds.TryGet(unit.SceneObject, scratch, out var min, out var max));
             var body = camera.WorldBoxToScreen(min, max);
-            if (frame.Y + frame.Height < body.Y)
+            var above = drawn.Y + drawn.Height < body.Y;
+            var below = drawn.Y > body.Y + body.Height;
+            if (above || below)
             {
-                Assert.True(stem.ActiveSelf, "a raised bar without its stem");
+                Assert.True(stem.ActiveSelf, "a bar off its unit without its stem");
                 var line = stem.GetComponent<RectTransform>()!.ScreenRect;
-                Assert.InRange(line.Y + line.Height, body.Y, body.Y + body.Height);
+                Assert.InRange(above ? line.Y + line.Height : line.Y, body.Y, body.Y + body.Height);
                 Assert.InRange(line.Center.X, body.X, body.X + body.Width);
             }
             else if (bar.LiftPixels == 0f)
