@@ -39,7 +39,7 @@ sealed unsafe class FontSet
     /// Begins baking every size of the font file's bytes (checked by <see cref="ReadBundled"/>), with every
     /// character the content's texts hold; none without the file. Needs no window.
     /// </summary>
-    public static GlyphBaking? BakeAhead(byte[]? fontFile) => fontFile is null ? null : new GlyphBaking(fontFile, Sizes, Codepoints(), BundledFontPath);
+    public static GlyphBaking? BakeAhead(byte[]? fontFile) => fontFile is null ? null : new GlyphBaking(fontFile, Sizes, Array.IndexOf(Sizes, LayoutSize), Codepoints(), BundledFontPath);
 
     /// <summary>
     /// Reads the font beside the executable before any window opens; without it, logs one line and

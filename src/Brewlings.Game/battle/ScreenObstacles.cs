@@ -5,7 +5,7 @@ namespace Brewlings.Game.Battle;
 /// <summary>
 /// Rectangles on screen that a bar keeps clear of this frame, each with the unit it belongs to, filed by
 /// cells of the screen so that a bar rising over a crowd looks only at what stands on its way.
-/// Every array is grown, never shrunk, so a steady frame allocates nothing.
+/// Every array is grown with the number of units alone, never shrunk, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class ScreenObstacles
 {
@@ -14,58 +14,70 @@ internal sealed class ScreenObstacles
 
     const float CellSize = 32f;
 
-    ScreenRect[] rects = new ScreenRect[64];
-    int[] owners = new int[64];
-    int[] seen = new int[64];
+    /// <summary>The most cells a rectangle is filed in; a larger one is kept apart and looked at by every bar.</summary>
+    const int MostCells = 16;
+
+    ScreenRect[] rects = [];
+    int[] owners = [];
+    int[] seen = [];
     int count;
+    int[] wide = [];
+    int wideCount;
     int stamp;
 
     // Each cell's rectangles as a chain through the entries.
     int[] firstInCell = [];
-    int[] nextEntry = new int[256];
-    int[] entryRect = new int[256];
+    int[] nextEntry = [];
+    int[] entryRect = [];
     int entries;
     int columns;
     int rows;
 
     public int Count => count;
 
-    public void Clear(float screenWidth, float screenHeight)
+    /// <summary>Empties the cells for a screen of that size, with room for <paramref name="capacity"/> rectangles: grown, so a steady frame allocates nothing.</summary>
+    public void Clear(float screenWidth, float screenHeight, int capacity)
     {
         columns = Math.Max(1, (int)(screenWidth / CellSize) + 1);
         rows = Math.Max(1, (int)(screenHeight / CellSize) + 1);
         if (firstInCell.Length < columns * rows)
             firstInCell = new int[columns * rows];
         Array.Fill(firstInCell, -1, 0, columns * rows);
+        if (rects.Length < capacity)
+        {
+            rects = new ScreenRect[capacity];
+            owners = new int[capacity];
+            seen = new int[capacity];
+            wide = new int[capacity];
+            nextEntry = new int[capacity * MostCells];
+            entryRect = new int[capacity * MostCells];
+        }
         count = 0;
         entries = 0;
+        wideCount = 0;
     }
 
-    /// <summary>Files a rectangle of <paramref name="owner"/>'s; an empty one is left out.</summary>
+    /// <summary>Files a rectangle of <paramref name="owner"/>'s; an empty one is left out, and so is any past the capacity.</summary>
     public void Add(ScreenRect rect, int owner)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f)
+        if (rect.Width <= 0f || rect.Height <= 0f || count == rects.Length)
             return;
-        if (count == rects.Length)
-        {
-            Array.Resize(ref rects, count * 2);
-            Array.Resize(ref owners, count * 2);
-            Array.Resize(ref seen, count * 2);
-        }
         rects[count] = rect;
         owners[count] = owner;
         seen[count] = stamp;
+        var firstColumn = Column(rect.X - Gap);
         var lastColumn = Column(rect.X + rect.Width + Gap);
+        var firstRow = Row(rect.Y - Gap);
         var lastRow = Row(rect.Y + rect.Height + Gap);
-        for (var column = Column(rect.X - Gap); column <= lastColumn; column++)
+        if ((lastColumn - firstColumn + 1) * (lastRow - firstRow + 1) > MostCells)
         {
-            for (var row = Row(rect.Y - Gap); row <= lastRow; row++)
+            wide[wideCount++] = count++;
+            return;
+        }
+        for (var column = firstColumn; column <= lastColumn; column++)
+        {
+            for (var row = firstRow; row <= lastRow; row++)
             {
-                if (entries == nextEntry.Length)
-                {
-                    Array.Resize(ref nextEntry, entries * 2);
-                    Array.Resize(ref entryRect, entries * 2);
-                }
                 var cell = column * rows + row;
                 entryRect[entries] = count;
                 nextEntry[entries] = firstInCell[cell];
@@ -92,21 +104,25 @@ internal sealed class ScreenObstacles
             for (var row = firstRow; row <= lastRow; row++)
             {
                 for (var entry = firstInCell[column * rows + row]; entry >= 0; entry = nextEntry[entry])
-                {
-                    var i = entryRect[entry];
-                    if (seen[i] == stamp || owners[i] == own)
-                        continue;
-                    seen[i] = stamp;
-                    var other = rects[i];
-                    if (bar.X >= other.X + other.Width + Gap || other.X >= bar.X + bar.Width + Gap)
-                        continue;
-                    var top = other.Y - bar.Height - Gap;
-                    var bottom = other.Y + other.Height + Gap;
-                    if (top < lowest && bottom > highest)
-                        spans.Add(top, bottom, bodies);
-                }
+                    Block(entryRect[entry], bar, lowest, highest, own, spans, bodies);
             }
         }
+        for (var i = 0; i < wideCount; i++)
+            Block(wide[i], bar, lowest, highest, own, spans, bodies);
+    }
+
+    void Block(int i, ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
+    {
+        if (seen[i] == stamp || owners[i] == own)
+            return;
+        seen[i] = stamp;
+        var other = rects[i];
+        if (bar.X >= other.X + other.Width + Gap || other.X >= bar.X + bar.Width + Gap)
+            return;
+        var top = other.Y - bar.Height - Gap;
+        var bottom = other.Y + other.Height + Gap;
+        if (top < lowest && bottom > highest)
+            spans.Add(top, bottom, bodies);
     }
 
     int Column(float x) => Math.Clamp((int)(x / CellSize), 0, columns - 1);

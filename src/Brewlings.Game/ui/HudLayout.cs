@@ -88,6 +88,28 @@ public sealed class HudLayout : Component
     /// <summary>The same for the HUD pieces on screen now: in battle the actions have left and the fight may use their room.</summary>
     public ScreenRect VisibleFreeRect() => FreeRect(static rect => Exists(rect) && rect.SceneObject.ActiveInHierarchy);
 
+    /// <summary>Puts into <paramref name="into"/> the screen area of every HUD piece on screen now.</summary>
+    public void VisiblePieces(List<ScreenRect> into)
+    {
+        into.Clear();
+        AddVisible(levelLabel, into);
+        AddVisible(coinCounter, into);
+        AddVisible(upgradesButton, into);
+        AddVisible(resetButton, into);
+        AddVisible(settingsButton, into);
+        AddVisible(cauldronButton, into);
+        AddVisible(buyButton, into);
+        AddVisible(battleButton, into);
+    }
+
+    static void AddVisible(RectTransform? piece, List<ScreenRect> into)
+    {
+        if (!Exists(piece) || !piece.SceneObject.ActiveInHierarchy)
+            return;
+        var (left, top, right, bottom) = Extent(piece);
+        into.Add(new ScreenRect(left, top, right - left, bottom - top));
+    }
+
     ScreenRect FreeRect(Func<RectTransform, bool> counts)
     {
         float left = 0f, top = 0f, right = Screen.Width, bottom = Screen.Height;

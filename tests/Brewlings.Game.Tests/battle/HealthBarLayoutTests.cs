@@ -17,13 +17,20 @@ public sealed class HealthBarLayoutTests(ITestOutputHelper output) : BattleHarne
     const int Every = 4;
     const int Frames = 180;
 
-    /// <summary>Two melee blocks five across charging each other, so that they clump in the middle.</summary>
+    /// <summary>
+    /// Two melee blocks five across charging each other, so that they clump in the middle, at window shapes
+    /// from small and square to tall and wide.
+    /// </summary>
     [Theory]
-    [InlineData(10)]
-    [InlineData(15)]
-    [InlineData(20)]
-    public void Clumped_melee_bars_cover_no_bar_and_no_other_unit_and_stay_in_sight_on_their_own(int perSide)
+    [InlineData(10, 540, 960)]
+    [InlineData(15, 540, 960)]
+    [InlineData(10, 1080, 1920)]
+    [InlineData(15, 1080, 1920)]
+    [InlineData(10, 1280, 720)]
+    [InlineData(10, 400, 400)]
+    public void Clumped_melee_bars_cover_no_bar_and_no_other_unit_and_stay_in_sight_on_their_own(int perSide, int width, int height)
     {
+        Screen.SetSize(width, height);
         StartEmptyArena();
         for (var i = 0; i < perSide; i++)
         {
@@ -57,7 +64,7 @@ public sealed class HealthBarLayoutTests(ITestOutputHelper output) : BattleHarne
             Assert.True(barOnBar == 0 && barOnUnit == 0, $"frame {frame}: {barOnBar / 2} bars on bars, {barOnUnit} bars on other units");
             AssertStemsReachTheirUnits();
         }
-        output.WriteLine($"{perSide} a side: {moved} of the bars looked at stood off their own unit's box, on a stem");
+        output.WriteLine($"{perSide} a side at {width} x {height}: {moved} of the bars looked at stood off their own unit's box, on a stem");
     }
 
     /// <summary>A bar moved off its unit hangs on a stem that reaches into its own unit's box; a resting bar shows none.</summary>
