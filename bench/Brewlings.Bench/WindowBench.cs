@@ -216,15 +216,18 @@ public static class WindowBench
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? firstFrame = null;
+        var windowOpen = 0.0;
         WindowBenchRun? result = null;
         var reading = Task.Run(() =>
         {
             for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
             {
-                if (line == WindowBenchChild.FirstFrameLine)
+                if (line == WindowBenchChild.WindowOpenLine)
+                    windowOpen = clock.Elapsed.TotalMilliseconds;
+                else if (line == WindowBenchChild.FirstFrameLine)
                     firstFrame = clock.Elapsed.TotalMilliseconds;
                 else if (firstFrame is double ms)
-                    result ??= WindowBenchRun.Parse(ms, line);
+                    result ??= WindowBenchRun.Parse(ms, line) is { } parsed ? parsed with { WindowOpenMs = windowOpen } : null;
             }
         });
         if (!process.WaitForExit(ChildTimeout))
@@ -254,6 +257,7 @@ public static class WindowBench
             Console.Write($"{firstLaunch[scenario].FirstFrameMs,ColumnWidth:0.0}");
         Console.WriteLine();
         Row("start to first frame ms", results, r => r.FirstFrameMs, true);
+        Row("start to window open ms", results, r => r.WindowOpenMs, true);
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
         Row("fragments per pixel", results, r => r.Overdraw, false);

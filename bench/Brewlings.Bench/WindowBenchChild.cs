@@ -16,6 +16,7 @@ namespace Brewlings.Bench;
 /// </summary>
 static class WindowBenchChild
 {
+    public const string WindowOpenLine = "window-open";
     public const string FirstFrameLine = "first-frame";
     public const string ResultPrefix = "result";
     public const int WarmupFrames = 120;
@@ -58,9 +59,10 @@ static class WindowBenchChild
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(job.Width, job.Height, "Brewlings bench");
+        Announce(WindowOpenLine);
         Raylib.SetTargetFPS(job.Fps);
         DrawBare(null);
-        Announce();
+        Announce(FirstFrameLine);
         for (var i = 0; i < WarmupFrames; i++)
             DrawBare(null);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -106,10 +108,11 @@ static class WindowBenchChild
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
         startup.AwaitContent();
         using var host = new WindowHost(size.Width, size.Height, fps: job.Fps, probing: startup.Display);
+        Announce(WindowOpenLine);
         audio?.OpenDevice();
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
-        Announce();
+        Announce(FirstFrameLine);
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario, job.UnitsPerSide);
@@ -190,9 +193,9 @@ static class WindowBenchChild
         return self.TotalProcessorTime.TotalMilliseconds;
     }
 
-    static void Announce()
+    static void Announce(string line)
     {
-        Console.WriteLine(FirstFrameLine);
+        Console.WriteLine(line);
         Console.Out.Flush();
     }
 

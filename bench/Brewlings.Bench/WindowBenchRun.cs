@@ -10,6 +10,9 @@ sealed record WindowBenchRun(
 {
     const int Fields = 16;
 
+    /// <summary>From the start to the window standing open, before anything is drawn in it.</summary>
+    public double WindowOpenMs { get; init; }
+
     /// <summary>
     /// Reads the child's result line: frame median and p99, engine step median, render and step bytes per
     /// frame, peak resident MB, frames measured, the units of each team standing at the end, the frames that

@@ -89,6 +89,8 @@ static class WindowFloorTable
         }
         var bare = results[new WindowJob(WindowScenario.Bare, Small.Width, Small.Height)];
         var board = results[new WindowJob(WindowScenario.Board, Small.Width, Small.Height)];
+        Console.WriteLine($"  start-up ms, to the window open / to the first frame: bare {WindowBench.Median(bare, r => r.WindowOpenMs):0} / {WindowBench.Median(bare, r => r.FirstFrameMs):0}, " +
+            $"board {WindowBench.Median(board, r => r.WindowOpenMs):0} / {WindowBench.Median(board, r => r.FirstFrameMs):0}");
         WindowBench.Check("start to first frame, warm", WindowBench.Ratio(board, bare, r => r.FirstFrameMs), StartupTarget, "x bare");
         var cappedFloor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps)];
         var capped = results[new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps)];

@@ -17,8 +17,9 @@ public sealed class StartupWork : IDisposable
     public StartupWork(bool window)
     {
         Display = window ? new DisplayProbing() : null;
-        // Never waited for: whatever is needed before it is made is made where it is needed.
-        _ = Task.Run(SceneAssets.Prepare);
+        // After the content, not beside it: needed later, it must not slow what is needed sooner. Never waited
+        // for: whatever is needed before it is made is made where it is needed.
+        _ = content.ContinueWith(_ => SceneAssets.Prepare(), TaskScheduler.Default);
     }
 
     /// <summary>The display being probed, for the window to take; none for a run without a window.</summary>
