@@ -41,11 +41,13 @@ sealed class UIRenderer
                 continue;
             placement = canvas.Placement;
             var parent = canvas.Transform.Parent;
-            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null);
+            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null);
         }
     }
 
-    void Visit(Transform node, float alpha, bool isRoot, Transform? next)
+    /// <param name="next">The node's next sibling, which may hide it.</param>
+    /// <param name="parentLayout">Where the parent's rect lies, laid out on the way down; null where the parent has none.</param>
+    void Visit(Transform node, float alpha, bool isRoot, Transform? next, RectLayout? parentLayout)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf)
@@ -59,9 +61,12 @@ sealed class UIRenderer
         if (alpha <= 0f)
             return;
         var rect = obj.GetComponent<RectTransform>();
+        RectLayout? layout = null;
         if (rect is not null)
         {
-            var screen = Normalized(rect.ScreenRectOn(placement));
+            var laid = rect.LayoutIn(parentLayout);
+            layout = laid;
+            var screen = Normalized(placement.Place(laid.Min, laid.Max));
             var image = obj.GetComponent<Image>();
             if (image is not null && image.Enabled && !IsCovered(image, rect, alpha, next))
                 DrawImage(image, screen, alpha);
@@ -70,7 +75,7 @@ sealed class UIRenderer
                 DrawLabel(label, rect, screen, alpha);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), alpha, false, i + 1 < node.ChildCount ? node.GetChild(i + 1) : null);
+            Visit(node.GetChild(i), alpha, false, i + 1 < node.ChildCount ? node.GetChild(i + 1) : null, layout);
     }
 
     /// <summary>

@@ -108,4 +108,8 @@ public readonly record struct CanvasPlacement(float ScaleFactor, float Height, V
 {
     /// <summary>No canvas: canvas units are the screen's pixels.</summary>
     public static CanvasPlacement Screen => new(1f, Core.Screen.Height, Vector2.Zero);
+
+    /// <summary>The screen rect of a rect with these corners in canvas units (Y up).</summary>
+    public ScreenRect Place(Vector2 min, Vector2 max) =>
+        new(Origin.X + min.X * ScaleFactor, Origin.Y + (Height - max.Y) * ScaleFactor, (max.X - min.X) * ScaleFactor, (max.Y - min.Y) * ScaleFactor);
 }

@@ -43,24 +43,36 @@ public sealed class RectTransform : Component
     Canvas? OwnCanvas => SceneObject.GetComponent<Canvas>();
 
     /// <summary>The rectangle in canvas units (origin bottom left), before scale.</summary>
-    public CanvasRect Rect
+    public CanvasRect Rect => OwnCanvas is { } own ? new CanvasRect(Vector2.Zero, own.Size) : RectIn(ParentRect?.Rect ?? CanvasArea());
+
+    /// <summary>
+    /// The rect laid out from its parent's layout, as <see cref="Rect"/> and <see cref="ScreenRect"/> would lay it out, without
+    /// walking up the parents again: a pass that goes down the tree lays each rect out once. Null for a parent
+    /// without a rect.
+    /// </summary>
+    public RectLayout LayoutIn(in RectLayout? parent)
     {
-        get
+        if (OwnCanvas is { } own)
         {
-            if (OwnCanvas is { } own)
-                return new CanvasRect(Vector2.Zero, own.Size);
-            CanvasRect parent;
-            var parentRect = ParentRect;
-            if (parentRect is not null)
-                parent = parentRect.Rect;
-            else
-                parent = new CanvasRect(Vector2.Zero, Canvas?.Size ?? new Vector2(Screen.Width, Screen.Height));
-            var anchorMin = parent.Min + parent.Size * AnchorMin;
-            var anchorMax = parent.Min + parent.Size * AnchorMax;
-            var size = anchorMax - anchorMin + SizeDelta;
-            var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
-            return new CanvasRect(pivotPos - size * Pivot, size);
+            var whole = new CanvasRect(Vector2.Zero, own.Size);
+            return new RectLayout(whole, whole.Min, whole.Min + whole.Size, Pivot);
         }
+        var rect = RectIn(parent?.Rect ?? CanvasArea());
+        var (min, max) = ScaledAbout(rect);
+        if (parent is { } p)
+            (min, max) = InParent(min, max, p);
+        return new RectLayout(rect, min, max, Pivot);
+    }
+
+    CanvasRect CanvasArea() => new(Vector2.Zero, Canvas?.Size ?? new Vector2(Screen.Width, Screen.Height));
+
+    CanvasRect RectIn(CanvasRect parent)
+    {
+        var anchorMin = parent.Min + parent.Size * AnchorMin;
+        var anchorMax = parent.Min + parent.Size * AnchorMax;
+        var size = anchorMax - anchorMin + SizeDelta;
+        var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
+        return new CanvasRect(pivotPos - size * Pivot, size);
     }
 
     /// <summary>The rectangle on screen in pixels, origin top left, with every scale of the parents applied.</summary>
@@ -69,9 +81,8 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle on screen as <see cref="ScreenRect"/>, on its canvas placed as <paramref name="canvas"/> says.</summary>
     public ScreenRect ScreenRectOn(in CanvasPlacement canvas)
     {
-        var factor = canvas.ScaleFactor;
         var (min, max) = ScaledCorners();
-        return new ScreenRect(canvas.Origin.X + min.X * factor, canvas.Origin.Y + (canvas.Height - max.Y) * factor, (max.X - min.X) * factor, (max.Y - min.Y) * factor);
+        return canvas.Place(min, max);
     }
 
     /// <summary>
@@ -108,21 +119,31 @@ public sealed class RectTransform : Component
         var rect = Rect;
         if (OwnCanvas is not null)
             return (rect.Min, rect.Min + rect.Size);
-        var pivotPoint = rect.Min + rect.Size * Pivot;
-        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-        var min = pivotPoint + (rect.Min - pivotPoint) * scale;
-        var max = pivotPoint + (rect.Min + rect.Size - pivotPoint) * scale;
+        var (min, max) = ScaledAbout(rect);
         var parentRect = ParentRect;
         if (parentRect is null)
             return (min, max);
-        // A scaled parent scales its children about its own pivot.
-        var parent = parentRect.Rect;
         var (pMin, pMax) = parentRect.ScaledCorners();
-        var pPivot = parent.Min + parent.Size * parentRect.Pivot;
-        var pScaledPivot = pMin + (pMax - pMin) * parentRect.Pivot;
+        return InParent(min, max, new RectLayout(parentRect.Rect, pMin, pMax, parentRect.Pivot));
+    }
+
+    /// <summary>The rect's corners scaled by its own scale about its pivot.</summary>
+    (Vector2 Min, Vector2 Max) ScaledAbout(CanvasRect rect)
+    {
+        var pivotPoint = rect.Min + rect.Size * Pivot;
+        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        return (pivotPoint + (rect.Min - pivotPoint) * scale, pivotPoint + (rect.Min + rect.Size - pivotPoint) * scale);
+    }
+
+    /// <summary>A scaled parent scales its children about its own pivot.</summary>
+    static (Vector2 Min, Vector2 Max) InParent(Vector2 min, Vector2 max, in RectLayout parent)
+    {
+        var size = parent.Rect.Size;
+        var pPivot = parent.Rect.Min + size * parent.Pivot;
+        var pScaledPivot = parent.Min + (parent.Max - parent.Min) * parent.Pivot;
         var k = new Vector2(
-            parent.Size.X == 0 ? 1f : (pMax.X - pMin.X) / parent.Size.X,
-            parent.Size.Y == 0 ? 1f : (pMax.Y - pMin.Y) / parent.Size.Y);
+            size.X == 0 ? 1f : (parent.Max.X - parent.Min.X) / size.X,
+            size.Y == 0 ? 1f : (parent.Max.Y - parent.Min.Y) / size.Y);
         return (pScaledPivot + (min - pPivot) * k, pScaledPivot + (max - pPivot) * k);
     }
 }

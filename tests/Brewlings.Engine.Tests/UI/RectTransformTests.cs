@@ -91,6 +91,35 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(new Vector2(300, 400), item.ScreenRect.Center);
     }
 
+    [Fact]
+    public void Laid_out_down_the_tree_every_rect_is_where_its_screen_rect_says()
+    {
+        // A scaled canvas object, a scaled panel with a stretched child, a plain object between rects, a rect two levels down.
+        var canvas = SceneObject.Create("canvas").AddComponent<Canvas>();
+        canvas.SceneObject.AddComponent<RectTransform>();
+        canvas.Transform.LocalScale = new Vector3(1.5f);
+        var panel = UIScene.Box("panel", canvas, 100, 200, 400, 300);
+        panel.Pivot = new Vector2(0.25f, 0.75f);
+        panel.Transform.LocalScale = new Vector3(0.8f, 1.2f, 1f);
+        var fill = UIScene.Box("fill", panel, 0, 0, 0, 0);
+        fill.Stretch(12f);
+        var tab = UIScene.Box("tab", fill, 30, 5, 60, 40);
+        tab.Transform.LocalScale = new Vector3(2f);
+        var plain = SceneObject.Create("group", panel.Transform);
+        var loose = SceneObject.Create("loose", plain.Transform).AddComponent<RectTransform>(r => r.Anchor(new Vector2(0f, 1f), new Vector2(70, 80), new Vector2(50, -60)));
+        var placement = canvas.Placement;
+
+        var laid = new Dictionary<RectTransform, RectLayout>();
+        var root = canvas.GetComponent<RectTransform>()!;
+        laid[root] = root.LayoutIn(null);
+        foreach (var (rect, parent) in new[] { (panel, root), (fill, panel), (tab, fill) })
+            laid[rect] = rect.LayoutIn(laid[parent]);
+        laid[loose] = loose.LayoutIn(null);
+
+        foreach (var (rect, layout) in laid)
+            Assert.Equal(rect.ScreenRect, placement.Place(layout.Min, layout.Max));
+    }
+
     static void AssertRect(ScreenRect expected, ScreenRect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
