@@ -99,6 +99,7 @@ public static class BattleBench
         readonly List<double> barMs = new();
         long wallTicks;
         long bytesAfterWarmUp;
+        long lastFrameBytes;
         int allocatingFrames;
         int firstAllocatingFrame = -1;
         int lastAllocatingFrame = -1;
@@ -117,6 +118,7 @@ public static class BattleBench
             wallTicks += ticks;
             ms.Add(ticks * 1000.0 / Stopwatch.Frequency);
             barMs.Add(barTicks * 1000.0 / Stopwatch.Frequency);
+            lastFrameBytes = allocated;
             if (allocated <= 0)
                 return;
             if (firstAllocatingFrame < 0)
@@ -140,15 +142,19 @@ public static class BattleBench
             var wallSeconds = wallTicks / (double)Stopwatch.Frequency;
             var sorted = new List<double>(ms);
             sorted.Sort();
-            var running = Math.Max(0, Frames - WarmUpFrames);
+            // The frame that decides the fight shows the result (its screen, its camera), which is no frame of the fight.
+            var decided = result != GameManager.GameStates.Game && Frames > WarmUpFrames;
+            var fought = Math.Max(0, Frames - WarmUpFrames - (decided ? 1 : 0));
+            var foughtBytes = bytesAfterWarmUp - (decided ? lastFrameBytes : 0);
+            var foughtAllocating = allocatingFrames - (decided && lastFrameBytes > 0 ? 1 : 0);
             Console.WriteLine($"battle {unitsPerSide} v {unitsPerSide}: {result} after {gameSeconds:0.0} s of game time, {survivors} units standing");
             Console.WriteLine($"  ms per frame: mean {ms.Average():0.0000}, median {Percentile(sorted, 50):0.0000}, p99 {Percentile(sorted, 99):0.0000}, max {sorted[^1]:0.0000}");
             var bars = new List<double>(barMs);
             bars.Sort();
             Console.WriteLine($"  of which the bar layout: mean {barMs.Average():0.0000}, median {Percentile(bars, 50):0.0000}, p99 {Percentile(bars, 99):0.0000}, max {bars[^1]:0.0000}");
             Console.WriteLine($"  game time / wall time: {Speed:0}x ({wallSeconds * 1000:0.0} ms for the whole battle; best of {all.Count}: {string.Join(", ", all.Select(m => $"{m.Speed:0}x"))})");
-            Console.WriteLine($"  bytes allocated per frame after the first {WarmUpFrames} frames: mean {(running > 0 ? bytesAfterWarmUp / (double)running : 0):0.0}, " +
-                $"{allocatingFrames} of {running} frames allocated (allocating frames overall: first {firstAllocatingFrame}, last {lastAllocatingFrame})");
+            Console.WriteLine($"  bytes allocated per frame fought after the first {WarmUpFrames} frames: mean {(fought > 0 ? foughtBytes / (double)fought : 0):0.0}, " +
+                $"{foughtAllocating} of {fought} frames allocated; the deciding frame {(decided ? lastFrameBytes : 0)} bytes (allocating frames overall: first {firstAllocatingFrame}, last {lastAllocatingFrame})");
         }
     }
 

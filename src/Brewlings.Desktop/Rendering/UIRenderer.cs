@@ -87,12 +87,10 @@ sealed class UIRenderer
         var obj = next.SceneObject;
         var cover = obj.GetComponent<Image>();
         if (cover is not { Enabled: true, Sprite: null } || cover.FillAmount < 1f || cover.Roundness != image.Roundness
-            || ToRaylib(cover.Color, alpha).A < 255 || obj.GetComponent<Canvas>() is not null)
+            || ToRaylib(cover.Color, alpha).A < 255 || obj.GetComponent<RectTransform>() is not { } over || !SameLayout(rect, over)
+            || obj.GetComponent<Canvas>() is not null)
             return false;
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is { Enabled: true } && group.Alpha < 1f)
-            return false;
-        return obj.GetComponent<RectTransform>() is { } over && SameLayout(rect, over);
+        return obj.GetComponent<CanvasGroup>() is not { Enabled: true, Alpha: < 1f };
     }
 
     /// <summary>Siblings laid out alike, so on the same rect.</summary>
