@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The game's bundled bold TrueType font at a few pixel sizes, each baked on another thread from before the
-/// window opens and put into the UI atlas on first use or soon after the first frame, so text of any size is
-/// drawn from glyphs a little larger than needed and filtered down.
+/// The game's bundled bold TrueType font at a few pixel sizes, baked on another thread (a first frame's sizes
+/// while the window opens, the others after the first frame) and put into the UI atlas on first use or soon
+/// after the first frame, so text of any size is drawn from glyphs a little larger than needed and filtered down.
 /// </summary>
 sealed unsafe class FontSet
 {
@@ -17,6 +17,9 @@ sealed unsafe class FontSet
 
     static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
     public const int LayoutSize = 48;
+
+    /// <summary>The sizes a first frame draws: the layout's, which measures all text, and the HUD's on a window of the first size.</summary>
+    static readonly int[] FirstFrameSizes = [Array.IndexOf(Sizes, LayoutSize), Array.IndexOf(Sizes, 32)];
 
     readonly GlyphBaking? baking;
     readonly UIAtlas atlas;
@@ -39,7 +42,7 @@ sealed unsafe class FontSet
     /// Begins baking every size of the font file's bytes (checked by <see cref="ReadBundled"/>), with every
     /// character the content's texts hold; none without the file. Needs no window.
     /// </summary>
-    public static GlyphBaking? BakeAhead(byte[]? fontFile) => fontFile is null ? null : new GlyphBaking(fontFile, Sizes, Array.IndexOf(Sizes, LayoutSize), Codepoints(), BundledFontPath);
+    public static GlyphBaking? BakeAhead(byte[]? fontFile) => fontFile is null ? null : new GlyphBaking(fontFile, Sizes, FirstFrameSizes, Codepoints(), BundledFontPath);
 
     /// <summary>
     /// Reads the font beside the executable before any window opens; without it, logs one line and
@@ -108,12 +111,13 @@ sealed unsafe class FontSet
     /// <summary>
     /// Puts the next size baked by now and not drawn yet into the atlas, one a frame, so no later screen waits
     /// for one in the middle of play (the result screen's large texts did on their first frame); true once
-    /// every size is in.
+    /// every size is in. The first call, once the first frame is up, begins baking the sizes it did not draw.
     /// </summary>
     public bool LoadBaked()
     {
         if (baking is null)
             return true;
+        baking.BakeTheRest();
         var placed = false;
         var all = true;
         for (var i = 0; i < Sizes.Length; i++)

@@ -47,6 +47,49 @@ sealed class UIQuads
         Rlgl.End();
     }
 
+    /// <summary>
+    /// The rays of <paramref name="burst"/> inside the circle <paramref name="rect"/> holds: each a fully lit
+    /// core with a soft wedge either side, in rings whose brightness the burst gives.
+    /// </summary>
+    public void Rays(ScreenRect rect, RayBurst burst, Color tint)
+    {
+        var rings = burst.Brightness;
+        if (burst.Rays <= 0 || rings.Length < 2)
+            return;
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        var radius = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        Span<float> edges = [-burst.EdgeHalfAngle, -burst.CoreHalfAngle, burst.CoreHalfAngle, burst.EdgeHalfAngle];
+        BeginShape(burst.Rays * 3 * (rings.Length - 1), tint);
+        for (var ray = 0; ray < burst.Rays; ray++)
+        {
+            var angle = ray * MathF.Tau / burst.Rays;
+            for (var side = 0; side < 3; side++)
+            {
+                // Screen Y points down: a positive angle turns up, as on paper.
+                var a = new Vector2(MathF.Cos(angle + edges[side]), -MathF.Sin(angle + edges[side]));
+                var b = new Vector2(MathF.Cos(angle + edges[side + 1]), -MathF.Sin(angle + edges[side + 1]));
+                var aLit = side != 0;
+                var bLit = side != 2;
+                for (var ring = 0; ring + 1 < rings.Length; ring++)
+                {
+                    var near = (float)ring / (rings.Length - 1);
+                    var far = (float)(ring + 1) / (rings.Length - 1);
+                    RayCorner(centre + a * radius * near, tint, aLit ? rings[ring] : 0f);
+                    RayCorner(centre + a * radius * far, tint, aLit ? rings[ring + 1] : 0f);
+                    RayCorner(centre + b * radius * far, tint, bLit ? rings[ring + 1] : 0f);
+                    RayCorner(centre + b * radius * near, tint, bLit ? rings[ring] : 0f);
+                }
+            }
+        }
+        Rlgl.End();
+    }
+
+    static void RayCorner(Vector2 at, Color tint, float brightness)
+    {
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, (byte)(tint.A * Math.Clamp(brightness, 0f, 1f) + 0.5f));
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
     /// <summary>A picture of the atlas stretched over <paramref name="rect"/>.</summary>
     public void Picture(AtlasRegion region, Rectangle source, ScreenRect rect, Color tint)
     {

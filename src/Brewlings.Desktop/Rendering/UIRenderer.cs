@@ -70,6 +70,9 @@ sealed class UIRenderer
             var image = obj.GetComponent<Image>();
             if (image is not null && image.Enabled && !IsCovered(image, rect, alpha, next))
                 DrawImage(image, screen, alpha);
+            var burst = obj.GetComponent<RayBurst>();
+            if (burst is not null && burst.Enabled)
+                quads.Rays(screen, burst, ToRaylib(burst.Color, alpha));
             var label = obj.GetComponent<TextLabel>();
             if (label is not null && label.Enabled && label.Chars.Length > 0)
                 DrawLabel(label, rect, screen, alpha);

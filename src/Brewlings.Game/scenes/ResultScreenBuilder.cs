@@ -15,8 +15,13 @@ public static class ResultScreenBuilder
 {
     const float CoinSize = 100f;
 
-    /// <summary>The width the victory's rays would span if they faded all the way out.</summary>
+    // The victory's rays glow behind its banner. They would span this width if they faded all the way out;
+    // drawn, they end at a share of it where they are all but gone, tapering over the last part of the way.
+    const int Rays = 14;
     const float RaysLength = 1250f;
+    const float RaysReach = 0.8f;
+    const float RaysTaper = 0.15f;
+    const int RayRings = 5;
 
     // Lighter after a win: the celebration should not feel like a curtain.
     static readonly Color victoryBackdrop = Color.FromBytes(30, 24, 48, 110);
@@ -94,9 +99,15 @@ public static class ResultScreenBuilder
         var t = banner.Transform;
         if (celebrate)
         {
-            var reach = RaysLength * UISprites.BurstReach;
-            var rays = ScreenWidgets.Shape("Rays", t, new Vector2(reach, reach), new Vector2(0f, 40f), UITheme.Gold.WithAlpha(0.5f), 0f);
-            rays.Sprite = UISprites.Sunburst;
+            var rays = ScreenWidgets.Centred("Rays", t, new Vector2(0.5f, 0.5f), new Vector2(RaysReach * RaysLength), new Vector2(0f, 40f));
+            rays.SceneObject.AddComponent<RayBurst>(b =>
+            {
+                b.Color = UITheme.Gold.WithAlpha(0.5f);
+                b.Rays = Rays;
+                b.CoreHalfAngle = MathF.Acos(0.55f) / Rays;
+                b.EdgeHalfAngle = MathF.Acos(0.15f) / Rays;
+                b.Brightness = RayBrightness();
+            });
             rays.SceneObject.AddComponent<ScalePulse>(p =>
             {
                 p.Scale = 1.12f;
@@ -110,6 +121,19 @@ public static class ResultScreenBuilder
         if (stars is not null)
             Stars(t, stars);
         return banner;
+    }
+
+    // A ray is as bright as the gold allows near the middle and fades as the square of what is left of its length.
+    static float[] RayBrightness()
+    {
+        var stops = new float[RayRings + 1];
+        for (var i = 0; i <= RayRings; i++)
+        {
+            var reach = (float)i / RayRings;
+            var left = 1f - reach * RaysReach;
+            stops[i] = MathUtil.Clamp01(1.4f * left * left) * MathUtil.Clamp01((1f - reach) / RaysTaper);
+        }
+        return stops;
     }
 
     // They land one by one after the banner has popped (victory banner: 1.1 s to 1.4 s after the show).

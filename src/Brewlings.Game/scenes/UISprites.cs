@@ -12,11 +12,7 @@ public static class UISprites
 {
     const int ResetSize = 128;
     const int BurstSize = 256;
-    const int BurstRays = 14;
 
-    /// <summary>How far along its rays the sunburst picture reaches: past that they would be too faint to see.</summary>
-    public const float BurstReach = 0.8f;
-    const float BurstTaper = 0.15f;
     const int GearTeeth = 8;
 
     /// <summary>A round arrow, the restart sign.</summary>
@@ -24,9 +20,6 @@ public static class UISprites
 
     /// <summary>A toothed wheel with a hole, the settings sign.</summary>
     public static Texture Gear { get; } = Paint("Gear", ResetSize, GearCoverage);
-
-    /// <summary>Soft rays fading out from the centre, for a glow behind a victory banner.</summary>
-    public static Texture Sunburst { get; } = Paint("Sunburst", BurstSize, BurstCoverage);
 
     /// <summary>A thin round ring with soft edges, for the wave a merge sends out.</summary>
     public static Texture Ring { get; } = Paint("Ring", BurstSize, RingCoverage);
@@ -81,19 +74,6 @@ public static class UISprites
         var outer = half * (0.64f + 0.2f * tooth);
         var hole = half * 0.3f;
         return MathF.Min(0.5f - (r - outer), 0.5f + (r - hole));
-    }
-
-    // A ray fades as the square of what is left of its length; the picture ends where it has all but
-    // gone, with a short taper so no rim shows, since every pixel of so large a layer is blended.
-    static float BurstCoverage(Vector2 p, float half)
-    {
-        var r = p.Length() / half;
-        if (r >= 1f)
-            return 0f;
-        var ray = MathUtil.Clamp01((MathF.Cos(BurstRays * MathF.Atan2(p.Y, p.X)) - 0.15f) * 2.5f);
-        var fade = 1f - r * BurstReach;
-        var taper = MathUtil.Clamp01((1f - r) / BurstTaper);
-        return ray * fade * fade * 1.4f * taper;
     }
 
     static float RingCoverage(Vector2 p, float half)

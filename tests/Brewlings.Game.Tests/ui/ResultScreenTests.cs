@@ -57,49 +57,54 @@ public sealed class ResultScreenTests : GameHarness
     }
 
     /// <summary>
-    /// The victory's rays are blended over much of the window, so their layer ends where they have all but
-    /// faded: as drawn, it covers at most two thirds of the square the full rays spanned (1250 units), and
-    /// at every distance from their centre it shows on average what the full rays did, to within a few
-    /// hundredths of their coverage.
+    /// The victory's rays glow over much of the window, so they are drawn as wedges that end where the rays
+    /// have all but faded: together the wedges cover at most a quarter of the square the rays once filled
+    /// as a picture (1250 units a side), and at every distance from their centre they show on average what
+    /// that picture did, to within a few hundredths of its coverage.
     /// </summary>
     [Fact]
-    public void The_victory_rays_are_drawn_on_a_smaller_layer_that_looks_as_the_full_one_did()
+    public void The_victory_rays_are_wedges_that_look_as_the_full_picture_did()
     {
         const float FullSpan = 1250f;
-        const int Angles = 720;
+        const int Angles = 1440;
         StartGame();
         LevelManager.Instance.SetLevelComplete();
         var rays = Find<LevelCompleteUI>().victoryBannerParent!.Transform.Find("Rays")!.SceneObject;
-        var sprite = rays.GetComponent<Image>()!.Sprite!;
-        var span = rays.GetComponent<RectTransform>()!.SizeDelta;
+        var burst = rays.GetComponent<RayBurst>()!;
+        var radius = rays.GetComponent<RectTransform>()!.SizeDelta.X / 2f;
 
-        Assert.Equal(span.X, span.Y);
-        Assert.True(span.X * span.Y <= FullSpan * FullSpan * 2f / 3f, $"the rays' layer is {span.X} units wide");
-        // Out of the middle, where a ray is narrower than a few of the picture's pixels.
+        Assert.Null(rays.GetComponent<Image>());
+        var wedges = burst.Rays * burst.EdgeHalfAngle * radius * radius;
+        Assert.True(wedges <= FullSpan * FullSpan / 4f, $"the wedges cover {wedges:0} square units");
         for (var distance = 100f; distance <= FullSpan / 2f; distance += 10f)
         {
             float drawn = 0f, full = 0f;
             for (var a = 0; a < Angles; a++)
             {
-                var at = distance * new Vector2(MathF.Cos(a * MathF.Tau / Angles), MathF.Sin(a * MathF.Tau / Angles));
-                drawn += Drawn(sprite, span.X, at) / Angles;
-                full += FullRays(at / (FullSpan / 2f)) / Angles;
+                var angle = a * MathF.Tau / Angles;
+                drawn += Drawn(burst, radius, distance, angle) / Angles;
+                full += FullRays(distance / (FullSpan / 2f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle))) / Angles;
             }
-            Assert.True(MathF.Abs(drawn - full) <= 0.03f, $"{distance} units out the rays cover {drawn:0.000} where the full ones covered {full:0.000}");
+            Assert.True(MathF.Abs(drawn - full) <= 0.03f, $"{distance} units out the rays cover {drawn:0.000} where the picture covered {full:0.000}");
         }
     }
 
-    // The picture's coverage at a point of the layer (Y up, from its centre), none outside it.
-    static float Drawn(Engine.Rendering.Texture sprite, float span, Vector2 at)
+    // A burst's coverage as its wedges draw it: lit in a ray's core, fading linearly across its soft sides,
+    // and along the ray between the burst's evenly spaced brightness stops.
+    static float Drawn(RayBurst burst, float radius, float distance, float angle)
     {
-        var column = (int)MathF.Floor((at.X / span + 0.5f) * sprite.Width);
-        var row = (int)MathF.Floor((0.5f - at.Y / span) * sprite.Height);
-        if (column < 0 || row < 0 || column >= sprite.Width || row >= sprite.Height)
+        if (distance >= radius)
             return 0f;
-        return sprite.Rgba[(row * sprite.Width + column) * 4 + 3] / 255f;
+        var period = MathF.Tau / burst.Rays;
+        var off = MathF.Abs(angle - MathF.Round(angle / period) * period);
+        var across = Math.Clamp((burst.EdgeHalfAngle - off) / (burst.EdgeHalfAngle - burst.CoreHalfAngle), 0f, 1f);
+        var along = distance / radius * (burst.Brightness.Length - 1);
+        var ring = Math.Min((int)along, burst.Brightness.Length - 2);
+        var brightness = burst.Brightness[ring] + (burst.Brightness[ring + 1] - burst.Brightness[ring]) * (along - ring);
+        return across * brightness;
     }
 
-    // Fourteen soft rays whose brightness falls as the square of what is left of their length, out to its end.
+    // The picture the rays were: fourteen soft rays whose brightness falls as the square of what is left of their length, out to its end.
     static float FullRays(Vector2 p)
     {
         var r = p.Length();
