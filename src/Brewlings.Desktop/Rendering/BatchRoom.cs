@@ -23,9 +23,15 @@ sealed class BatchRoom(uint textureId, bool shadow)
     public void Join(DrawBatch batch) => batches.Add(batch);
 
     /// <summary>Grows every batch to hold twice as much.</summary>
-    public void Grow()
+    public void Grow() => Reserve(Capacity * 2);
+
+    /// <summary>Grows every batch to hold at least <paramref name="count"/>, by doubling: a few more shots must not grow it again.</summary>
+    public void Reserve(int count)
     {
-        Capacity *= 2;
+        if (count <= Capacity)
+            return;
+        while (Capacity < count)
+            Capacity *= 2;
         for (var i = 0; i < batches.Count; i++)
             batches[i].Resize(Capacity);
     }

@@ -10,9 +10,21 @@ sealed class MeshFamily
 {
     readonly List<GpuMesh> versions = new(8);
     readonly List<BatchRoom> rooms = new(4);
+    int reserved;
 
     // Plain parts, solid or fading, are the most of what is drawn: their batches are there from the start.
     public MeshFamily() => AddBatches(Rlgl.GetTextureIdDefault(), RenderPass.Opaque);
+
+    /// <summary>How many renderers draw one of the versions, counted whenever the renderers change.</summary>
+    public int Users { get; set; }
+
+    /// <summary>Room in every batch, and in those still to come, for <paramref name="count"/> instances.</summary>
+    public void Reserve(int count)
+    {
+        reserved = Math.Max(reserved, count);
+        for (var i = 0; i < rooms.Count; i++)
+            rooms[i].Reserve(count);
+    }
 
     /// <summary>Gives a version that has just been uploaded every batch the family has.</summary>
     public void Join(GpuMesh version)
@@ -26,6 +38,7 @@ sealed class MeshFamily
     public void AddBatches(uint textureId, RenderPass pass)
     {
         var room = new BatchRoom(textureId, pass == RenderPass.Shadow);
+        room.Reserve(reserved);
         rooms.Add(room);
         for (var i = 0; i < versions.Count; i++)
             AddBatches(versions[i], room);

@@ -111,18 +111,38 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Uploads the mesh of every renderer, in view or not, whenever the renderers have changed, so that
-    /// turning the camera never uploads in the middle of a fight.
+    /// turning the camera never uploads in the middle of a fight, and gives each family room for all its
+    /// renderers, so that a crowd coming into view at once does not grow it then.
     /// </summary>
     void UploadAll()
     {
         if (renderers.Count == uploadedFor)
             return;
         uploadedFor = renderers.Count;
+        var families = meshes.Families;
+        for (var i = 0; i < families.Count; i++)
+            families[i].Users = 0;
+        var shadows = 0;
+        // The parts of one thing follow each other and often share a mesh: the last one found saves a look-up.
+        EngineMesh? last = null;
+        var family = meshes.Get(Primitives.Plane).Family;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i].Mesh is { } mesh)
-                meshes.Get(mesh);
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh)
+                continue;
+            if (!ReferenceEquals(mesh, last))
+            {
+                family = meshes.Get(mesh).Family;
+                last = mesh;
+            }
+            family.Users++;
+            if (r.CastsBlobShadow)
+                shadows++;
         }
+        meshes.Get(Primitives.Plane).Family.Users += shadows;
+        for (var i = 0; i < families.Count; i++)
+            families[i].Reserve(families[i].Users);
     }
 
     /// <summary>The centre and half-extents of the world-space box around a mesh's bounds.</summary>
@@ -140,6 +160,7 @@ sealed class SceneRenderer : IDisposable
     {
         effects.Clear();
         scene.FindAll(effects);
+        ReserveParticles();
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];
@@ -159,6 +180,28 @@ sealed class SceneRenderer : IDisposable
                 Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
             }
         }
+    }
+
+    /// <summary>Room in the particle shapes' families for every particle the effects can hold beside the renderers.</summary>
+    void ReserveParticles()
+    {
+        var spheres = 0;
+        var cubes = 0;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].Shape == ParticleShape.Sphere)
+                spheres += effects[i].Particles.Length;
+            else
+                cubes += effects[i].Particles.Length;
+        }
+        Reserve(Primitives.Sphere, spheres);
+        Reserve(Primitives.Cube, cubes);
+    }
+
+    void Reserve(EngineMesh mesh, int particles)
+    {
+        var family = meshes.Get(mesh).Family;
+        family.Reserve(family.Users + particles);
     }
 
     /// <summary>A soft dark disc on the ground under a renderer's world box, fainter and smaller the higher it floats.</summary>

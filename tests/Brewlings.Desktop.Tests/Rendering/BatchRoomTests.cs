@@ -32,4 +32,26 @@ public sealed class BatchRoomTests
             Assert.Equal(crowd, to.Count);
         }
     }
+
+    [Fact]
+    public void A_room_sized_for_every_renderer_of_its_family_takes_them_all_coming_into_view_at_once()
+    {
+        const int renderers = 5000;
+        var room = new BatchRoom(1, shadow: false);
+        var batches = Enumerable.Range(0, 4).Select(i => new DrawBatch(1, i % 2 == 0 ? RenderPass.Opaque : RenderPass.Transparent, room)).ToArray();
+        // What the renderer does when the renderers change: room for all of the family's.
+        room.Reserve(renderers);
+
+        // Warm-up: a few of them in view.
+        for (var i = 0; i < 10; i++)
+            batches[0].Add(Part);
+
+        foreach (var batch in batches)
+            batch.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < renderers; i++)
+            batches[0].Add(Part);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(renderers, batches[0].Count);
+    }
 }
