@@ -160,7 +160,6 @@ sealed class SceneRenderer : IDisposable
     {
         effects.Clear();
         scene.FindAll(effects);
-        ReserveParticles();
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];
@@ -180,28 +179,6 @@ sealed class SceneRenderer : IDisposable
                 Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
             }
         }
-    }
-
-    /// <summary>Room in the particle shapes' families for every particle the effects can hold beside the renderers.</summary>
-    void ReserveParticles()
-    {
-        var spheres = 0;
-        var cubes = 0;
-        for (var i = 0; i < effects.Count; i++)
-        {
-            if (effects[i].Shape == ParticleShape.Sphere)
-                spheres += effects[i].Particles.Length;
-            else
-                cubes += effects[i].Particles.Length;
-        }
-        Reserve(Primitives.Sphere, spheres);
-        Reserve(Primitives.Cube, cubes);
-    }
-
-    void Reserve(EngineMesh mesh, int particles)
-    {
-        var family = meshes.Get(mesh).Family;
-        family.Reserve(family.Users + particles);
     }
 
     /// <summary>A soft dark disc on the ground under a renderer's world box, fainter and smaller the higher it floats.</summary>
