@@ -107,7 +107,7 @@ public sealed class HealthBarLayout : Component
             if (!bar.Rest(camera, projection, up, scale, out var rest, out var pixelsPerUnit))
                 continue;
             var most = MathF.Max(0f, MathF.Min(rest.Y - window.Y, (fighting ? MostLift : MostLiftOnBoard) * bodyRects[i].Height));
-            Gather(rest, most, i);
+            Gather(rest, rest.Y, rest.Y - most, i);
             var lift = Clearing(rest, most, bodiesToo: true);
             if (lift >= 0f && lift < bar.LiftPixels)
             {
@@ -136,12 +136,12 @@ public sealed class HealthBarLayout : Component
         }
     }
 
-    /// <summary>Gathers what a bar resting at <paramref name="rest"/> would meet on its way up to <paramref name="most"/> pixels: the bars placed and every body but its own unit's.</summary>
-    void Gather(ScreenRect rest, float most, int own)
+    /// <summary>Gathers what a bar shaped like <paramref name="rest"/> would meet with its top between <paramref name="highest"/> and <paramref name="lowest"/>: the bars placed and every body but its own unit's.</summary>
+    void Gather(ScreenRect rest, float lowest, float highest, int own)
     {
         spans.Clear();
-        placed.Block(rest, rest.Y, rest.Y - most, own, spans, bodies: false);
-        bodies.Block(rest, rest.Y, rest.Y - most, own, spans, bodies: true);
+        placed.Block(rest, lowest, highest, own, spans, bodies: false);
+        bodies.Block(rest, lowest, highest, own, spans, bodies: true);
     }
 
     /// <summary>
@@ -155,9 +155,7 @@ public sealed class HealthBarLayout : Component
         var lowest = MathF.Min(window.Y + window.Height - rest.Height, start + MostDrop * own.Height);
         if (own.Height <= 0f || lowest <= start)
             return 0f;
-        spans.Clear();
-        placed.Block(rest, lowest, start, index, spans, bodies: false);
-        bodies.Block(rest, lowest, start, index, spans, bodies: true);
+        Gather(rest, lowest, start, index);
         var y = spans.FirstClear(start, lowest, up: false, bodiesToo: true);
         return y > lowest ? 0f : y - rest.Y;
     }

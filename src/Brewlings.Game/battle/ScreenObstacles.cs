@@ -33,8 +33,6 @@ internal sealed class ScreenObstacles
     int columns;
     int rows;
 
-    public int Count => count;
-
     /// <summary>Empties the cells for a screen of that size, with room for <paramref name="capacity"/> rectangles: grown, so a steady frame allocates nothing.</summary>
     public void Clear(float screenWidth, float screenHeight, int capacity)
     {
