@@ -92,10 +92,9 @@ internal static class GameProcess
         if (!process.WaitForExit(HangGuard))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("brewlings did not exit.");
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not exit.");
         }
     }
-
 
     /// <summary>Runs the built game without a window, with extra environment variables (a locale, say).</summary>
     public static Result RunHeadless(IReadOnlyDictionary<string, string> environment, params string[] args) =>
@@ -174,15 +173,7 @@ internal static class GameProcess
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"brewlings {string.Join(' ', args)} did not exit.");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return Collect(start);
     }
 
     internal static string? FindOnPath(string name)

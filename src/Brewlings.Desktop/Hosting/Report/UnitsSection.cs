@@ -3,7 +3,7 @@ using Brewlings.Game.View;
 
 namespace Brewlings.Desktop.Hosting.Report;
 
-/// <summary>"units": every fighting unit of the loaded scene at exit, with its team, kind, tier, state, health the rectangle it covers on screen and its health bar's.</summary>
+/// <summary>"units": every fighting unit of the loaded scene at exit, with its team, kind, tier, state, health, the rectangle it covers on screen and its health bar's.</summary>
 public sealed class UnitsSection(GameView game) : IReportSection
 {
     public void Write(Utf8JsonWriter writer)
