@@ -125,7 +125,8 @@ sealed class SceneRenderer : IDisposable
         var shadows = 0;
         // The parts of one thing follow each other and often share a mesh: the last one found saves a look-up.
         EngineMesh? last = null;
-        var family = meshes.Get(Primitives.Plane).Family;
+        var plane = meshes.Get(Primitives.Plane).Family;
+        var family = plane;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -140,7 +141,7 @@ sealed class SceneRenderer : IDisposable
             if (r.CastsBlobShadow)
                 shadows++;
         }
-        meshes.Get(Primitives.Plane).Family.Users += shadows;
+        plane.Users += shadows;
         for (var i = 0; i < families.Count; i++)
             families[i].Reserve(families[i].Users);
     }
