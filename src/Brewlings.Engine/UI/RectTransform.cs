@@ -116,16 +116,12 @@ public sealed class RectTransform : Component
 
     (Vector2 Min, Vector2 Max) ScaledCorners()
     {
-        var rect = Rect;
-        if (OwnCanvas is not null)
-            return (rect.Min, rect.Min + rect.Size);
-        var (min, max) = ScaledAbout(rect);
-        var parentRect = ParentRect;
-        if (parentRect is null)
-            return (min, max);
-        var (pMin, pMax) = parentRect.ScaledCorners();
-        return InParent(min, max, new RectLayout(parentRect.Rect, pMin, pMax, parentRect.Pivot));
+        var layout = Layout();
+        return (layout.Min, layout.Max);
     }
+
+    // Each parent laid out once on the way down, as a drawing pass does, rather than its rect again per level.
+    RectLayout Layout() => LayoutIn(ParentRect?.Layout());
 
     /// <summary>The rect's corners scaled by its own scale about its pivot.</summary>
     (Vector2 Min, Vector2 Max) ScaledAbout(CanvasRect rect)
