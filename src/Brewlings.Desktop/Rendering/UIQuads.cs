@@ -13,6 +13,9 @@ sealed class UIQuads
     readonly UIAtlas atlas;
     readonly Vector2[] outline = new Vector2[RoundedOutline.MaxPoints];
     AtlasPage? page;
+    // Most rounded shapes of a frame are pieces of bars of one size: their corners' segments are worked out once.
+    float segmentsRadius = float.NaN;
+    int segments;
 
     public UIQuads(UIAtlas atlas) => this.atlas = atlas;
 
@@ -32,7 +35,12 @@ sealed class UIQuads
     /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels, filled as a fan from its first outline point.</summary>
     public void Rounded(ScreenRect rect, float radius, Color color)
     {
-        var count = RoundedOutline.Points(rect, radius, outline);
+        if (radius != segmentsRadius)
+        {
+            segmentsRadius = radius;
+            segments = RoundedOutline.Segments(radius);
+        }
+        var count = RoundedOutline.Points(rect, radius, segments, outline);
         if (count < 3)
             return;
         BeginShape((count - 1) / 2, color);
