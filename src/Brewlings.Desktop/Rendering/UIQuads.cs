@@ -50,6 +50,11 @@ sealed class UIQuads : IDisposable
             segmentsRadius = radius;
             segments = RoundedOutline.Segments(radius);
         }
+        if (segments == 1)
+        {
+            Chamfered(rect, radius, color);
+            return;
+        }
         var count = RoundedOutline.Points(rect, radius, segments, outline);
         if (count < 3)
             return;
@@ -63,6 +68,18 @@ sealed class UIQuads : IDisposable
             room[at++] = new UIVertex(outline[k + 1].X, outline[k + 1].Y, u, v, color);
             room[at++] = new UIVertex(outline[last].X, outline[last].Y, u, v, color);
         }
+    }
+
+    /// <summary>A rounded shape whose corners are one segment each, as a bar's pieces are: one quad with its corners cut off where the segments run.</summary>
+    void Chamfered(ScreenRect rect, float radius, Color color)
+    {
+        var room = Shape(1, out var u, out var v);
+        var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        var reach = RoundedOutline.SingleSegmentReach(rect, radius);
+        room[0] = new UIVertex(rect.X, rect.Y, u, v, color, new Vector3(-half.X, -half.Y, reach));
+        room[1] = new UIVertex(rect.X, rect.Y + rect.Height, u, v, color, new Vector3(-half.X, half.Y, reach));
+        room[2] = new UIVertex(rect.X + rect.Width, rect.Y + rect.Height, u, v, color, new Vector3(half.X, half.Y, reach));
+        room[3] = new UIVertex(rect.X + rect.Width, rect.Y, u, v, color, new Vector3(half.X, -half.Y, reach));
     }
 
     /// <summary>

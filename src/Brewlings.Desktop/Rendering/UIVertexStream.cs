@@ -4,22 +4,34 @@ using Raylib_cs;
 
 namespace Brewlings.Desktop.Rendering;
 
-/// <summary>A corner of a UI quad: screen position, atlas coordinates and colour.</summary>
+/// <summary>
+/// A corner of a UI quad: screen position, atlas coordinates, colour, and where the quad cuts its corners off
+/// (<see cref="UIShader"/>): the corner's point about the quad's centre and the cut's reach, none by default.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
-struct UIVertex(float x, float y, float u, float v, Color color)
+struct UIVertex(float x, float y, float u, float v, Color color, Vector3 cut)
 {
-    public const int Size = 20;
+    public const int Size = 32;
+
+    /// <summary>A cut no pixel of any quad reaches.</summary>
+    public static readonly Vector3 Uncut = new(0f, 0f, float.MaxValue);
 
     public float X = x;
     public float Y = y;
     public float U = u;
     public float V = v;
     public Color Color = color;
+    public Vector3 Cut = cut;
+
+    public UIVertex(float x, float y, float u, float v, Color color)
+        : this(x, y, u, v, color, Uncut)
+    {
+    }
 }
 
 /// <summary>
-/// The UI's quads for one frame, written into an array of their own and drawn with raylib's default shader
-/// in one upload and one draw per run of quads on one texture: the quads raylib's batch would have drawn,
+/// The UI's quads for one frame, written into an array of their own and drawn with <see cref="UIShader"/> in
+/// one upload and one draw per run of quads on one texture: the quads raylib's batch would have drawn,
 /// without a call into it for every corner.
 /// </summary>
 sealed unsafe class UIVertexStream : IDisposable
@@ -35,6 +47,7 @@ sealed unsafe class UIVertexStream : IDisposable
 
     // Each a texture and the quads drawn with it, in draw order.
     readonly List<(uint Texture, int First, int Count)> runs = new();
+    readonly UIShader shader = new();
     UIVertex[] vertices;
     int quads;
     uint vertexArray;
@@ -81,14 +94,10 @@ sealed unsafe class UIVertexStream : IDisposable
         }
         fixed (UIVertex* data = vertices)
             Rlgl.UpdateVertexBuffer(vertexBuffer, data, quads * 4 * UIVertex.Size, 0);
-        var shader = Rlgl.GetShaderIdDefault();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Projection());
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Location(ShaderLocationIndex.MatrixMvp), Projection());
         var unit = 0;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shader.Location(ShaderLocationIndex.MapAlbedo), &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
         foreach (var (texture, first, count) in runs)
@@ -132,10 +141,10 @@ sealed unsafe class UIVertexStream : IDisposable
         }
         fixed (uint* data = indices)
             indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(uint), false);
-        var locations = Rlgl.GetShaderLocsDefault();
-        Attribute((uint)locations[(int)ShaderLocationIndex.VertexPosition], 2, FloatType, false, 0);
-        Attribute((uint)locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, FloatType, false, 8);
-        Attribute((uint)locations[(int)ShaderLocationIndex.VertexColor], 4, UnsignedByteType, true, 16);
+        Attribute((uint)shader.Location(ShaderLocationIndex.VertexPosition), 2, FloatType, false, 0);
+        Attribute((uint)shader.Location(ShaderLocationIndex.VertexTexcoord01), 2, FloatType, false, 8);
+        Attribute((uint)shader.Location(ShaderLocationIndex.VertexColor), 4, UnsignedByteType, true, 16);
+        Attribute(UIShader.CutAttribute, 3, FloatType, false, 20);
         Rlgl.DisableVertexArray();
     }
 
@@ -152,5 +161,9 @@ sealed unsafe class UIVertexStream : IDisposable
         Rlgl.UnloadVertexArray(vertexArray);
     }
 
-    public void Dispose() => DeleteBuffers();
+    public void Dispose()
+    {
+        DeleteBuffers();
+        shader.Dispose();
+    }
 }
