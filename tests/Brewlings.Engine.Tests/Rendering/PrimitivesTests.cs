@@ -121,6 +121,35 @@ public sealed class PrimitivesTests
         AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
     }
 
+    /// <summary>
+    /// A flat cap needs no centre: a fan from one corner of its rim covers the same polygon with two
+    /// triangles and a vertex fewer, every one of which software GL would shade and set up.
+    /// </summary>
+    [Theory]
+    [InlineData("Cylinder", 12, 2)]
+    [InlineData("Cylinder/2", 6, 2)]
+    [InlineData("Cylinder/4", 3, 2)]
+    [InlineData("Cone", 12, 1)]
+    [InlineData("Cone/3", 4, 1)]
+    [InlineData("Cone/4", 3, 1)]
+    public void Each_flat_cap_is_a_fan_over_its_rim_covering_the_whole_polygon(string name, int segments, int caps)
+    {
+        var mesh = Get(name);
+        var flat = Enumerable.Range(0, mesh.TriangleCount)
+            .Where(t => Enumerable.Range(0, 3).All(k => MathF.Abs(mesh.Normals[mesh.Indices[t * 3 + k]].Y) > 0.999f)).ToList();
+        var polygon = 0.5f * segments * 0.25f * MathF.Sin(MathF.Tau / segments);
+
+        Assert.Equal(caps * (segments - 2), flat.Count);
+        Assert.Equal(caps * segments, flat.SelectMany(t => mesh.Indices.Skip(t * 3).Take(3)).Distinct().Count());
+        foreach (var height in flat.Select(t => mesh.Positions[mesh.Indices[t * 3]].Y).Distinct())
+        {
+            var area = flat.Where(t => mesh.Positions[mesh.Indices[t * 3]].Y == height).Sum(t =>
+                Vector3.Cross(mesh.Positions[mesh.Indices[t * 3 + 1]] - mesh.Positions[mesh.Indices[t * 3]],
+                    mesh.Positions[mesh.Indices[t * 3 + 2]] - mesh.Positions[mesh.Indices[t * 3]]).Length() / 2f);
+            Assert.Equal(polygon, area, 4);
+        }
+    }
+
     /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
     [Theory]
     [InlineData("Sphere", 1)]
