@@ -32,9 +32,11 @@ static class RoundedOutline
     /// Writes the outline of <paramref name="rect"/> with corners of <paramref name="radius"/> pixels, counter-clockwise on
     /// screen from the top of the upper left corner, with no point repeated; returns how many points it wrote.
     /// </summary>
-    public static int Points(ScreenRect rect, float radius, Span<Vector2> points)
+    public static int Points(ScreenRect rect, float radius, Span<Vector2> points) => Points(rect, radius, Segments(radius), points);
+
+    /// <summary>The outline <see cref="Points(ScreenRect, float, Span{Vector2})"/> writes, for one who has the radius's <see cref="Segments"/> already.</summary>
+    public static int Points(ScreenRect rect, float radius, int segments, Span<Vector2> points)
     {
-        var segments = Segments(radius);
         var around = directions[segments] ??= Directions(segments);
         var count = 0;
         // Each corner's arc in turn: upper left, lower left, lower right, upper right, angles going down (y points down).
@@ -54,6 +56,12 @@ static class RoundedOutline
             count--;
         return count;
     }
+
+    /// <summary>
+    /// For corners of one segment each, the line every corner's segment lies on about the rect's centre:
+    /// |x| + |y| = this. A quad cut off beyond it covers what the outline does.
+    /// </summary>
+    public static float SingleSegmentReach(ScreenRect rect, float radius) => (rect.Width + rect.Height) * 0.5f - radius;
 
     static Vector2[] Directions(int segments)
     {

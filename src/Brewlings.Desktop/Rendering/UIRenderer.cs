@@ -12,7 +12,7 @@ namespace Brewlings.Desktop.Rendering;
 /// The UI pass over the 3D view: canvases in draw order (by sort order, ties by enable order), each drawn
 /// in hierarchy order (parents before children, siblings in order) so later elements cover earlier ones.
 /// </summary>
-sealed class UIRenderer
+sealed class UIRenderer : IDisposable
 {
     readonly FontSet fonts;
     readonly TextureCache textures;
@@ -21,6 +21,7 @@ sealed class UIRenderer
     readonly List<Canvas> canvases = new();
     Canvas? canvas;
     CanvasPlacement placement;
+    float canvasScale;
 
     public UIRenderer(FontSet fonts, TextureCache textures, UIAtlas atlas)
     {
@@ -37,48 +38,54 @@ sealed class UIRenderer
         for (var i = 0; i < canvases.Count; i++)
         {
             canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
+            if (!canvas.IsActiveAndEnabled)
                 continue;
+            // A hidden world-space canvas is placed at scale 0, and nothing of it would show.
             placement = canvas.Placement;
+            if (placement.ScaleFactor == 0f)
+                continue;
+            canvasScale = canvas.Transform.LossyScale.Y;
             var parent = canvas.Transform.Parent;
-            Visit(canvas.Transform, parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null);
+            var node = canvas.Transform;
+            Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null);
         }
+        quads.End();
     }
+
+    public void Dispose() => quads.Dispose();
 
     /// <param name="next">The node's next sibling, which may hide it.</param>
     /// <param name="parentLayout">Where the parent's rect lies, laid out on the way down; null where the parent has none.</param>
-    void Visit(Transform node, float alpha, bool isRoot, Transform? next, RectLayout? parentLayout)
+    void Visit(Transform node, in UIElement element, float alpha, bool isRoot, Transform? next, RectLayout? parentLayout)
     {
-        var obj = node.SceneObject;
-        if (!obj.ActiveSelf)
+        if (!node.SceneObject.ActiveSelf)
             return;
         // A nested canvas is drawn in its own turn.
-        if (!isRoot && obj.GetComponent<Canvas>() is not null)
+        if (!isRoot && element.Canvas is not null)
             return;
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled)
+        if (element.Group is { Enabled: true } group)
             alpha *= group.Alpha;
         if (alpha <= 0f)
             return;
-        var rect = obj.GetComponent<RectTransform>();
         RectLayout? layout = null;
-        if (rect is not null)
+        if (element.Rect is { } rect)
         {
-            var laid = rect.LayoutIn(parentLayout);
+            var laid = rect.LayoutIn(parentLayout, element.Canvas);
             layout = laid;
             var screen = Normalized(placement.Place(laid.Min, laid.Max));
-            var image = obj.GetComponent<Image>();
-            if (image is not null && image.Enabled && !IsCovered(image, rect, alpha, next))
+            if (element.Image is { Enabled: true } image && !IsCovered(image, rect, alpha, next))
                 DrawImage(image, screen, alpha);
-            var burst = obj.GetComponent<RayBurst>();
-            if (burst is not null && burst.Enabled)
+            if (element.Burst is { Enabled: true } burst)
                 quads.Rays(screen, burst, ToRaylib(burst.Color, alpha));
-            var label = obj.GetComponent<TextLabel>();
-            if (label is not null && label.Enabled && label.Chars.Length > 0)
-                DrawLabel(label, rect, screen, alpha);
+            if (element.Label is { Enabled: true } label && label.Chars.Length > 0)
+                DrawLabel(label, rect, laid.Rect.Size, screen, alpha);
         }
-        for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), alpha, false, i + 1 < node.ChildCount ? node.GetChild(i + 1) : null, layout);
+        var count = node.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var child = node.GetChild(i);
+            Visit(child, UIElement.Of(child.SceneObject), alpha, false, i + 1 < count ? node.GetChild(i + 1) : null, layout);
+        }
     }
 
     /// <summary>
@@ -89,13 +96,11 @@ sealed class UIRenderer
     {
         if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
             return false;
-        var obj = next.SceneObject;
-        var cover = obj.GetComponent<Image>();
-        if (cover is not { Enabled: true, Sprite: null } || cover.FillAmount < 1f || cover.Roundness != image.Roundness
-            || ToRaylib(cover.Color, alpha).A < 255 || obj.GetComponent<RectTransform>() is not { } over || !SameLayout(rect, over)
-            || obj.GetComponent<Canvas>() is not null)
+        var over = UIElement.Of(next.SceneObject);
+        if (over.Image is not { Enabled: true, Sprite: null } cover || cover.FillAmount < 1f || cover.Roundness != image.Roundness
+            || ToRaylib(cover.Color, alpha).A < 255 || over.Rect is not { } overRect || !SameLayout(rect, overRect) || over.Canvas is not null)
             return false;
-        return obj.GetComponent<CanvasGroup>() is not { Enabled: true, Alpha: < 1f };
+        return over.Group is not { Enabled: true, Alpha: < 1f };
     }
 
     /// <summary>Siblings laid out alike, so on the same rect.</summary>
@@ -140,12 +145,13 @@ sealed class UIRenderer
         }
     }
 
-    void DrawLabel(TextLabel label, RectTransform rect, ScreenRect screen, float alpha)
+    /// <param name="box">The label's rect before scale, in canvas units.</param>
+    void DrawLabel(TextLabel label, RectTransform rect, Vector2 box, ScreenRect screen, float alpha)
     {
         var tint = ToRaylib(label.Color, alpha);
         if (tint.A == 0)
             return;
-        var size = label.DrawnFontSize * PixelsPerUnit(rect);
+        var size = label.DrawnFontSizeIn(box) * PixelsPerUnit(rect);
         if (size < 1f)
             return;
         var text = label.Chars;
@@ -177,7 +183,6 @@ sealed class UIRenderer
     /// <summary>Screen pixels per canvas unit at this element: the canvas's scale times the scales between it and the element.</summary>
     float PixelsPerUnit(RectTransform rect)
     {
-        var canvasScale = canvas!.Transform.LossyScale.Y;
         var relative = canvasScale == 0f ? 0f : rect.Transform.LossyScale.Y / canvasScale;
         return placement.ScaleFactor * MathF.Abs(relative);
     }

@@ -31,7 +31,8 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveInHierarchy => activeInHierarchy;
 
-    internal IReadOnlyList<Component> Components => components;
+    // The list itself, not an interface over it: the UI pass reads it for every object it draws, each frame.
+    internal List<Component> Components => components;
 
     /// <summary>Creates an empty object in the active scene, or under <paramref name="parent"/> (in its scene).</summary>
     public static SceneObject Create(string name, Transform? parent = null)

@@ -11,8 +11,17 @@ public sealed class Transform
     Transform? parent;
     readonly List<Transform> children = new();
     Matrix4x4 world = Matrix4x4.Identity;
-    bool worldDirty = true;
     IDeferredWrite? deferredPose;
+
+    // A change counts once, here and in the global count, instead of marking every transform below:
+    // a world matrix checked since the last change anywhere is good as it is, so a frame's drawing,
+    // which changes nothing, checks each transform once. Transforms belong to the frame's one thread.
+    static long changes;
+    static long worldsWorkedOut;
+    bool localChanged = true;
+    long checkedAt = -1;
+    long worldVersion;
+    long parentVersionUsed;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -126,14 +135,37 @@ public sealed class Transform
         get
         {
             Settle();
-            if (worldDirty)
-            {
-                var local = LocalMatrix();
-                world = parent is null ? local : local * parent.LocalToWorld;
-                worldDirty = false;
-            }
+            if (checkedAt != changes)
+                Check();
             return world;
         }
+    }
+
+    // The parent is checked first: settling a pose above may write this transform.
+    void Check()
+    {
+        if (parent is null)
+        {
+            if (localChanged)
+                WorkOut(LocalMatrix());
+        }
+        else
+        {
+            var parentWorld = parent.LocalToWorld;
+            if (localChanged || parent.worldVersion != parentVersionUsed)
+            {
+                parentVersionUsed = parent.worldVersion;
+                WorkOut(LocalMatrix() * parentWorld);
+            }
+        }
+        checkedAt = changes;
+    }
+
+    void WorkOut(in Matrix4x4 newWorld)
+    {
+        world = newWorld;
+        localChanged = false;
+        worldVersion = ++worldsWorkedOut;
     }
 
     // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the
@@ -227,6 +259,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        MarkDirty();
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -236,7 +269,8 @@ public sealed class Transform
         if (deferredPose is not null && deferredPose != pose)
             deferredPose.Apply();
         deferredPose = pose;
-        MarkDirty();
+        // Nothing here has changed yet, but a world matrix below must be checked again, which settles the pose on the way up.
+        changes++;
     }
 
     /// <summary>Called by the pending pose as it writes itself, so that its own writes do not wait for it.</summary>
@@ -244,15 +278,10 @@ public sealed class Transform
 
     void Settle() => deferredPose?.Apply();
 
-    // A dirty transform's descendants are all dirty too: reading a world matrix cleans the parents on
-    // the way up, never a child below a dirty parent. So marking stops at the first dirty one.
     void MarkDirty()
     {
-        if (worldDirty)
-            return;
-        worldDirty = true;
-        for (var i = 0; i < children.Count; i++)
-            children[i].MarkDirty();
+        localChanged = true;
+        changes++;
     }
 
     static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

@@ -25,6 +25,9 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 200f;
     public Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.95f);
 
+    ScreenProjection projection;
+    ProjectionKey? projectedFor;
+
     /// <summary>The camera the game is seen through: the first enabled one, in creation order.</summary>
     public static Camera? Main => running.Count > 0 ? running[0] : null;
 
@@ -61,8 +64,26 @@ public sealed class Camera : Component
 
     public static float Aspect => (float)Screen.Width / Screen.Height;
 
-    /// <summary>The view and projection of this moment, for placing many points on screen at once.</summary>
-    public ScreenProjection Projection => new(ViewMatrix * ProjectionMatrix, Screen.Width, Screen.Height);
+    /// <summary>
+    /// The view and projection of this moment, for placing many points on screen at once; worked out again
+    /// only when the camera, its lens or the screen has changed since the last time it was asked for.
+    /// </summary>
+    public ScreenProjection Projection
+    {
+        get
+        {
+            var lens = new ProjectionKey(Transform.Position, Transform.Rotation, FieldOfView, LensShift, Screen.Width, Screen.Height);
+            if (lens != projectedFor)
+            {
+                projection = new ScreenProjection(ViewMatrix * ProjectionMatrix, Screen.Width, Screen.Height);
+                projectedFor = lens;
+            }
+            return projection;
+        }
+    }
+
+    // What a point's place on screen depends on; the clip planes change only depth, which the screen point does not carry.
+    readonly record struct ProjectionKey(Vector3 Position, Quaternion Rotation, float FieldOfView, Vector2 LensShift, int Width, int Height);
 
     /// <summary>Screen pixel (origin top left) and depth in world units in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => Projection.Point(world);

@@ -12,13 +12,30 @@ namespace Brewlings.Engine.UI;
 public sealed class Canvas : Component
 {
     static readonly List<Canvas> enabled = new();
+    // The enabled canvases back to front, sorted again only after one is enabled, disabled or re-ordered.
+    static readonly List<Canvas> inDrawOrder = new();
+    static bool orderStale;
+
+    int sortOrder;
+    float screenFactor;
+    (int, int, Vector2, float)? scaledFor;
 
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Draw order among canvases; higher is drawn later, on top. Ties: the one enabled later is on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value)
+                return;
+            sortOrder = value;
+            orderStale = true;
+        }
+    }
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
@@ -26,18 +43,7 @@ public sealed class Canvas : Component
     public Vector2 WorldSpaceSize { get; set; } = new(100f, 100f);
 
     /// <summary>Screen pixels per canvas unit; 0 while a world-space canvas is hidden.</summary>
-    public float ScaleFactor
-    {
-        get
-        {
-            var w = MathF.Log2(Screen.Width / ReferenceResolution.X);
-            var h = MathF.Log2(Screen.Height / ReferenceResolution.Y);
-            var screenFactor = MathF.Pow(2f, MathUtil.Lerp(w, h, MatchWidthOrHeight));
-            if (RenderMode == CanvasRenderMode.ScreenOverlay)
-                return screenFactor;
-            return IsVisible ? screenFactor * MathF.Abs(Transform.LossyScale.X) : 0f;
-        }
-    }
+    public float ScaleFactor => RenderMode == CanvasRenderMode.ScreenOverlay ? ScreenFactor() : WorldFactor(Centre());
 
     /// <summary>The canvas's own size in canvas units.</summary>
     public Vector2 Size => RenderMode == CanvasRenderMode.WorldSpace
@@ -45,62 +51,84 @@ public sealed class Canvas : Component
         : new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
 
     /// <summary>False for a world-space canvas whose point is behind the main camera, or when there is no main camera.</summary>
-    public bool IsVisible
-    {
-        get
-        {
-            if (RenderMode == CanvasRenderMode.ScreenOverlay)
-                return true;
-            var camera = Camera.Main;
-            return camera is not null && camera.WorldToScreenPoint(Transform.Position).Z > camera.NearClip;
-        }
-    }
+    public bool IsVisible => RenderMode == CanvasRenderMode.ScreenOverlay || IsInFront(Centre());
 
     /// <summary>Where the canvas's top-left corner is on screen, in pixels.</summary>
-    public Vector2 PixelOrigin => Origin(ScaleFactor);
+    public Vector2 PixelOrigin => Placement.Origin;
 
     /// <summary>
     /// The scale, height and origin that place every rect of the canvas on screen, read once: a pass over all
-    /// of its rects need not project the canvas again for each of them.
+    /// of its rects need not project the canvas again for each of them. A hidden canvas's scale is 0.
     /// </summary>
     public CanvasPlacement Placement
     {
         get
         {
-            var factor = ScaleFactor;
-            var height = RenderMode == CanvasRenderMode.WorldSpace ? WorldSpaceSize.Y : Screen.Height / factor;
-            return new CanvasPlacement(factor, height, Origin(factor));
+            if (RenderMode == CanvasRenderMode.ScreenOverlay)
+            {
+                var screen = ScreenFactor();
+                return new CanvasPlacement(screen, Screen.Height / screen, Vector2.Zero);
+            }
+            // The canvas's point projected once, for its visibility, its scale and its origin alike.
+            var centre = Centre();
+            var factor = WorldFactor(centre);
+            var origin = centre is { } c ? new Vector2(c.X, c.Y) - WorldSpaceSize * (factor * 0.5f) : Vector2.Zero;
+            return new CanvasPlacement(factor, WorldSpaceSize.Y, origin);
         }
     }
 
-    Vector2 Origin(float factor)
+    /// <summary>The canvas's point on screen with its depth, by the main camera; none without one.</summary>
+    Vector3? Centre() => Camera.Main is { } camera ? camera.WorldToScreenPoint(Transform.Position) : null;
+
+    static bool IsInFront(Vector3? centre) => centre is { } c && c.Z > Camera.Main!.NearClip;
+
+    float WorldFactor(Vector3? centre) => IsInFront(centre) ? ScreenFactor() * MathF.Abs(Transform.LossyScale.X) : 0f;
+
+    /// <summary>The scaler's pixels per canvas unit for this screen, worked out again only when the screen or the scaler changes.</summary>
+    float ScreenFactor()
     {
-        if (RenderMode == CanvasRenderMode.ScreenOverlay)
-            return Vector2.Zero;
-        var camera = Camera.Main;
-        if (camera is null)
-            return Vector2.Zero;
-        var centre = camera.WorldToScreenPoint(Transform.Position);
-        return new Vector2(centre.X, centre.Y) - WorldSpaceSize * (factor * 0.5f);
+        var key = (Screen.Width, Screen.Height, ReferenceResolution, MatchWidthOrHeight);
+        if (key != scaledFor)
+        {
+            var w = MathF.Log2(Screen.Width / ReferenceResolution.X);
+            var h = MathF.Log2(Screen.Height / ReferenceResolution.Y);
+            screenFactor = MathF.Pow(2f, MathUtil.Lerp(w, h, MatchWidthOrHeight));
+            scaledFor = key;
+        }
+        return screenFactor;
     }
 
     /// <summary>Fills <paramref name="into"/> with the enabled canvases, back to front.</summary>
     public static void CollectInDrawOrder(List<Canvas> into)
     {
-        into.Clear();
-        for (var i = 0; i < enabled.Count; i++)
+        if (orderStale)
         {
-            var canvas = enabled[i];
-            var at = into.Count;
-            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
-                at--;
-            into.Insert(at, canvas);
+            inDrawOrder.Clear();
+            for (var i = 0; i < enabled.Count; i++)
+            {
+                var canvas = enabled[i];
+                var at = inDrawOrder.Count;
+                while (at > 0 && inDrawOrder[at - 1].SortOrder > canvas.SortOrder)
+                    at--;
+                inDrawOrder.Insert(at, canvas);
+            }
+            orderStale = false;
         }
+        into.Clear();
+        into.AddRange(inDrawOrder);
     }
 
-    protected internal override void OnEnable() => enabled.Add(this);
+    protected internal override void OnEnable()
+    {
+        enabled.Add(this);
+        orderStale = true;
+    }
 
-    protected internal override void OnDisable() => enabled.Remove(this);
+    protected internal override void OnDisable()
+    {
+        enabled.Remove(this);
+        orderStale = true;
+    }
 }
 
 /// <summary>How a canvas lies on screen: pixels per canvas unit, its height in canvas units, and its top-left corner in pixels.</summary>

@@ -50,9 +50,12 @@ public sealed class RectTransform : Component
     /// walking up the parents again: a pass that goes down the tree lays each rect out once. Null for a parent
     /// without a rect.
     /// </summary>
-    public RectLayout LayoutIn(in RectLayout? parent)
+    public RectLayout LayoutIn(in RectLayout? parent) => LayoutIn(parent, OwnCanvas);
+
+    /// <summary>The rect laid out as <see cref="LayoutIn(in RectLayout?)"/> does, for a pass that knows the object's canvas, if it has one.</summary>
+    public RectLayout LayoutIn(in RectLayout? parent, Canvas? own)
     {
-        if (OwnCanvas is { } own)
+        if (own is not null)
         {
             var whole = new CanvasRect(Vector2.Zero, own.Size);
             return new RectLayout(whole, whole.Min, whole.Min + whole.Size, Pivot);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.Rendering;
 
@@ -91,21 +92,18 @@ public sealed class TextLabel : Component
     /// The size the text is drawn at, in canvas units: <see cref="ScaledFontSize"/>, made smaller where the
     /// text would not fit its rect's height or width. A rect of no width is one a layout sizes to the text.
     /// </summary>
-    public float DrawnFontSize
+    public float DrawnFontSize => GetComponent<RectTransform>() is { } rect ? DrawnFontSizeIn(rect.Rect.Size) : ScaledFontSize;
+
+    /// <summary>The size <see cref="DrawnFontSize"/> gives the text in a rect of <paramref name="box"/> canvas units, for a pass that has laid the rect out already.</summary>
+    public float DrawnFontSizeIn(Vector2 box)
     {
-        get
-        {
-            var size = ScaledFontSize;
-            if (GetComponent<RectTransform>() is not { } rect)
-                return size;
-            var box = rect.Rect.Size;
-            if (box.Y > 0f && size > box.Y)
-                size = box.Y;
-            if (box.X <= 0f)
-                return size;
-            var width = size == ScaledFontSize ? PreferredWidth : TextMetrics.Measure(Chars, size);
-            return width > box.X ? size * box.X / width : size;
-        }
+        var size = ScaledFontSize;
+        if (box.Y > 0f && size > box.Y)
+            size = box.Y;
+        if (box.X <= 0f)
+            return size;
+        var width = size == ScaledFontSize ? PreferredWidth : TextMetrics.Measure(Chars, size);
+        return width > box.X ? size * box.X / width : size;
     }
 
     /// <summary>Makes room for texts of up to <paramref name="count"/> characters, so that setting them later allocates nothing.</summary>

@@ -74,4 +74,77 @@ public sealed class TransformTests : EngineFixture
         t.LookAt(Vector3.Zero);
         Near(Vector3.Normalize(new Vector3(0f, -1f, 1f)), t.Forward);
     }
+
+    /// <summary>
+    /// A tree moved, turned, scaled and re-parented in a random order, its world matrices read in between:
+    /// every read matches the chain of local matrices worked out afresh, however long ago the last read was.
+    /// </summary>
+    [Fact]
+    public void World_matrices_follow_every_change_above_them_between_reads()
+    {
+        var random = new Random(7);
+        var nodes = new List<Transform> { SceneObject.Create("root").Transform };
+        for (var i = 1; i < 24; i++)
+            nodes.Add(SceneObject.Create("n" + i, nodes[random.Next(nodes.Count)]).Transform);
+        float Next(float range) => (float)(random.NextDouble() * 2 - 1) * range;
+
+        for (var step = 0; step < 2000; step++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    node.LocalPosition = new Vector3(Next(3f), Next(3f), Next(3f));
+                    break;
+                case 1:
+                    node.LocalEulerAngles = new Vector3(Next(180f), Next(180f), Next(180f));
+                    break;
+                case 2:
+                    node.LocalScale = new Vector3(1f + Next(0.5f), 1f + Next(0.5f), 1f + Next(0.5f));
+                    break;
+                case 3:
+                    var parent = nodes[random.Next(nodes.Count)];
+                    if (!IsAbove(node, parent))
+                        node.SetParent(parent, keepWorldPosition: random.Next(2) == 0);
+                    break;
+                default:
+                    for (var read = 0; read < 3; read++)
+                    {
+                        var seen = nodes[random.Next(nodes.Count)];
+                        AssertNear(Afresh(seen), seen.LocalToWorld);
+                    }
+                    break;
+            }
+        }
+        foreach (var node in nodes)
+            AssertNear(Afresh(node), node.LocalToWorld);
+    }
+
+    static bool IsAbove(Transform node, Transform other)
+    {
+        for (var t = other; t is not null; t = t.Parent)
+        {
+            if (t == node)
+                return true;
+        }
+        return false;
+    }
+
+    static Matrix4x4 Afresh(Transform node)
+    {
+        var local = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation) * Matrix4x4.CreateTranslation(node.LocalPosition);
+        return node.Parent is null ? local : local * Afresh(node.Parent);
+    }
+
+    static void AssertNear(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        var difference = expected - actual;
+        var most = 0f;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+                most = MathF.Max(most, MathF.Abs(difference[row, column]));
+        }
+        Assert.True(most < 1e-3f, $"expected {expected}, got {actual}");
+    }
 }

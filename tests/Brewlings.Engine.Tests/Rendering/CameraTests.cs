@@ -34,6 +34,36 @@ public sealed class CameraTests : EngineFixture
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("its parent moved")]
+    [InlineData("field of view")]
+    [InlineData("lens shift")]
+    [InlineData("screen size")]
+    public void A_point_is_placed_by_the_camera_as_it_is_now_not_as_it_was_when_last_asked(string change)
+    {
+        var rig = SceneObject.Create("rig");
+        camera.Transform.SetParent(rig.Transform);
+        var world = new Vector3(-2.5f, 0.4f, 3f);
+        var before = camera.WorldToScreenPoint(world);
+
+        switch (change)
+        {
+            case "moved": camera.Transform.Position += new Vector3(0.5f, 0f, 0f); break;
+            case "turned": camera.Transform.Rotate(new Vector3(0f, 4f, 0f)); break;
+            case "its parent moved": rig.Transform.Position = new Vector3(0f, 1f, 0f); break;
+            case "field of view": camera.FieldOfView = 40f; break;
+            case "lens shift": camera.LensShift = new Vector2(0.1f, 0f); break;
+            case "screen size": Screen.SetSize(1080, 960); break;
+        }
+        var now = camera.WorldToScreenPoint(world);
+
+        var expected = new ScreenProjection(camera.ViewMatrix * camera.ProjectionMatrix, Screen.Width, Screen.Height).Point(world);
+        Assert.Equal(expected, now);
+        Assert.NotEqual(before, now);
+    }
+
     [Fact]
     public void A_lens_shift_moves_the_picture_without_turning_the_camera()
     {

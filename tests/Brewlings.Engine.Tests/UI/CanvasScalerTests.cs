@@ -33,4 +33,21 @@ public sealed class CanvasScalerTests : IDisposable
         Assert.Equal(width / expected, canvas.Size.X, 2);
         Assert.Equal(height / expected, canvas.Size.Y, 2);
     }
+
+    [Fact]
+    public void Scale_factor_follows_the_screen_and_the_scaler_after_it_was_read()
+    {
+        Screen.SetSize(540, 960);
+        var canvas = SceneObject.Create("canvas").AddComponent<Canvas>();
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+
+        Screen.SetSize(1080, 1080);
+        Assert.Equal(0.75f, canvas.ScaleFactor, 4);
+
+        canvas.MatchWidthOrHeight = 1f;
+        Assert.Equal(0.5625f, canvas.ScaleFactor, 4);
+
+        canvas.ReferenceResolution = new Vector2(540f, 540f);
+        Assert.Equal(2f, canvas.ScaleFactor, 4);
+    }
 }

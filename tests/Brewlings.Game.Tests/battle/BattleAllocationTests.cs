@@ -1,9 +1,4 @@
-using System.Numerics;
-using Brewlings.Engine.Core;
-using Brewlings.Game.Battle;
-using Brewlings.Game.ContentLoad;
 using Brewlings.Game.Core;
-using Brewlings.Game.Scenes;
 
 namespace Brewlings.Game.Tests.Battle;
 
@@ -21,7 +16,7 @@ public sealed class BattleAllocationTests : BattleHarness
     public void A_fight_of_two_hundred_a_side_allocates_nothing_once_under_way()
     {
         StartEmptyArena();
-        PlaceBlocks();
+        PlaceBlocks(PerSide);
         Step(5);
         Assert.True(PressBeginBattle());
         Step(WarmUpFrames);
@@ -39,21 +34,5 @@ public sealed class BattleAllocationTests : BattleHarness
         Assert.Equal(GameManager.GameStates.Game, GameState);
         Assert.True(Units().Count(u => u.IsDead()) > PerSide / 4, "the measured frames saw too few deaths to be the thick of the fight");
         Assert.Empty(allocating);
-    }
-
-    // Two blocks ten across, facing each other a few units apart, every content kind taking its turn.
-    static void PlaceBlocks()
-    {
-        const int across = 10;
-        const float spacing = 1.3f;
-        var kinds = GameContent.Creatures.Kinds;
-        for (var i = 0; i < PerSide; i++)
-        {
-            var template = CreatureTemplates.For(kinds[i % kinds.Count]);
-            var x = (i % across - (across - 1) / 2f) * spacing;
-            var depth = 3f + i / across * spacing;
-            Component.Instantiate(template, new Vector3(x, 0f, -depth), Quaternion.Identity);
-            Component.Instantiate(template, new Vector3(-x, 0f, depth), Quaternion.Identity).GetComponent<Unit>()!.SetAsEnemy();
-        }
     }
 }

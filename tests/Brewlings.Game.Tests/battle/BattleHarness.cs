@@ -37,6 +37,22 @@ public abstract class BattleHarness : GameHarness
         Step();
     }
 
+    /// <summary>Two blocks ten across, facing each other a few units apart, every content kind taking its turn.</summary>
+    protected static void PlaceBlocks(int perSide)
+    {
+        const int across = 10;
+        const float spacing = 1.3f;
+        var kinds = GameContent.Creatures.Kinds;
+        for (var i = 0; i < perSide; i++)
+        {
+            var template = CreatureTemplates.For(kinds[i % kinds.Count]);
+            var x = (i % across - (across - 1) / 2f) * spacing;
+            var depth = 3f + i / across * spacing;
+            Component.Instantiate(template, new Vector3(x, 0f, -depth), Quaternion.Identity);
+            Component.Instantiate(template, new Vector3(-x, 0f, depth), Quaternion.Identity).GetComponent<Unit>()!.SetAsEnemy();
+        }
+    }
+
     protected static List<Unit> Units()
     {
         var units = new List<Unit>();
