@@ -50,9 +50,15 @@ sealed class SceneRenderer : IDisposable
         meshes.Get(Primitives.Plane);
     }
 
+    public int DrawnInstances { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
     public void Draw(Scene scene, Camera camera)
     {
         frame++;
+        DrawnInstances = 0;
+        DrawnTriangles = 0;
         used.Clear();
         var forward = camera.Transform.Forward;
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
@@ -256,6 +262,8 @@ sealed class SceneRenderer : IDisposable
             var count = Math.Min(batch.Count - first, room);
             gpu.Draw(batch, first, count);
             first += count;
+            DrawnInstances += count;
+            DrawnTriangles += count * perInstance;
             trianglesSinceFlush += count * perInstance;
             if (trianglesSinceFlush >= FlushTriangles)
                 Flush();
