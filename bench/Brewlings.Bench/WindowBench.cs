@@ -16,10 +16,11 @@ public static class WindowBench
     const int DefaultFrames = 600;
     const int DefaultRuns = 3;
     const int TableRuns = 5;
+    const int StartupRuns = 10;
     internal const int ColumnWidth = 22;
     const double P99TargetMs = 16.7;
     const double RssTargetMb = 200;
-    const string Usage = "Usage: Brewlings.Bench window [floor|units] [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run; for --size and floor, a screen that shows it)";
+    const string Usage = "Usage: Brewlings.Bench window [floor|units|startup] [--frames N] [--runs N] [--size WxH] [--screenshots DIR]   (under xvfb-run; for --size and floor, a screen that shows it)";
     const double ResizeTargetMs = 50;
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
     static readonly (int Width, int Height) DefaultSize = (540, 960);
@@ -34,9 +35,14 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
-        var mode = args is [("floor" or "units") and var named, ..] ? named : null;
+        var mode = args is [("floor" or "units" or "startup") and var named, ..] ? named : null;
         var frames = DefaultFrames;
-        var runs = mode is null ? DefaultRuns : TableRuns;
+        var runs = mode switch
+        {
+            null => DefaultRuns,
+            "startup" => StartupRuns,
+            _ => TableRuns,
+        };
         WindowScenario? child = null;
         string? screenshots = null;
         string? profile = null;
@@ -92,6 +98,7 @@ public static class WindowBench
         {
             "floor" => WindowFloorTable.Jobs(),
             "units" => WindowFloorTable.UnitJobs(),
+            "startup" => WindowFloorTable.StartupJobs(),
             _ => Array.ConvertAll(size == DefaultSize ? Scenarios : SizedScenarios, s => new WindowJob(s, size.Width, size.Height)),
         };
         if (Measure(args, jobs, frames, runs, screenshots) is not var (results, firstLaunch))
@@ -101,6 +108,8 @@ public static class WindowBench
             WindowFloorTable.Print(results, frames, runs);
         else if (mode == "units")
             WindowFloorTable.PrintUnits(results, frames, runs);
+        else if (mode == "startup")
+            WindowFloorTable.PrintStartup(results, runs);
         else if (size == DefaultSize)
             Print(ByScenario(results), ByScenario(firstLaunch), frames, runs);
         else
@@ -199,24 +208,12 @@ public static class WindowBench
     /// <summary>Starts this bench again as a child measuring <paramref name="job"/> and times it to its first frame.</summary>
     static WindowBenchRun? Spawn(string[] args, WindowJob job, int frames, string profile, string? screenshots)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        var commandLine = Environment.GetCommandLineArgs();
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(commandLine[0]);
-        // Whatever routed the parent here (its leading arguments) routes the child the same way.
-        for (var i = 1; i < commandLine.Length - args.Length; i++)
-            start.ArgumentList.Add(commandLine[i]);
-        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--profile", profile })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in job.ChildArguments())
-            start.ArgumentList.Add(arg);
-        if (screenshots is not null)
-        {
-            start.ArgumentList.Add("--screenshots");
-            start.ArgumentList.Add(screenshots);
-        }
-
-        var clock = Stopwatch.StartNew();
+        var start = job.Scenario == WindowScenario.Launch ? LaunchedGame.StartInfo(job, profile) : ChildStartInfo(args, job, frames, profile, screenshots);
+        if (start is null)
+            return null;
+        var clock = new Stopwatch();
+        var picture = FirstPicture.Watch(clock);
+        clock.Start();
         using var process = Process.Start(start)!;
         double? firstFrame = null;
         var windowOpen = 0.0;
@@ -236,13 +233,40 @@ public static class WindowBench
         if (!process.WaitForExit(ChildTimeout))
         {
             process.Kill();
+            picture?.Dispose();
             Console.Error.WriteLine($"bench window: the {job.Label} window at {job.SizeText} did not finish within {ChildTimeout.TotalMinutes} minutes.");
             return null;
         }
         reading.Wait();
+        picture?.Dispose();
+        // Seen from outside where the display tells: the window on the screen, and its first picture in it.
+        if (picture is { ShownMs: double shown, DrawnMs: double drawn })
+            result = (result ?? (process.ExitCode == 0 ? LaunchedGame.Run : null)) is { } seen ? seen with { FirstFrameMs = drawn, WindowOpenMs = shown } : null;
         if (result is null)
             Console.Error.WriteLine($"bench window: the {job.Label} window at {job.SizeText} exited with {process.ExitCode} and no result (is there a display?).");
         return result;
+    }
+
+    /// <summary>This bench again, as a child measuring <paramref name="job"/>.</summary>
+    static ProcessStartInfo ChildStartInfo(string[] args, WindowJob job, int frames, string profile, string? screenshots)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        var commandLine = Environment.GetCommandLineArgs();
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(commandLine[0]);
+        // Whatever routed the parent here (its leading arguments) routes the child the same way.
+        for (var i = 1; i < commandLine.Length - args.Length; i++)
+            start.ArgumentList.Add(commandLine[i]);
+        foreach (var arg in new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--profile", profile })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in job.ChildArguments())
+            start.ArgumentList.Add(arg);
+        if (screenshots is not null)
+        {
+            start.ArgumentList.Add("--screenshots");
+            start.ArgumentList.Add(screenshots);
+        }
+        return start;
     }
 
     static void Print(Dictionary<WindowScenario, List<WindowBenchRun>> results, Dictionary<WindowScenario, WindowBenchRun> firstLaunch, int frames, int runs)

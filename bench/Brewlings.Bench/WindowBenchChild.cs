@@ -106,16 +106,16 @@ static class WindowBenchChild
         var measured = job.Scenario;
         var size = (job.Width, job.Height);
         var scenario = measured.Scene();
-        // As the game does: the sounds set making before the window opens, the device beside it.
+        // As the game does: the sounds set making before the window opens, the device once the first frame is up.
         using var audio = measured.HasSound() ? new AudioHost(null, exact: false) : null;
         audio?.Apply(new PlayerSettings { Muted = measured == WindowScenario.BattleMuted });
         startup.AwaitContent();
         using var host = new WindowHost(size.Width, size.Height, fps: job.Fps, probing: startup.Display);
         Announce(WindowOpenLine);
-        audio?.OpenDevice();
         WindowBenchGame.Load(measured);
         GameFrame(host, audio, scenario, null);
         Announce(FirstFrameLine);
+        audio?.OpenDevice();
         for (var i = 0; i < SettleFrames; i++)
             GameFrame(host, audio, scenario, null);
         WindowBenchGame.Begin(scenario, job.UnitsPerSide);

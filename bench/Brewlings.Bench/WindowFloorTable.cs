@@ -43,11 +43,29 @@ static class WindowFloorTable
             foreach (var scenario in Measured)
                 jobs.Add(new WindowJob(scenario, width, height));
         }
-        // Start-up is a first-launch board's; the CPU a capped frame costs, a full board's at 60 fps.
-        jobs.Add(new WindowJob(WindowScenario.Board, Small.Width, Small.Height));
+        // Start-up is the game's own, launched as a returning player launches it; the CPU a capped frame costs, a full board's at 60 fps.
+        jobs.Add(new WindowJob(WindowScenario.Launch, Small.Width, Small.Height));
         jobs.Add(new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps));
         jobs.Add(new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps));
         return [.. jobs];
+    }
+
+    /// <summary>Start-up alone: the bare window beside the game as launched.</summary>
+    public static WindowJob[] StartupJobs() => [new(WindowScenario.Bare, Small.Width, Small.Height), new(WindowScenario.Launch, Small.Width, Small.Height)];
+
+    public static void PrintStartup(Dictionary<WindowJob, List<WindowBenchRun>> results, int runs)
+    {
+        Console.WriteLine($"start-up at {Small.Width}x{Small.Height}, {runs} interleaved launches each after a first one, medians, as the display shows them");
+        PrintStartup(results);
+    }
+
+    static void PrintStartup(Dictionary<WindowJob, List<WindowBenchRun>> results)
+    {
+        var bare = results[new WindowJob(WindowScenario.Bare, Small.Width, Small.Height)];
+        var game = results[new WindowJob(WindowScenario.Launch, Small.Width, Small.Height)];
+        Console.WriteLine($"  start-up ms, to the window on the screen / to its first picture: bare {WindowBench.Median(bare, r => r.WindowOpenMs):0} / {WindowBench.Median(bare, r => r.FirstFrameMs):0}, " +
+            $"the game {WindowBench.Median(game, r => r.WindowOpenMs):0} / {WindowBench.Median(game, r => r.FirstFrameMs):0}");
+        WindowBench.Check("start to first frame, warm", WindowBench.Ratio(game, bare, r => r.FirstFrameMs), StartupTarget, "x bare");
     }
 
     public static WindowJob[] UnitJobs()
@@ -87,11 +105,7 @@ static class WindowFloorTable
             foreach (var scenario in Measured)
                 WindowBench.Check($"{Name(scenario)}, {width}x{height}", WindowBench.Ratio(results[new WindowJob(scenario, width, height)], floor, r => r.MedianMs), FloorTarget, "x bare 3D");
         }
-        var bare = results[new WindowJob(WindowScenario.Bare, Small.Width, Small.Height)];
-        var board = results[new WindowJob(WindowScenario.Board, Small.Width, Small.Height)];
-        Console.WriteLine($"  start-up ms, to the window open / to the first frame: bare {WindowBench.Median(bare, r => r.WindowOpenMs):0} / {WindowBench.Median(bare, r => r.FirstFrameMs):0}, " +
-            $"board {WindowBench.Median(board, r => r.WindowOpenMs):0} / {WindowBench.Median(board, r => r.FirstFrameMs):0}");
-        WindowBench.Check("start to first frame, warm", WindowBench.Ratio(board, bare, r => r.FirstFrameMs), StartupTarget, "x bare");
+        PrintStartup(results);
         var cappedFloor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height, Fps: CappedFps)];
         var capped = results[new WindowJob(WindowScenario.FullBoard, Small.Width, Small.Height, Fps: CappedFps)];
         Console.WriteLine($"  at {CappedFps} fps, CPU ms per frame: full board {WindowBench.Median(capped, r => r.CpuMsPerFrame):0.00}, bare 3D {WindowBench.Median(cappedFloor, r => r.CpuMsPerFrame):0.00}");

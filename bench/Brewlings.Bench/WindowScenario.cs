@@ -47,6 +47,12 @@ enum WindowScenario
 
     /// <summary>A battle of as many units a side as the bench asks for, in two blocks facing each other.</summary>
     Units,
+
+    /// <summary>
+    /// The game itself as `dotnet run` starts it, in its own process and data folder, after a first launch
+    /// there: what a returning player meets from the start of the process to the first picture.
+    /// </summary>
+    Launch,
 }
 
 static class WindowScenarios

@@ -57,6 +57,12 @@ static class RoundedOutline
         return count;
     }
 
+    /// <summary>
+    /// For corners of one segment each, the line every corner's segment lies on about the rect's centre:
+    /// |x| + |y| = this. A quad cut off beyond it covers what the outline does.
+    /// </summary>
+    public static float SingleSegmentReach(ScreenRect rect, float radius) => (rect.Width + rect.Height) * 0.5f - radius;
+
     static Vector2[] Directions(int segments)
     {
         var step = MathF.PI * 0.5f / segments;

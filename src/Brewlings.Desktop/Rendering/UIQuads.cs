@@ -5,12 +5,16 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// Sends the UI's quads into raylib's batch in draw order. Shapes take the white of the atlas page the last
-/// glyph or picture came from, so the batch only breaks where a picture lies on another texture.
+/// Writes the UI's quads in draw order and draws them at the end of the pass. Shapes take the white of the atlas
+/// page the last glyph or picture came from, so a run of quads only breaks where a picture lies on another texture.
 /// </summary>
-sealed class UIQuads
+sealed class UIQuads : IDisposable
 {
+    /// <summary>Quads a frame has room for before the stream grows: a battle of 200 units a side draws about 4,500.</summary>
+    const int StartingQuads = 8192;
+
     readonly UIAtlas atlas;
+    readonly UIVertexStream stream = new(StartingQuads);
     readonly Vector2[] outline = new Vector2[RoundedOutline.MaxPoints];
     AtlasPage? page;
     // Most rounded shapes of a frame are pieces of bars of one size: their corners' segments are worked out once.
@@ -19,17 +23,23 @@ sealed class UIQuads
 
     public UIQuads(UIAtlas atlas) => this.atlas = atlas;
 
-    /// <summary>Forgets which texture was last drawn from: anything may have been drawn since.</summary>
-    public void Begin() => page = null;
+    /// <summary>Starts a frame's quads, forgetting which texture was last drawn from: anything may have been drawn since.</summary>
+    public void Begin()
+    {
+        page = null;
+        stream.Begin();
+    }
+
+    /// <summary>Draws the frame's quads.</summary>
+    public void End() => stream.Draw();
 
     public void Rectangle(ScreenRect rect, Color color)
     {
-        BeginShape(1, color);
-        Rlgl.Vertex2f(rect.X, rect.Y);
-        Rlgl.Vertex2f(rect.X, rect.Y + rect.Height);
-        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y + rect.Height);
-        Rlgl.Vertex2f(rect.X + rect.Width, rect.Y);
-        Rlgl.End();
+        var room = Shape(1, out var u, out var v);
+        room[0] = new UIVertex(rect.X, rect.Y, u, v, color);
+        room[1] = new UIVertex(rect.X, rect.Y + rect.Height, u, v, color);
+        room[2] = new UIVertex(rect.X + rect.Width, rect.Y + rect.Height, u, v, color);
+        room[3] = new UIVertex(rect.X + rect.Width, rect.Y, u, v, color);
     }
 
     /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels, filled as a fan from its first outline point.</summary>
@@ -40,19 +50,36 @@ sealed class UIQuads
             segmentsRadius = radius;
             segments = RoundedOutline.Segments(radius);
         }
+        if (segments == 1)
+        {
+            Chamfered(rect, radius, color);
+            return;
+        }
         var count = RoundedOutline.Points(rect, radius, segments, outline);
         if (count < 3)
             return;
-        BeginShape((count - 1) / 2, color);
+        var room = Shape((count - 1) / 2, out var u, out var v);
+        var at = 0;
         for (var k = 1; k + 1 < count; k += 2)
         {
             var last = Math.Min(k + 2, count - 1);
-            Rlgl.Vertex2f(outline[0].X, outline[0].Y);
-            Rlgl.Vertex2f(outline[k].X, outline[k].Y);
-            Rlgl.Vertex2f(outline[k + 1].X, outline[k + 1].Y);
-            Rlgl.Vertex2f(outline[last].X, outline[last].Y);
+            room[at++] = new UIVertex(outline[0].X, outline[0].Y, u, v, color);
+            room[at++] = new UIVertex(outline[k].X, outline[k].Y, u, v, color);
+            room[at++] = new UIVertex(outline[k + 1].X, outline[k + 1].Y, u, v, color);
+            room[at++] = new UIVertex(outline[last].X, outline[last].Y, u, v, color);
         }
-        Rlgl.End();
+    }
+
+    /// <summary>A rounded shape whose corners are one segment each, as a bar's pieces are: one quad with its corners cut off where the segments run.</summary>
+    void Chamfered(ScreenRect rect, float radius, Color color)
+    {
+        var room = Shape(1, out var u, out var v);
+        var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        var reach = RoundedOutline.SingleSegmentReach(rect, radius);
+        room[0] = new UIVertex(rect.X, rect.Y, u, v, color, new Vector3(-half.X, -half.Y, reach));
+        room[1] = new UIVertex(rect.X, rect.Y + rect.Height, u, v, color, new Vector3(-half.X, half.Y, reach));
+        room[2] = new UIVertex(rect.X + rect.Width, rect.Y + rect.Height, u, v, color, new Vector3(half.X, half.Y, reach));
+        room[3] = new UIVertex(rect.X + rect.Width, rect.Y, u, v, color, new Vector3(half.X, -half.Y, reach));
     }
 
     /// <summary>
@@ -67,7 +94,8 @@ sealed class UIQuads
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var radius = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         Span<float> edges = [-burst.EdgeHalfAngle, -burst.CoreHalfAngle, burst.CoreHalfAngle, burst.EdgeHalfAngle];
-        BeginShape(burst.Rays * 3 * (rings.Length - 1), tint);
+        var room = Shape(burst.Rays * 3 * (rings.Length - 1), out var u, out var v);
+        var at = 0;
         for (var ray = 0; ray < burst.Rays; ray++)
         {
             var angle = ray * MathF.Tau / burst.Rays;
@@ -82,21 +110,17 @@ sealed class UIQuads
                 {
                     var near = (float)ring / (rings.Length - 1);
                     var far = (float)(ring + 1) / (rings.Length - 1);
-                    RayCorner(centre + a * radius * near, tint, aLit ? rings[ring] : 0f);
-                    RayCorner(centre + a * radius * far, tint, aLit ? rings[ring + 1] : 0f);
-                    RayCorner(centre + b * radius * far, tint, bLit ? rings[ring + 1] : 0f);
-                    RayCorner(centre + b * radius * near, tint, bLit ? rings[ring] : 0f);
+                    room[at++] = RayCorner(centre + a * radius * near, u, v, tint, aLit ? rings[ring] : 0f);
+                    room[at++] = RayCorner(centre + a * radius * far, u, v, tint, aLit ? rings[ring + 1] : 0f);
+                    room[at++] = RayCorner(centre + b * radius * far, u, v, tint, bLit ? rings[ring + 1] : 0f);
+                    room[at++] = RayCorner(centre + b * radius * near, u, v, tint, bLit ? rings[ring] : 0f);
                 }
             }
         }
-        Rlgl.End();
     }
 
-    static void RayCorner(Vector2 at, Color tint, float brightness)
-    {
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, (byte)(tint.A * Math.Clamp(brightness, 0f, 1f) + 0.5f));
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
+    static UIVertex RayCorner(Vector2 at, float u, float v, Color tint, float brightness) =>
+        new(at.X, at.Y, u, v, tint with { A = (byte)(tint.A * Math.Clamp(brightness, 0f, 1f) + 0.5f) });
 
     /// <summary>A picture of the atlas stretched over <paramref name="rect"/>.</summary>
     public void Picture(AtlasRegion region, Rectangle source, ScreenRect rect, Color tint)
@@ -108,36 +132,22 @@ sealed class UIQuads
     /// <summary>A picture on a texture of its own stretched over <paramref name="rect"/>.</summary>
     public void Picture(Texture2D texture, Rectangle source, ScreenRect rect, Color tint)
     {
-        Use(texture, 1);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Corner(texture, source.X, source.Y, rect.X, rect.Y);
-        Corner(texture, source.X, source.Y + source.Height, rect.X, rect.Y + rect.Height);
-        Corner(texture, source.X + source.Width, source.Y + source.Height, rect.X + rect.Width, rect.Y + rect.Height);
-        Corner(texture, source.X + source.Width, source.Y, rect.X + rect.Width, rect.Y);
-        Rlgl.End();
+        var room = stream.Add(texture.Id, 1);
+        float w = texture.Width, h = texture.Height;
+        room[0] = new UIVertex(rect.X, rect.Y, source.X / w, source.Y / h, tint);
+        room[1] = new UIVertex(rect.X, rect.Y + rect.Height, source.X / w, (source.Y + source.Height) / h, tint);
+        room[2] = new UIVertex(rect.X + rect.Width, rect.Y + rect.Height, (source.X + source.Width) / w, (source.Y + source.Height) / h, tint);
+        room[3] = new UIVertex(rect.X + rect.Width, rect.Y, (source.X + source.Width) / w, source.Y / h, tint);
     }
 
-    /// <summary>Starts quads of one flat colour: every vertex reads the same white texel, so it is set once.</summary>
-    void BeginShape(int quads, Color color)
+    /// <summary>Room for quads of one flat colour: every corner reads the same white texel.</summary>
+    Span<UIVertex> Shape(int quads, out float u, out float v)
     {
         var white = page ??= atlas.First;
-        Use(white.Texture, quads);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(white.White.X / white.Texture.Width, white.White.Y / white.Texture.Height);
+        u = white.White.X / white.Texture.Width;
+        v = white.White.Y / white.Texture.Height;
+        return stream.Add(white.Texture.Id, quads);
     }
 
-    static void Use(Texture2D texture, int quads)
-    {
-        // A full batch is drawn first, and raylib keeps the texture for the next one.
-        Rlgl.CheckRenderBatchLimit(4 * quads);
-        Rlgl.SetTexture(texture.Id);
-    }
-
-    static void Corner(Texture2D texture, float u, float v, float x, float y)
-    {
-        Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
-        Rlgl.Vertex2f(x, y);
-    }
+    public void Dispose() => stream.Dispose();
 }

@@ -12,7 +12,7 @@ namespace Brewlings.Desktop.Rendering;
 /// The UI pass over the 3D view: canvases in draw order (by sort order, ties by enable order), each drawn
 /// in hierarchy order (parents before children, siblings in order) so later elements cover earlier ones.
 /// </summary>
-sealed class UIRenderer
+sealed class UIRenderer : IDisposable
 {
     readonly FontSet fonts;
     readonly TextureCache textures;
@@ -49,7 +49,10 @@ sealed class UIRenderer
             var node = canvas.Transform;
             Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null);
         }
+        quads.End();
     }
+
+    public void Dispose() => quads.Dispose();
 
     /// <param name="next">The node's next sibling, which may hide it.</param>
     /// <param name="parentLayout">Where the parent's rect lies, laid out on the way down; null where the parent has none.</param>

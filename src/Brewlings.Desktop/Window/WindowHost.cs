@@ -245,6 +245,7 @@ public sealed class WindowHost : IDisposable
         if (TextMetrics.Measure == measureText)
             TextMetrics.Measure = TextMetrics.Approximate;
         scene.Dispose();
+        ui.Dispose();
         antialias.Dispose();
         atlas.Dispose();
         textures.Dispose();

@@ -10,6 +10,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
     readonly List<ushort> indices = new();
+    readonly Dictionary<(Vector3, Vector3), int> shared = new();
 
     public int AddVertex(Vector3 position, Vector3 normal)
     {
@@ -18,6 +19,21 @@ public sealed class MeshBuilder
         positions.Add(position);
         normals.Add(Vector3.Normalize(normal));
         return positions.Count - 1;
+    }
+
+    /// <summary>
+    /// The vertex already added through here with this position and normal, or a new one: flat faces whose
+    /// corners meet with the same normal share one vertex, which software GL then shades once.
+    /// </summary>
+    public int AddSharedVertex(Vector3 position, Vector3 normal)
+    {
+        var key = (position, Vector3.Normalize(normal));
+        if (!shared.TryGetValue(key, out var index))
+        {
+            index = AddVertex(position, normal);
+            shared.Add(key, index);
+        }
+        return index;
     }
 
     public void AddTriangle(int a, int b, int c)
@@ -78,24 +94,25 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A flat disc about Y at <paramref name="height"/>, facing up or down.</summary>
+    /// <summary>
+    /// A flat disc about Y at <paramref name="height"/>, facing up or down: a fan from one corner of its rim,
+    /// two triangles and a vertex fewer than a fan from the centre, and as flat.
+    /// </summary>
     public void AddDisc(float height, float radius, bool facingUp, int segments)
     {
         var normal = facingUp ? Vector3.UnitY : -Vector3.UnitY;
-        var centre = AddVertex(new Vector3(0f, height, 0f), normal);
+        var first = positions.Count;
         for (var k = 0; k < segments; k++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / segments);
             AddVertex(new Vector3(radius * sin, height, radius * cos), normal);
         }
-        for (var k = 0; k < segments; k++)
+        for (var k = 1; k + 1 < segments; k++)
         {
-            var a = centre + 1 + k;
-            var b = centre + 1 + (k + 1) % segments;
             if (facingUp)
-                AddTriangle(centre, a, b);
+                AddTriangle(first, first + k, first + k + 1);
             else
-                AddTriangle(centre, b, a);
+                AddTriangle(first, first + k + 1, first + k);
         }
     }
 

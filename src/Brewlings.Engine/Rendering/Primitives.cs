@@ -65,7 +65,8 @@ public static class Primitives
 
     /// <summary>
     /// Inset faces joined by chamfers whose normals turn from one face to the next, so the edges shade
-    /// round with 44 triangles, few enough for a board of tiles.
+    /// round with 44 triangles, few enough for a board of tiles. A chamfer's and a corner's vertices are
+    /// the faces' own corners, so the box has 24 vertices.
     /// </summary>
     static Mesh BuildRoundedBox()
     {
@@ -124,7 +125,7 @@ public static class Primitives
         for (var k = 0; k < corners.Length; k++)
         {
             var (position, normal) = corners[flip ? corners.Length - 1 - k : k];
-            index[k] = b.AddVertex(position, normal);
+            index[k] = b.AddSharedVertex(position, normal);
         }
         for (var k = 1; k + 1 < corners.Length; k++)
             b.AddTriangle(index[0], index[k], index[k + 1]);

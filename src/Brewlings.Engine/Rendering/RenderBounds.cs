@@ -8,30 +8,40 @@ public static class RenderBounds
 {
     /// <summary>
     /// The box around the meshes of every enabled renderer at or below <paramref name="root"/> (on an
-    /// active object unless <paramref name="includeInactive"/>); false when nothing there is drawn. <paramref name="scratch"/> is cleared and reused.
+    /// active object unless <paramref name="includeInactive"/>); false when nothing there is drawn.
     /// </summary>
-    public static bool TryGet(SceneObject root, List<MeshRenderer> scratch, out Vector3 min, out Vector3 max, bool includeInactive = false) =>
-        TryGet(root, scratch, Matrix4x4.Identity, includeInactive, out min, out max);
+    public static bool TryGet(SceneObject root, out Vector3 min, out Vector3 max, bool includeInactive = false) =>
+        TryGet(root, Matrix4x4.Identity, includeInactive, out min, out max);
 
     /// <summary>The same box in <paramref name="root"/>'s own space, which turns and moves with it.</summary>
-    public static bool TryGetLocal(SceneObject root, List<MeshRenderer> scratch, out Vector3 min, out Vector3 max) =>
-        TryGet(root, scratch, root.Transform.WorldToLocal, includeInactive: false, out min, out max);
+    public static bool TryGetLocal(SceneObject root, out Vector3 min, out Vector3 max) =>
+        TryGet(root, root.Transform.WorldToLocal, includeInactive: false, out min, out max);
 
-    static bool TryGet(SceneObject root, List<MeshRenderer> scratch, in Matrix4x4 into, bool includeInactive, out Vector3 min, out Vector3 max)
+    static bool TryGet(SceneObject root, in Matrix4x4 into, bool includeInactive, out Vector3 min, out Vector3 max)
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
-        scratch.Clear();
-        root.GetComponentsInChildren(scratch, includeInactive);
+        return Grow(root, into, includeInactive, ref min, ref max);
+    }
+
+    // A walk of its own rather than a list of the renderers: a box is the same whatever order its parts
+    // grow it in, and the crowd's boxes are measured many times a frame.
+    static bool Grow(SceneObject obj, in Matrix4x4 into, bool includeInactive, ref Vector3 min, ref Vector3 max)
+    {
+        if (!includeInactive && !obj.ActiveInHierarchy)
+            return false;
         var any = false;
-        for (var i = 0; i < scratch.Count; i++)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var renderer = scratch[i];
-            if (!renderer.Enabled || renderer.Mesh is not { } mesh)
+            if (components[i] is not MeshRenderer renderer || renderer.destroyed || !renderer.Enabled || renderer.Mesh is not { } mesh)
                 continue;
             Grow(mesh.BoundsMin, mesh.BoundsMax, renderer.Transform.LocalToWorld * into, ref min, ref max);
             any = true;
         }
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            any |= Grow(transform.GetChild(i).SceneObject, into, includeInactive, ref min, ref max);
         return any;
     }
 

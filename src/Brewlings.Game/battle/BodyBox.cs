@@ -28,9 +28,9 @@ internal sealed class BodyBox
 
     public bool Measured => measured;
 
-    public void Measure(Unit unit, List<MeshRenderer> scratch)
+    public void Measure(Unit unit)
     {
-        if (!RenderBounds.TryGetLocal(unit.SceneObject, scratch, out var newMin, out var newMax))
+        if (!RenderBounds.TryGetLocal(unit.SceneObject, out var newMin, out var newMax))
         {
             measured = false;
             return;

@@ -42,7 +42,6 @@ public sealed class HealthBarLayout : Component
 
     internal HudLayout? hud;
 
-    readonly List<MeshRenderer> scratch = new();
     readonly ScreenObstacles bodies = new();
     readonly ScreenObstacles placed = new();
     readonly BarSpans spans = new();
@@ -172,7 +171,7 @@ public sealed class HealthBarLayout : Component
         if (bar.Owner is not { } unit || !Exists(unit))
             return default;
         if (measure || !bar.Body.Measured)
-            bar.Body.Measure(unit, scratch);
+            bar.Body.Measure(unit);
         return bar.Body.OnScreen(unit.Transform, projection);
     }
 }

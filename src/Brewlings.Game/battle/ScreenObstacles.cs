@@ -14,24 +14,31 @@ internal sealed class ScreenObstacles
 
     const float CellSize = 32f;
 
-    /// <summary>The most cells a rectangle is filed in; a larger one is kept apart and looked at by every bar.</summary>
-    const int MostCells = 16;
+    /// <summary>A rectangle wider or taller than this is kept apart and looked at by every bar: it would widen every look at the cells.</summary>
+    const float MostFiledSize = 4 * CellSize;
 
-    ScreenRect[] rects = [];
-    int[] owners = [];
-    int[] seen = [];
+    /// <summary>Pixels more looked at round what a bar may meet, so that rounding cannot leave out a rectangle at a cell's edge.</summary>
+    const float Slack = 1f;
+
+    Obstacle[] obstacles = [];
     int count;
     int[] wide = [];
     int wideCount;
-    int stamp;
 
-    // Each cell's rectangles as a chain through the entries.
+    // Each rectangle is filed once, in the cell of its top left corner (less the gap), chained through the
+    // obstacles: a look at the cells reaches as far back as the largest one filed, and meets each once.
     int[] firstInCell = [];
-    int[] nextEntry = [];
-    int[] entryRect = [];
-    int entries;
+    float widest;
+    float tallest;
     int columns;
     int rows;
+
+    struct Obstacle
+    {
+        public ScreenRect Rect;
+        public int Owner;
+        public int Next;
+    }
 
     /// <summary>Empties the cells for a screen of that size, with room for <paramref name="capacity"/> rectangles: grown, so a steady frame allocates nothing.</summary>
     public void Clear(float screenWidth, float screenHeight, int capacity)
@@ -41,48 +48,35 @@ internal sealed class ScreenObstacles
         if (firstInCell.Length < columns * rows)
             firstInCell = new int[columns * rows];
         Array.Fill(firstInCell, -1, 0, columns * rows);
-        if (rects.Length < capacity)
+        if (obstacles.Length < capacity)
         {
-            rects = new ScreenRect[capacity];
-            owners = new int[capacity];
-            seen = new int[capacity];
+            obstacles = new Obstacle[capacity];
             wide = new int[capacity];
-            nextEntry = new int[capacity * MostCells];
-            entryRect = new int[capacity * MostCells];
         }
         count = 0;
-        entries = 0;
         wideCount = 0;
+        widest = 0f;
+        tallest = 0f;
     }
 
     /// <summary>Files a rectangle of <paramref name="owner"/>'s; an empty one is left out, and so is any past the capacity.</summary>
     public void Add(ScreenRect rect, int owner)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || count == rects.Length)
+        if (rect.Width <= 0f || rect.Height <= 0f || count == obstacles.Length)
             return;
-        rects[count] = rect;
-        owners[count] = owner;
-        seen[count] = stamp;
-        var firstColumn = Column(rect.X - Gap);
-        var lastColumn = Column(rect.X + rect.Width + Gap);
-        var firstRow = Row(rect.Y - Gap);
-        var lastRow = Row(rect.Y + rect.Height + Gap);
-        if ((lastColumn - firstColumn + 1) * (lastRow - firstRow + 1) > MostCells)
+        ref var obstacle = ref obstacles[count];
+        obstacle.Rect = rect;
+        obstacle.Owner = owner;
+        if (rect.Width > MostFiledSize || rect.Height > MostFiledSize)
         {
             wide[wideCount++] = count++;
             return;
         }
-        for (var column = firstColumn; column <= lastColumn; column++)
-        {
-            for (var row = firstRow; row <= lastRow; row++)
-            {
-                var cell = column * rows + row;
-                entryRect[entries] = count;
-                nextEntry[entries] = firstInCell[cell];
-                firstInCell[cell] = entries++;
-            }
-        }
-        count++;
+        widest = MathF.Max(widest, rect.Width);
+        tallest = MathF.Max(tallest, rect.Height);
+        var cell = Column(rect.X - Gap) * rows + Row(rect.Y - Gap);
+        obstacle.Next = firstInCell[cell];
+        firstInCell[cell] = count++;
     }
 
     /// <summary>
@@ -92,29 +86,30 @@ internal sealed class ScreenObstacles
     /// </summary>
     public void Block(ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
     {
-        stamp++;
-        var lastColumn = Column(bar.X + bar.Width + Gap);
-        // What can stand in the way: anything between the highest top's reach and the lowest bottom's.
-        var firstRow = Row(highest - Gap);
-        var lastRow = Row(lowest + bar.Height + Gap);
-        for (var column = Column(bar.X - Gap); column <= lastColumn; column++)
+        // A rectangle meets the bar only if its corner, less the gap, lies left of the bar's right side and
+        // less than its own width and two gaps left of the bar's left side; likewise in height.
+        var firstColumn = Column(bar.X - 2f * Gap - widest - Slack);
+        var lastColumn = Column(bar.X + bar.Width + Slack);
+        var firstRow = Row(highest - 2f * Gap - tallest - Slack);
+        var lastRow = Row(lowest + bar.Height + Slack);
+        for (var column = firstColumn; column <= lastColumn; column++)
         {
             for (var row = firstRow; row <= lastRow; row++)
             {
-                for (var entry = firstInCell[column * rows + row]; entry >= 0; entry = nextEntry[entry])
-                    Block(entryRect[entry], bar, lowest, highest, own, spans, bodies);
+                for (var i = firstInCell[column * rows + row]; i >= 0; i = obstacles[i].Next)
+                    Block(i, bar, lowest, highest, own, spans, bodies);
             }
         }
         for (var i = 0; i < wideCount; i++)
             Block(wide[i], bar, lowest, highest, own, spans, bodies);
     }
 
-    void Block(int i, ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
+    void Block(int i, in ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
     {
-        if (seen[i] == stamp || owners[i] == own)
+        ref readonly var obstacle = ref obstacles[i];
+        if (obstacle.Owner == own)
             return;
-        seen[i] = stamp;
-        var other = rects[i];
+        var other = obstacle.Rect;
         if (bar.X >= other.X + other.Width + Gap || other.X >= bar.X + bar.Width + Gap)
             return;
         var top = other.Y - bar.Height - Gap;

@@ -41,7 +41,6 @@ public sealed class GroupFramingCamera : Component
     internal RectTransform? stage;
 
     VirtualCamera? vcam;
-    readonly List<MeshRenderer> scratch = new();
     // Each unit's reach around its own position, measured when the view goes live, so that the frame does
     // not breathe with every bob and lunge of the models.
     readonly Dictionary<Unit, (Vector3 Low, Vector3 High, float Height)> reach = new();
@@ -131,7 +130,7 @@ public sealed class GroupFramingCamera : Component
         var at = unit.Transform.Position;
         var low = new Vector3(-0.5f, 0f, -0.5f);
         var high = new Vector3(0.5f, 1f, 0.5f);
-        if (RenderBounds.TryGet(unit.SceneObject, scratch, out var min, out var max))
+        if (RenderBounds.TryGet(unit.SceneObject, out var min, out var max))
         {
             low = min - at;
             high = max - at;

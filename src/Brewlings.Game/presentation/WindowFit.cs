@@ -112,7 +112,7 @@ public sealed class WindowFit : Component
             foreach (var point in formation.UnitSpawnPoints)
                 list.Add(Around(point.Position, reach, null));
         }
-        if (cauldron is not null && Exists(cauldron.SceneObject) && RenderBounds.TryGet(cauldron.SceneObject, new List<MeshRenderer>(), out var min, out var max))
+        if (cauldron is not null && Exists(cauldron.SceneObject) && RenderBounds.TryGet(cauldron.SceneObject, out var min, out var max))
             list.Add(new ViewFit.Box(min, max));
         return list.ToArray();
     }
@@ -121,7 +121,7 @@ public sealed class WindowFit : Component
     {
         var min = foot - new Vector3(reach.X, 0f, reach.Z);
         var max = foot + reach;
-        if (tile is not null && RenderBounds.TryGet(tile, new List<MeshRenderer>(), out var tileMin, out var tileMax))
+        if (tile is not null && RenderBounds.TryGet(tile, out var tileMin, out var tileMax))
         {
             min = Vector3.Min(min, tileMin);
             max = Vector3.Max(max, tileMax);
@@ -135,11 +135,10 @@ public sealed class WindowFit : Component
         var reach = Vector3.Zero;
         if (!Exists(catalogue))
             return reach;
-        var scratch = new List<MeshRenderer>();
         foreach (var template in catalogue.Items)
         {
             var prototype = template.Prototype;
-            if (!RenderBounds.TryGet(prototype, scratch, out var min, out var max, includeInactive: true))
+            if (!RenderBounds.TryGet(prototype, out var min, out var max, includeInactive: true))
                 continue;
             var origin = prototype.Transform.Position;
             reach = Vector3.Max(reach, new Vector3(

@@ -37,7 +37,7 @@ public static class CreatureBattleParts
 
         var model = root.Transform.Find("Model")?.SceneObject ?? root;
         // Measured as built, standing at the origin at its own size.
-        var height = RenderBounds.TryGet(root, new List<MeshRenderer>(), out _, out var top, includeInactive: true) ? top.Y - root.Transform.Position.Y : 0f;
+        var height = RenderBounds.TryGet(root, out _, out var top, includeInactive: true) ? top.Y - root.Transform.Position.Y : 0f;
         CreatureAnimations.Attach(model, kind.Family);
 
         if (stats.Style == BattleStyle.Melee)

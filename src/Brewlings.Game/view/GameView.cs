@@ -28,7 +28,6 @@ public sealed class GameView
 
     Scene? scene;
     GameSceneParts? parts;
-    readonly List<MeshRenderer> scratch = new();
 
     /// <summary>A battle begins.</summary>
     public static event Action? BattleBegan
@@ -388,7 +387,7 @@ public sealed class GameView
     ScreenRect? Bounds(SceneObject obj)
     {
         var camera = Brewlings.Engine.Rendering.Camera.Main;
-        if (camera is null || !RenderBounds.TryGet(obj, scratch, out var min, out var max))
+        if (camera is null || !RenderBounds.TryGet(obj, out var min, out var max))
             return null;
         return camera.WorldBoxToScreen(min, max);
     }

@@ -18,6 +18,27 @@ public sealed class RoundedOutlineTests
     public void Picks_as_many_segments_a_corner_as_raylib(float radius, int segments) => Assert.Equal(segments, RoundedOutline.Segments(radius));
 
     [Theory]
+    // A bar's frame and fill, a tier tab, a pip (a diamond), and the same at 1080x1920.
+    [InlineData(10f, 20f, 61f, 9f, 2.25f)]
+    [InlineData(13f, 23f, 55.2f, 3f, 1.5f)]
+    [InlineData(7.3f, 11.9f, 30.5f, 10f, 2.5f)]
+    [InlineData(3f, 4f, 7f, 7f, 3.5f)]
+    [InlineData(20.5f, 41f, 122f, 18f, 4.5f)]
+    public void A_corner_of_one_segment_lies_on_the_line_a_cut_quad_takes_for_it(float x, float y, float width, float height, float radius)
+    {
+        var rect = new ScreenRect(x, y, width, height);
+        var points = new Vector2[RoundedOutline.MaxPoints];
+        Assert.Equal(1, RoundedOutline.Segments(radius));
+
+        var count = RoundedOutline.Points(rect, radius, points);
+
+        // Each corner is one segment between two points of the outline: the cut runs through both.
+        var reach = RoundedOutline.SingleSegmentReach(rect, radius);
+        Assert.All(points.AsSpan(0, count).ToArray(), p =>
+            Assert.Equal(reach, MathF.Abs(p.X - rect.Center.X) + MathF.Abs(p.Y - rect.Center.Y), 3));
+    }
+
+    [Theory]
     // A bar's frame, a pip (its corners meet: a diamond), a button, a panel, a capsule.
     [InlineData(10f, 20f, 61f, 9f, 2.25f)]
     [InlineData(3f, 4f, 7f, 7f, 3.5f)]

@@ -121,6 +121,56 @@ public sealed class PrimitivesTests
         AssertNear(new Vector3(x, y, z), mesh.BoundsMax);
     }
 
+    /// <summary>
+    /// A flat cap needs no centre: a fan from one corner of its rim covers the same polygon with two
+    /// triangles and a vertex fewer, every one of which software GL would shade and set up.
+    /// </summary>
+    [Theory]
+    [InlineData("Cylinder", 12, 2)]
+    [InlineData("Cylinder/2", 6, 2)]
+    [InlineData("Cylinder/4", 3, 2)]
+    [InlineData("Cone", 12, 1)]
+    [InlineData("Cone/3", 4, 1)]
+    [InlineData("Cone/4", 3, 1)]
+    public void Each_flat_cap_is_a_fan_over_its_rim_covering_the_whole_polygon(string name, int segments, int caps)
+    {
+        var mesh = Get(name);
+        var flat = Enumerable.Range(0, mesh.TriangleCount)
+            .Where(t => Enumerable.Range(0, 3).All(k => MathF.Abs(mesh.Normals[mesh.Indices[t * 3 + k]].Y) > 0.999f)).ToList();
+        var polygon = 0.5f * segments * 0.25f * MathF.Sin(MathF.Tau / segments);
+
+        Assert.Equal(caps * (segments - 2), flat.Count);
+        Assert.Equal(caps * segments, flat.SelectMany(t => mesh.Indices.Skip(t * 3).Take(3)).Distinct().Count());
+        foreach (var height in flat.Select(t => mesh.Positions[mesh.Indices[t * 3]].Y).Distinct())
+        {
+            var area = flat.Where(t => mesh.Positions[mesh.Indices[t * 3]].Y == height).Sum(t =>
+                Vector3.Cross(mesh.Positions[mesh.Indices[t * 3 + 1]] - mesh.Positions[mesh.Indices[t * 3]],
+                    mesh.Positions[mesh.Indices[t * 3 + 2]] - mesh.Positions[mesh.Indices[t * 3]]).Length() / 2f);
+            Assert.Equal(polygon, area, 4);
+        }
+    }
+
+    /// <summary>
+    /// The rounded box's chamfers and corners turn their normals from one face to the next, so each of their
+    /// vertices is a corner of a face with that face's normal: the box needs only the faces' 24 corners.
+    /// </summary>
+    [Fact]
+    public void The_rounded_box_is_drawn_from_its_faces_corners_alone()
+    {
+        var box = Primitives.RoundedBox;
+
+        Assert.Equal(44, box.TriangleCount);
+        Assert.Equal(24, box.Positions.Length);
+        for (var i = 0; i < box.Positions.Length; i++)
+        {
+            var (p, n) = (box.Positions[i], box.Normals[i]);
+            Assert.Equal(1f, MathF.Abs(n.X) + MathF.Abs(n.Y) + MathF.Abs(n.Z), 5);
+            Assert.Equal(0.5f, Vector3.Dot(p, n), 5);
+            var across = p - n * Vector3.Dot(p, n);
+            Assert.Equal(0.8f, MathF.Abs(across.X) + MathF.Abs(across.Y) + MathF.Abs(across.Z), 5);
+        }
+    }
+
     /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
     [Theory]
     [InlineData("Sphere", 1)]

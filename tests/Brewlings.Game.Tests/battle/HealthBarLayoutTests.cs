@@ -71,14 +71,13 @@ public sealed class HealthBarLayoutTests(ITestOutputHelper output) : BattleHarne
     static void AssertStemsReachTheirUnits()
     {
         var camera = Camera.Main!;
-        var scratch = new List<MeshRenderer>();
         foreach (var bar in HealthBar.Live)
         {
             if (bar.Owner is not { } unit || unit.IsDead())
                 continue;
             var stem = bar.Transform.Find("Stem")!.SceneObject;
             var drawn = bar.DrawnRect;
-            Assert.True(RenderBounds.TryGet(unit.SceneObject, scratch, out var min, out var max));
+            Assert.True(RenderBounds.TryGet(unit.SceneObject, out var min, out var max));
             var body = camera.WorldBoxToScreen(min, max);
             var above = drawn.Y + drawn.Height < body.Y;
             var below = drawn.Y > body.Y + body.Height;

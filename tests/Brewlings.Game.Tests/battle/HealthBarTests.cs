@@ -88,7 +88,7 @@ public sealed class HealthBarTests : GameHarness
         Step();
         var bar = BarOf(unit);
 
-        Assert.True(RenderBounds.TryGet(unit.SceneObject, new List<MeshRenderer>(), out _, out var top));
+        Assert.True(RenderBounds.TryGet(unit.SceneObject, out _, out var top));
         // The creature bobs at rest; the bar keeps to its height as built.
         Assert.InRange(bar.Transform.Position.Y - top.Y - GameContent.HealthBars.Lift, -0.05f, 0.05f);
         Assert.Equal(tier, bar._tierPips.Count(p => p.SceneObject.ActiveInHierarchy));

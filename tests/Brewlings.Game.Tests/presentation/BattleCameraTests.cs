@@ -21,7 +21,7 @@ public sealed class BattleCameraTests : BattleHarness
     static ScreenRect? OnScreen(Unit unit)
     {
         var camera = Camera.Main!;
-        if (!RenderBounds.TryGet(unit.SceneObject, new List<MeshRenderer>(), out var min, out var max))
+        if (!RenderBounds.TryGet(unit.SceneObject, out var min, out var max))
             return null;
         // Behind the camera a box has no rectangle on screen.
         if (camera.WorldToScreenPoint((min + max) * 0.5f).Z <= camera.NearClip)

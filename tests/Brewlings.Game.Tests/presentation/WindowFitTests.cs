@@ -13,7 +13,7 @@ public sealed class WindowFitTests : GameHarness
 {
     static ScreenRect TileOnScreen(ItemSlot slot)
     {
-        Assert.True(RenderBounds.TryGet(slot.SceneObject, new List<MeshRenderer>(), out var min, out var max));
+        Assert.True(RenderBounds.TryGet(slot.SceneObject, out var min, out var max));
         return Camera.Main!.WorldBoxToScreen(min, max);
     }
 
