@@ -33,12 +33,15 @@ sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 rimColor;
         uniform float rimStrength;
+        uniform float groundHeight;
 
         """;
 
     const string Lighting = """
             vec4 local = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(instanceRow0, local), dot(instanceRow1, local), dot(instanceRow2, local));
+            // Nothing under the ground is seen, where the ground is not in the depth buffer to hide it.
+            gl_ClipDistance[0] = world.y - groundHeight;
 
             // Inverse-transpose of a rotation times a scale: divide by the squared axis lengths.
             vec3 axisX = vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x);
@@ -152,6 +155,14 @@ sealed class LitShader : IDisposable
         current = wanted;
     }
 
+    /// <summary>Sets the height below which <see cref="GroundClip"/> cuts every draw away.</summary>
+    public void ClipBelow(float height)
+    {
+        plain.SetGroundHeight(height);
+        textured.SetGroundHeight(height);
+        current = null;
+    }
+
     public void End()
     {
         Rlgl.DisableShader();
@@ -177,6 +188,7 @@ sealed class LitShader : IDisposable
         readonly int fogRange;
         readonly int rimColor;
         readonly int rimStrength;
+        readonly int groundHeight;
 
         public Program(string vertexSource, string fragmentSource)
         {
@@ -193,6 +205,7 @@ sealed class LitShader : IDisposable
             fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             rimColor = Raylib.GetShaderLocation(shader, "rimColor");
             rimStrength = Raylib.GetShaderLocation(shader, "rimStrength");
+            groundHeight = Raylib.GetShaderLocation(shader, "groundHeight");
         }
 
         public uint Id => shader.Id;
@@ -210,6 +223,12 @@ sealed class LitShader : IDisposable
             Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
             SetVector(rimColor, Rgb(RenderSettings.RimColor));
             Raylib.SetShaderValue(shader, rimStrength, RenderSettings.RimStrength, ShaderUniformDataType.Float);
+        }
+
+        public void SetGroundHeight(float height)
+        {
+            Rlgl.EnableShader(shader.Id);
+            Raylib.SetShaderValue(shader, groundHeight, height, ShaderUniformDataType.Float);
         }
 
         void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);

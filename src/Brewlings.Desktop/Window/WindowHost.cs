@@ -212,7 +212,7 @@ public sealed class WindowHost : IDisposable
         if (camera is not null)
         {
             antialias.Begin(Screen.Width, Screen.Height, clear);
-            scene.Draw(SceneManager.ActiveScene, camera);
+            scene.Draw(SceneManager.ActiveScene, camera, antialias);
             antialias.End();
         }
         else
