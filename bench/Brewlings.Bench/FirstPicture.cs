@@ -6,10 +6,10 @@ namespace Brewlings.Bench;
 
 /// <summary>
 /// Watches the X display from outside, as a player's eye would: when the first window of at least the
-/// game's smallest size appears on the screen, and when its first picture arrives (the X server's second
-/// report of the screen changing after that: the first comes as the window is set up, blank). Set up
-/// before the process under watch starts, on the whole screen, so nothing is missed however late this
-/// process hears of the window.
+/// game's smallest size appears on the screen, and when its first picture arrives (the first change the
+/// X server reports over the whole window that its moving did not cause: raylib centres a new window, and
+/// the server reports the blank window at its new place). Set up before the process under watch starts, on
+/// the whole screen, so nothing is missed however late this process hears of the window.
 /// </summary>
 sealed unsafe partial class FirstPicture : IDisposable
 {
@@ -17,8 +17,9 @@ sealed unsafe partial class FirstPicture : IDisposable
     const string XDamage = "libXdamage.so.1";
     const int CreateNotify = 16;
     const int MapNotify = 19;
+    const int ConfigureNotify = 22;
     const long SubstructureNotifyMask = 1L << 19;
-    const int DamageReportNonEmpty = 3;
+    const int DamageReportRawRectangles = 0;
     const int PollIn = 1;
     const int EventBytes = 192;
     const int MinSide = 400;
@@ -29,7 +30,8 @@ sealed unsafe partial class FirstPicture : IDisposable
     readonly Stopwatch clock;
     readonly Thread reader;
     nint window;
-    bool blankSeen;
+    (short X, short Y, ushort Width, ushort Height) place;
+    bool moved;
     volatile bool stopping;
 
     FirstPicture(nint display, nint damage, int damageEvent, Stopwatch clock)
@@ -65,7 +67,8 @@ sealed unsafe partial class FirstPicture : IDisposable
             XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&IgnoreError);
             var root = XDefaultRootWindow(display);
             XSelectInput(display, root, (nint)SubstructureNotifyMask);
-            var damage = XDamageCreate(display, root, DamageReportNonEmpty);
+            // Every change its own report: two changes in quick succession, read late, still count as two.
+            var damage = XDamageCreate(display, root, DamageReportRawRectangles);
             XSync(display, false);
             return new FirstPicture(display, damage, eventBase, clock);
         }
@@ -91,25 +94,34 @@ sealed unsafe partial class FirstPicture : IDisposable
             var type = *(int*)ev;
             var now = clock.Elapsed.TotalMilliseconds;
             if (type == CreateNotify && window == 0 && *(int*)(ev + 56) >= MinSide && *(int*)(ev + 60) >= MinSide)
+            {
                 window = *(nint*)(ev + 40);
+                place = Place(ev);
+            }
             else if (type == MapNotify && window != 0 && *(nint*)(ev + 40) == window)
                 ShownMs ??= now;
-            else if (type == damageEvent)
+            else if (type == ConfigureNotify && window != 0 && *(nint*)(ev + 40) == window)
             {
-                // Once shown, the window is reported once as it is set up, blank: the next report is the first picture.
-                if (ShownMs is not null && blankSeen)
+                place = Place(ev);
+                moved = true;
+            }
+            else if (type == damageEvent && ShownMs is not null && (*(short*)(ev + 64), *(short*)(ev + 66), *(ushort*)(ev + 68), *(ushort*)(ev + 70)) == place)
+            {
+                if (!moved)
                     DrawnMs = now;
-                blankSeen |= ShownMs is not null;
-                XDamageSubtract(display, damage, 0, 0);
-                XFlush(display);
+                moved = false;
             }
         }
     }
+
+    /// <summary>Where a window event puts the window: its place and size, as a damage report gives an area.</summary>
+    static (short, short, ushort, ushort) Place(byte* ev) => ((short)*(int*)(ev + 48), (short)*(int*)(ev + 52), (ushort)*(int*)(ev + 56), (ushort)*(int*)(ev + 60));
 
     public void Dispose()
     {
         stopping = true;
         reader.Join();
+        XDamageDestroy(display, damage);
         XCloseDisplay(display);
     }
 
@@ -162,7 +174,7 @@ sealed unsafe partial class FirstPicture : IDisposable
     private static partial nint XDamageCreate(nint display, nint drawable, int level);
 
     [LibraryImport(XDamage)]
-    private static partial void XDamageSubtract(nint display, nint damage, nint repair, nint parts);
+    private static partial void XDamageDestroy(nint display, nint damage);
 
     [LibraryImport("libc", EntryPoint = "poll")]
     private static partial int Poll(PollFd* fds, nuint count, int timeout);

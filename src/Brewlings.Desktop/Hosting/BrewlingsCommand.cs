@@ -137,10 +137,7 @@ public static class BrewlingsCommand
             using (var window = options.Headless ? null : OpenWindow(options, settings.Window, dataDir, input is null, startup.Display))
             {
                 if (window is not null)
-                {
                     player.Attach(window);
-                    audio.OpenDevice();
-                }
                 new RunLoop(options.Frames, options.ScreenshotPath, timings, stop) { Input = input, Recorder = recorder, Panel = panel, Audio = audio }.Run(window);
                 fullscreen = window?.Fullscreen ?? false;
                 fps = window?.FrameRate;

@@ -17,7 +17,7 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
     /// <summary>Plays instead of the person at the window, queuing its input after the window's.</summary>
     public IScriptedInput? Input { get; init; }
 
-    /// <summary>Mixes each frame's sound once the frame's state is final.</summary>
+    /// <summary>Mixes each frame's sound once the frame's state is final; with a window, opens the sound device after the first frame.</summary>
     public AudioHost? Audio { get; init; }
 
     /// <summary>Writes every frame's input, time step and screen size as a replay script.</summary>
@@ -69,6 +69,10 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
                 || window is { ShouldClose: true }
                 || stop is { Requested: true };
             window?.Render(last ? screenshotPath : null);
+            // Once the first picture is up: start-up does not wait for the device, and the first frame's mix
+            // is silence anyway, since the sounds begin to be made in the second.
+            if (frame == 1 && window is not null)
+                Audio?.OpenDevice();
 
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - playerBytes;
             long? frameTicks = window is null ? null : Stopwatch.GetTimestamp() - frameStart;

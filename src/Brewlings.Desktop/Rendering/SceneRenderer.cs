@@ -14,7 +14,7 @@ namespace Brewlings.Desktop.Rendering;
 /// The 3D pass: every enabled mesh renderer and particle of the active scene that the camera can see,
 /// grouped by mesh (a coarser one for parts small on screen), texture and pass into instanced draws of the
 /// lit shader, seen through the engine camera's own matrices and handed to the driver a few thousand
-/// triangles at a time.
+/// triangles at a time. A ground goes straight to the window, the rest into the edge pass over it.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -37,6 +37,11 @@ sealed class SceneRenderer : IDisposable
     readonly List<ParticleEffect> effects = new(1024);
     readonly List<GpuMesh> used = new();
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    ScreenCover cover = new();
+    // The ground's mesh when only the ground draws it, so that its batches can be drawn apart.
+    GpuMesh? ground;
+    float groundHeight;
+    bool groundShared;
     int frame;
     int trianglesSinceFlush;
     int uploadedFor = -1;
@@ -50,24 +55,44 @@ sealed class SceneRenderer : IDisposable
         meshes.Get(Primitives.Plane);
     }
 
-    public void Draw(Scene scene, Camera camera)
+    public int DrawnInstances { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Draws the scene through <paramref name="edges"/>, which has begun the frame, marking on its cover what stands over the ground.</summary>
+    public void Draw(Scene scene, Camera camera, AntialiasPass edges)
     {
         frame++;
+        DrawnInstances = 0;
+        DrawnTriangles = 0;
         used.Clear();
         var forward = camera.Transform.Forward;
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
         var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
         var view = new ViewFrustum(viewProjection);
+        cover = edges.Cover;
+        cover.Start(Screen.Width, Screen.Height, viewProjection);
+        ground = null;
+        groundShared = false;
         CollectRenderers(scene, detail, view);
         CollectParticles(scene, detail, view);
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
         shader.Begin(viewProjection, camera.Transform.Position, forward);
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
+        var apart = ground is not null && !groundShared && GroundClip.Available;
+        if (!apart)
+            ground = null;
+        edges.BeginObjects(apart);
+        if (apart)
+        {
+            shader.ClipBelow(groundHeight);
+            GroundClip.Enable();
+        }
+        Rlgl.EnableDepthTest();
         DrawPass(RenderPass.Opaque, false);
         DrawPass(RenderPass.Opaque, true);
         Rlgl.EnableColorBlend();
@@ -76,10 +101,21 @@ sealed class SceneRenderer : IDisposable
         DrawPass(RenderPass.Transparent, false);
         DrawPass(RenderPass.Transparent, true);
         Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        if (apart)
+        {
+            GroundClip.Disable();
+            shader.End();
+            // After the rest, on the window, so that one hand-over to the driver's threads fills the ground, the
+            // smoothed rest over it and the UI; alone there, it needs no depth test.
+            edges.BeginGround();
+            Rlgl.DisableColorBlend();
+            DrawGround();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
-        Rlgl.DisableDepthTest();
         // What is left of the 3D pass fills while the UI is laid out.
         Flush();
     }
@@ -105,8 +141,36 @@ sealed class SceneRenderer : IDisposable
             if (!view.Sees(centre, extent.Length()) || detail.TooSmallToSee(centre, extent))
                 continue;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
+            var mesh = detail.Pick(r.Mesh, world);
+            Batch(mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
+            if (r.IsGround && pass == RenderPass.Opaque)
+                TakeGround(meshes.Get(mesh), centre.Y);
+            else
+                cover.Add(centre, extent);
         }
+        // A ground's mesh that something else draws solid too keeps the ground with the rest.
+        if (ground is not null && CountOpaque(ground) > 1)
+            groundShared = true;
+    }
+
+    void TakeGround(GpuMesh mesh, float height)
+    {
+        // Two grounds stay in the edge pass with the rest.
+        groundShared |= ground is not null;
+        ground = mesh;
+        groundHeight = height;
+    }
+
+    static int CountOpaque(GpuMesh mesh)
+    {
+        var count = 0;
+        var batches = mesh.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Pass == RenderPass.Opaque)
+                count += batches[i].Count;
+        }
+        return count;
     }
 
     /// <summary>
@@ -178,6 +242,7 @@ sealed class SceneRenderer : IDisposable
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
                 Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
+                cover.Add(particle.Position, new Vector3(particle.Size));
             }
         }
     }
@@ -195,6 +260,7 @@ sealed class SceneRenderer : IDisposable
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
             .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
+        cover.Add(at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f));
     }
 
     DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
@@ -220,7 +286,23 @@ sealed class SceneRenderer : IDisposable
     static EngineColor EmissionOf(EngineMaterial? material) =>
         material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
 
-    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program.</summary>
+    /// <summary>The ground's solid batches, plain and textured.</summary>
+    void DrawGround()
+    {
+        var gpu = ground!;
+        var batches = gpu.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.Pass != RenderPass.Opaque || batch.Count == 0)
+                continue;
+            shader.Use(batch.TextureId != whiteTexture);
+            gpu.Bind();
+            DrawFlushing(gpu, batch);
+        }
+    }
+
+    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program; the ground's, when drawn apart, are left out.</summary>
     void DrawPass(RenderPass pass, bool textured)
     {
         // Meshes in the order they were first met, which is the order things were made: the ground and the
@@ -228,6 +310,8 @@ sealed class SceneRenderer : IDisposable
         for (var k = 0; k < used.Count; k++)
         {
             var gpu = used[k];
+            if (ReferenceEquals(gpu, ground) && pass == RenderPass.Opaque)
+                continue;
             var bound = false;
             var batches = gpu.Batches;
             for (var b = 0; b < batches.Count; b++)
@@ -256,6 +340,8 @@ sealed class SceneRenderer : IDisposable
             var count = Math.Min(batch.Count - first, room);
             gpu.Draw(batch, first, count);
             first += count;
+            DrawnInstances += count;
+            DrawnTriangles += count * perInstance;
             trianglesSinceFlush += count * perInstance;
             if (trianglesSinceFlush >= FlushTriangles)
                 Flush();
