@@ -56,10 +56,16 @@ sealed class SceneRenderer : IDisposable
         meshes.Get(Primitives.Plane);
     }
 
+    public int DrawnInstances { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
     /// <summary>Draws the scene through <paramref name="edges"/>, which has begun the frame, marking on its cover what stands over the ground.</summary>
     public void Draw(Scene scene, Camera camera, AntialiasPass edges)
     {
         frame++;
+        DrawnInstances = 0;
+        DrawnTriangles = 0;
         used.Clear();
         var forward = camera.Transform.Forward;
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
@@ -347,6 +353,8 @@ sealed class SceneRenderer : IDisposable
             var count = Math.Min(batch.Count - first, room);
             gpu.Draw(batch, first, count);
             first += count;
+            DrawnInstances += count;
+            DrawnTriangles += count * perInstance;
             trianglesSinceFlush += count * perInstance;
             if (trianglesSinceFlush >= FlushTriangles)
                 Flush();

@@ -171,6 +171,26 @@ public sealed class PrimitivesTests
         }
     }
 
+    /// <summary>A lathe of its own (the cauldron's pot and rim) steps down its rings at the sizes where each coarser ring strays a pixel and a quarter.</summary>
+    [Theory]
+    [InlineData(400f, 24)]
+    [InlineData(130.2f, 24)]
+    [InlineData(130f, 16)]
+    [InlineData(73.4f, 16)]
+    [InlineData(73.3f, 12)]
+    [InlineData(32.9f, 12)]
+    [InlineData(32.8f, 8)]
+    [InlineData(1f, 8)]
+    public void A_lathe_of_its_own_takes_a_coarser_ring_where_it_strays_no_more_than_the_primitives(float pixels, int segments)
+    {
+        var tube = Primitives.Lathe("Tube", [new LathePoint(0.5f, 0f, 1f, 0f), new LathePoint(0.5f, 1f, 1f, 0f)], 24, 16, 12, 8);
+
+        var drawn = tube.ForSize(pixels);
+
+        Assert.Equal(2 * segments, drawn.Positions.Length);
+        Assert.Equal(2 * segments, drawn.TriangleCount);
+    }
+
     /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
     [Theory]
     [InlineData("Sphere", 1)]
