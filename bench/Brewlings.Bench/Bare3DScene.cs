@@ -36,7 +36,8 @@ static class Bare3DScene
             c.ClearColor = RenderSettings.FogColor;
         });
 
-        Part("Ground", Primitives.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), new Material("Ground", new Color(0.45f, 0.7f, 0.35f)));
+        // Drawn as the game draws its ground: apart, under the smoothed rest.
+        Part("Ground", Primitives.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), new Material("Ground", new Color(0.45f, 0.7f, 0.35f))).IsGround = true;
         var tile = new Material("Tile", new Color(0.85f, 0.8f, 0.65f));
         for (var i = 0; i < Cubes; i++)
             Part("Cube", Primitives.Cube, new Vector3((i % 5 - 2) * 1.6f, 0.07f, -6f + i / 5 * 1.6f), new Vector3(1.4f, 0.14f, 1.4f), tile);
@@ -45,12 +46,12 @@ static class Bare3DScene
             Part("Sphere", Primitives.Sphere, new Vector3((i % 4 - 1.5f) * 2f, 0.5f, 1f + i / 4 * 1.8f), new Vector3(1f), body);
     }
 
-    static void Part(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    static MeshRenderer Part(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var part = SceneObject.Create(name);
         part.Transform.Position = position;
         part.Transform.LocalScale = scale;
-        part.AddComponent<MeshRenderer>(r =>
+        return part.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
             r.SharedMaterial = material;

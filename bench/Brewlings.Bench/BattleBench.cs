@@ -64,10 +64,11 @@ public static class BattleBench
             EngineLoop.Step(Frame);
 
         // The bench places the bars itself after each step, as the layout's own late update would, to time them apart.
+        // Switched off once the fight has begun, which the layout hears of only while on: it lays bars out as in a fight.
         var bars = SceneManager.ActiveScene.FindFirst<HealthBarLayout>()!;
-        bars.Enabled = false;
         GC.Collect();
         BattleManager.Instance.BeginBattle();
+        bars.Enabled = false;
         while (GameManager.Instance.currentState == GameManager.GameStates.Game && (measurement?.Frames ?? 0) < MaxBattleFrames)
         {
             if (measurement is null)

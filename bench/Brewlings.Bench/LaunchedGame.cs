@@ -15,7 +15,7 @@ static class LaunchedGame
     const int Frames = 2;
 
     /// <summary>What a launch measures besides its start: nothing; its figures come from the display.</summary>
-    public static WindowBenchRun Run { get; } = new(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+    public static WindowBenchRun Run { get; } = new(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
 
     /// <summary>The game at <paramref name="job"/>'s size, saving into <paramref name="dataDir"/>; none, said why, when the bench was built without it.</summary>
     public static ProcessStartInfo? StartInfo(WindowJob job, string dataDir)

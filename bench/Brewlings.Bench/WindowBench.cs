@@ -187,6 +187,9 @@ public static class WindowBench
         Console.WriteLine();
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("main thread CPU ms", results, r => r.MainCpuMsPerFrame, true);
+        Row("3D instances", results, r => r.Instances3D, false);
+        Row("3D triangles", results, r => r.Triangles3D, false);
         Row("fragments per pixel", results, r => r.Overdraw, false);
         Row("frames that allocated", results, r => r.AllocatingFrames, false);
         var resize = results[WindowScenario.BoardResize];
@@ -284,6 +287,9 @@ public static class WindowBench
         Row("start to window open ms", results, r => r.WindowOpenMs, true);
         Row("frame median ms", results, r => r.MedianMs, true);
         Row("frame p99 ms", results, r => r.P99Ms, true);
+        Row("main thread CPU ms", results, r => r.MainCpuMsPerFrame, true);
+        Row("3D instances", results, r => r.Instances3D, false);
+        Row("3D triangles", results, r => r.Triangles3D, false);
         Row("fragments per pixel", results, r => r.Overdraw, false);
         Row("peak RSS MB", results, r => r.PeakRssMb, false);
         Row("engine step median ms", results, r => r.StepMedianMs, false);

@@ -47,12 +47,13 @@ static class WindowBenchChild
             Format(measured.RenderBytes / (double)count), Format(measured.StepBytes / (double)count),
             Format(PeakRssMb()), count, measured.Standing.Player, measured.Standing.Enemy, measured.AllocatingFrames,
             Format(measured.SoundBytes / (double)count), measured.Resizes, Format(measured.ResizeFrameMaxMs), measured.BytesAfterResizes,
-            Format(measured.CpuMs / count), Format(measured.Overdraw)));
+            Format(measured.CpuMs / count), Format(measured.Overdraw), Format(measured.MainCpuMs / count), measured.Drawn3D.Instances, measured.Drawn3D.Triangles));
         return 0;
     }
 
     readonly record struct Measured(int Frames, long RenderBytes, long StepBytes, (int Player, int Enemy) Standing, int AllocatingFrames, long SoundBytes = 0,
-        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0, double CpuMs = 0, double Overdraw = 0);
+        int Resizes = 0, double ResizeFrameMaxMs = 0, long BytesAfterResizes = 0, double CpuMs = 0, double Overdraw = 0, double MainCpuMs = 0,
+        (int Instances, int Triangles) Drawn3D = default);
 
     static Measured RunBare(double[] times, WindowJob job, string? screenshot)
     {
@@ -67,6 +68,7 @@ static class WindowBenchChild
             DrawBare(null);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var cpu = ProcessCpuMs();
+        var mainCpu = MainThreadClock.Ms();
         var last = Stopwatch.GetTimestamp();
         for (var i = 0; i < times.Length; i++)
         {
@@ -76,12 +78,13 @@ static class WindowBenchChild
             last = now;
         }
         cpu = ProcessCpuMs() - cpu;
+        mainCpu = MainThreadClock.Ms() - mainCpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var overdraw = FragmentCounter.Overdraw(() => DrawBare(null), job.Width * job.Height);
         if (screenshot is not null)
             DrawBare(screenshot);
         Raylib.CloseWindow();
-        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0, CpuMs: cpu, Overdraw: overdraw);
+        return new Measured(times.Length, allocated, 0, (0, 0), allocated > 0 ? 1 : 0, CpuMs: cpu, Overdraw: overdraw, MainCpuMs: mainCpu);
     }
 
     static void DrawBare(string? screenshot)
@@ -125,6 +128,7 @@ static class WindowBenchChild
         var shownSize = (Screen.Width, Screen.Height);
         var resizing = measured == WindowScenario.BoardResize;
         var cpu = ProcessCpuMs();
+        var mainCpu = MainThreadClock.Ms();
         var last = Stopwatch.GetTimestamp();
         var frames = 0;
         // A battle is measured while it is being fought: the result screen that follows is another scene's cost.
@@ -169,11 +173,13 @@ static class WindowBenchChild
             }
         }
         cpu = ProcessCpuMs() - cpu;
+        mainCpu = MainThreadClock.Ms() - mainCpu;
+        var drawn = host.Drawn3D;
         var standing = WindowBenchGame.Standing();
         var overdraw = FragmentCounter.Overdraw(() => GameFrame(host, audio, scenario, null), Screen.Width * Screen.Height);
         if (screenshot is not null)
             GameFrame(host, audio, scenario, screenshot);
-        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes, cpu, overdraw);
+        return new Measured(frames, renderBytes, stepBytes, standing, allocating, soundBytes, resizes, resizeFrameMax, bytesAfterResizes, cpu, overdraw, mainCpu, drawn);
     }
 
     static void GameFrame(WindowHost host, AudioHost? audio, WindowScenario scenario, string? screenshot)

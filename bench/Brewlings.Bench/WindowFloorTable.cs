@@ -122,12 +122,13 @@ static class WindowFloorTable
         Console.WriteLine($"window battles of N a side in two blocks, {Small.Width}x{Small.Height}, up to {frames} uncapped frames, {runs} interleaved runs each, medians of runs");
         var floor = results[new WindowJob(WindowScenario.Bare3D, Small.Width, Small.Height)];
         Console.WriteLine($"  bare 3D: median {WindowBench.Median(floor, r => r.MedianMs):0.00} ms, p99 {WindowBench.Median(floor, r => r.P99Ms):0.00} ms");
-        Console.WriteLine($"  {"a side",-8}{"median ms",12}{"x bare 3D",12}{"p99 ms",10}{"frames",8}{"B/frame",10}{"allocating",12}");
+        Console.WriteLine($"  {"a side",-8}{"median ms",12}{"x bare 3D",12}{"p99 ms",10}{"main CPU ms",13}{"3D triangles",14}{"frames",8}{"B/frame",10}{"allocating",12}");
         foreach (var units in UnitCounts)
         {
             var runsOf = results[new WindowJob(WindowScenario.Units, Small.Width, Small.Height, units)];
             Console.WriteLine($"  {units,-8}{WindowBench.Median(runsOf, r => r.MedianMs),12:0.00}{WindowBench.Ratio(runsOf, floor, r => r.MedianMs),12:0.00}" +
-                $"{WindowBench.Median(runsOf, r => r.P99Ms),10:0.00}{WindowBench.Median(runsOf, r => r.Frames),8:0}" +
+                $"{WindowBench.Median(runsOf, r => r.P99Ms),10:0.00}{WindowBench.Median(runsOf, r => r.MainCpuMsPerFrame),13:0.00}" +
+                $"{WindowBench.Median(runsOf, r => r.Triangles3D),14:0}{WindowBench.Median(runsOf, r => r.Frames),8:0}" +
                 $"{WindowBench.Median(runsOf, r => r.RenderBytesPerFrame + r.StepBytesPerFrame),10:0.0}{WindowBench.Median(runsOf, r => r.AllocatingFrames),12:0}");
         }
         Console.WriteLine("targets:");

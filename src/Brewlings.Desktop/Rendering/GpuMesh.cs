@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brewlings.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Brewlings.Engine.Rendering.Mesh;
 
@@ -14,21 +12,19 @@ sealed unsafe class GpuMesh : IDisposable
     const int FloatType = 0x1406;
 
     readonly List<DrawBatch> batches = new(8);
-    Raylib_cs.Mesh mesh;
-    uint paintBuffer;
+    Mesh mesh;
     uint instanceBuffer;
     int instanceCapacity;
     int boundFirstInstance;
 
     public GpuMesh(EngineMesh source, MeshFamily family)
     {
-        mesh = new Raylib_cs.Mesh
+        mesh = new Mesh
         {
             VertexCount = source.Positions.Length,
             TriangleCount = source.TriangleCount,
             Vertices = (float*)Raylib.MemAlloc((uint)(source.Positions.Length * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(source.Normals.Length * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(source.TexCoords.Length * 2 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort))),
         };
         for (var i = 0; i < source.Positions.Length; i++)
@@ -41,14 +37,10 @@ sealed unsafe class GpuMesh : IDisposable
             mesh.Normals[i * 3] = n.X;
             mesh.Normals[i * 3 + 1] = n.Y;
             mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = source.TexCoords[i].X;
-            mesh.TexCoords[i * 2 + 1] = source.TexCoords[i].Y;
         }
         for (var i = 0; i < source.Indices.Length; i++)
             mesh.Indices[i] = source.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        if (source.Paint is { } paint)
-            UploadPaint(paint);
         IndexCount = source.Indices.Length;
         CreateInstanceBuffer(64);
         family.Join(this);
@@ -131,26 +123,6 @@ sealed unsafe class GpuMesh : IDisposable
 
     public void Bind() => Rlgl.EnableVertexArray(mesh.VaoId);
 
-    /// <summary>Each vertex's colour and glow side by side in a buffer of their own; meshes without take the shader's defaults.</summary>
-    void UploadPaint(VertexPaint paint)
-    {
-        var count = paint.Colors.Length;
-        var data = new Vector4[count * 2];
-        for (var i = 0; i < count; i++)
-        {
-            data[i * 2] = paint.Colors[i];
-            data[i * 2 + 1] = paint.Glows[i];
-        }
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        fixed (Vector4* values = data)
-            paintBuffer = Rlgl.LoadVertexBuffer(values, data.Length * 16, false);
-        Rlgl.SetVertexAttribute(LitShader.PaintAttribute, 4, FloatType, false, 32, 0);
-        Rlgl.EnableVertexAttribute(LitShader.PaintAttribute);
-        Rlgl.SetVertexAttribute(LitShader.GlowAttribute, 4, FloatType, false, 32, 16);
-        Rlgl.EnableVertexAttribute(LitShader.GlowAttribute);
-        Rlgl.DisableVertexArray();
-    }
-
     void CreateInstanceBuffer(int capacity)
     {
         instanceCapacity = capacity;
@@ -176,8 +148,6 @@ sealed unsafe class GpuMesh : IDisposable
     public void Dispose()
     {
         Rlgl.UnloadVertexBuffer(instanceBuffer);
-        if (paintBuffer != 0)
-            Rlgl.UnloadVertexBuffer(paintBuffer);
         Raylib.UnloadMesh(mesh);
     }
 }

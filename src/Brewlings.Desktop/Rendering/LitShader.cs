@@ -9,25 +9,15 @@ namespace Brewlings.Desktop.Rendering;
 /// Lighting runs per vertex, because per-pixel work is what software GL pays most for; per-instance
 /// transform, colour and emission come in as vertex attributes.
 /// </summary>
-sealed unsafe class LitShader : IDisposable
+sealed class LitShader : IDisposable
 {
     public const int FirstInstanceAttribute = 10;
     public const int InstanceAttributeCount = 5;
-    public const uint PaintAttribute = 8;
-    public const uint GlowAttribute = 9;
-
-    // What a vertex of a mesh without paint reads: white, and no glow of its own with the whole rim.
-    static readonly float[] NoPaint = [1f, 1f, 1f, 1f];
-    static readonly float[] NoGlow = [0f, 0f, 0f, 1f];
 
     const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
-        // A mesh of several parts: each vertex's own colour, and its glow with its share of the rim last.
-        layout(location = 8) in vec4 vertexPaint;
-        layout(location = 9) in vec4 vertexGlow;
         layout(location = 10) in vec4 instanceRow0;
         layout(location = 11) in vec4 instanceRow1;
         layout(location = 12) in vec4 instanceRow2;
@@ -43,12 +33,15 @@ sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 rimColor;
         uniform float rimStrength;
+        uniform float groundHeight;
 
         """;
 
     const string Lighting = """
             vec4 local = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(instanceRow0, local), dot(instanceRow1, local), dot(instanceRow2, local));
+            // Nothing under the ground is seen, where the ground is not in the depth buffer to hide it.
+            gl_ClipDistance[0] = world.y - groundHeight;
 
             // Inverse-transpose of a rotation times a scale: divide by the squared axis lengths.
             vec3 axisX = vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x);
@@ -64,9 +57,9 @@ sealed unsafe class LitShader : IDisposable
             vec3 light = ambientColor + lightColor * diffuse + vec3(0.35) * rim * rim * rim;
             // Roll off above 0.75 towards 1.15, so lit colours stay saturated instead of clipping to white.
             vec3 over = max(light - 0.75, 0.0);
-            vec3 lit = instanceColor.rgb * vertexPaint.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4));
+            vec3 lit = instanceColor.rgb * (min(light, vec3(0.75)) + 0.4 * over / (over + 0.4));
             // The background's rim on what asks for it (emission's last place): the edge turns towards its colour.
-            lit = mix(lit, rimColor, clamp(instanceEmission.a * vertexGlow.a * rimStrength * rim * rim, 0.0, 1.0));
+            lit = mix(lit, rimColor, clamp(instanceEmission.a * rimStrength * rim * rim, 0.0, 1.0));
 
             // Linear in view depth, so it interpolates exactly; clamped per pixel.
             float depth = dot(world - cameraPosition, cameraForward);
@@ -85,7 +78,7 @@ sealed unsafe class LitShader : IDisposable
         void main()
         {
         """ + Lighting + """
-            fragColor = vec4(lit + (instanceEmission.rgb + vertexGlow.rgb), instanceColor.a * vertexPaint.a);
+            fragColor = vec4(lit + instanceEmission.rgb, instanceColor.a);
             fragFog = fog;
         }
         """;
@@ -113,9 +106,12 @@ sealed unsafe class LitShader : IDisposable
         void main()
         {
         """ + Lighting + """
-            fragLit = vec4(lit, instanceColor.a * vertexPaint.a);
-            fragGlowFog = vec4(instanceEmission.rgb + vertexGlow.rgb, fog);
-            fragTexCoord = vertexTexCoord;
+            fragLit = vec4(lit, instanceColor.a);
+            fragGlowFog = vec4(instanceEmission.rgb, fog);
+            // Meshes carry no texture coordinates: project the base map along the dominant local axis.
+            vec3 side = abs(vertexNormal);
+            fragTexCoord = (side.x > side.y && side.x > side.z ? vertexPosition.zy
+                : side.y > side.z ? vertexPosition.xz : vertexPosition.xy) + 0.5;
         }
         """;
 
@@ -146,11 +142,6 @@ sealed unsafe class LitShader : IDisposable
     {
         plain.SetFrame(viewProjectionMatrix, eye, forward);
         textured.SetFrame(viewProjectionMatrix, eye, forward);
-        // A default is the driver's, not a vertex array's: uploading a mesh can change it, so it is set every frame.
-        fixed (float* white = NoPaint)
-            Rlgl.SetVertexAttributeDefault((int)PaintAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
-        fixed (float* none = NoGlow)
-            Rlgl.SetVertexAttributeDefault((int)GlowAttribute, none, (int)ShaderAttributeDataType.Vec4, 4);
         current = null;
     }
 
@@ -162,6 +153,14 @@ sealed unsafe class LitShader : IDisposable
             return;
         Rlgl.EnableShader(wanted.Id);
         current = wanted;
+    }
+
+    /// <summary>Sets the height below which <see cref="GroundClip"/> cuts every draw away.</summary>
+    public void ClipBelow(float height)
+    {
+        plain.SetGroundHeight(height);
+        textured.SetGroundHeight(height);
+        current = null;
     }
 
     public void End()
@@ -189,6 +188,7 @@ sealed unsafe class LitShader : IDisposable
         readonly int fogRange;
         readonly int rimColor;
         readonly int rimStrength;
+        readonly int groundHeight;
 
         public Program(string vertexSource, string fragmentSource)
         {
@@ -205,6 +205,7 @@ sealed unsafe class LitShader : IDisposable
             fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             rimColor = Raylib.GetShaderLocation(shader, "rimColor");
             rimStrength = Raylib.GetShaderLocation(shader, "rimStrength");
+            groundHeight = Raylib.GetShaderLocation(shader, "groundHeight");
         }
 
         public uint Id => shader.Id;
@@ -222,6 +223,12 @@ sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(shader, fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
             SetVector(rimColor, Rgb(RenderSettings.RimColor));
             Raylib.SetShaderValue(shader, rimStrength, RenderSettings.RimStrength, ShaderUniformDataType.Float);
+        }
+
+        public void SetGroundHeight(float height)
+        {
+            Rlgl.EnableShader(shader.Id);
+            Raylib.SetShaderValue(shader, groundHeight, height, ShaderUniformDataType.Float);
         }
 
         void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);

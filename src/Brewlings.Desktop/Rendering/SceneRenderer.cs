@@ -14,7 +14,7 @@ namespace Brewlings.Desktop.Rendering;
 /// The 3D pass: every enabled mesh renderer and particle of the active scene that the camera can see,
 /// grouped by mesh (a coarser one for parts small on screen), texture and pass into instanced draws of the
 /// lit shader, seen through the engine camera's own matrices and handed to the driver a few thousand
-/// triangles at a time.
+/// triangles at a time. A ground goes straight to the window, the rest into the edge pass over it.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -36,7 +36,13 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new(16384);
     readonly List<ParticleEffect> effects = new(1024);
     readonly List<GpuMesh> used = new();
+    // The world boxes of what is drawn this frame, for the edge pass's cover once the ground's height is known.
+    readonly List<(Vector3 Centre, Vector3 Extent)> drawnBoxes = new(32768);
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    // The ground's mesh when only the ground draws it, so that its batches can be drawn apart.
+    GpuMesh? ground;
+    float groundHeight;
+    bool groundShared;
     int frame;
     int trianglesSinceFlush;
     int uploadedFor = -1;
@@ -50,24 +56,50 @@ sealed class SceneRenderer : IDisposable
         meshes.Get(Primitives.Plane);
     }
 
-    public void Draw(Scene scene, Camera camera)
+    public int DrawnInstances { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Draws the scene through <paramref name="edges"/>, which has begun the frame, marking on its cover what stands over the ground.</summary>
+    public void Draw(Scene scene, Camera camera, AntialiasPass edges)
     {
         frame++;
+        DrawnInstances = 0;
+        DrawnTriangles = 0;
         used.Clear();
         var forward = camera.Transform.Forward;
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
         var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
         var view = new ViewFrustum(viewProjection);
+        drawnBoxes.Clear();
+        ground = null;
+        groundShared = false;
         CollectRenderers(scene, detail, view);
         CollectParticles(scene, detail, view);
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
         shader.Begin(viewProjection, camera.Transform.Position, forward);
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
+        var apart = ground is not null && !groundShared && GroundClip.Available;
+        if (apart)
+        {
+            CoverAboveGround(edges.Cover, viewProjection);
+            // First, so that the driver's threads fill it while the rest is being shaded; alone on the
+            // window, it needs no depth test.
+            edges.BeginGround();
+            DrawGround();
+            shader.ClipBelow(groundHeight);
+            GroundClip.Enable();
+        }
+        else
+        {
+            ground = null;
+        }
+        edges.BeginObjects(apart);
+        Rlgl.EnableDepthTest();
         DrawPass(RenderPass.Opaque, false);
         DrawPass(RenderPass.Opaque, true);
         Rlgl.EnableColorBlend();
@@ -76,10 +108,12 @@ sealed class SceneRenderer : IDisposable
         DrawPass(RenderPass.Transparent, false);
         DrawPass(RenderPass.Transparent, true);
         Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        if (apart)
+            GroundClip.Disable();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
-        Rlgl.DisableDepthTest();
         // What is left of the 3D pass fills while the UI is laid out.
         Flush();
     }
@@ -105,8 +139,51 @@ sealed class SceneRenderer : IDisposable
             if (!view.Sees(centre, extent.Length()) || detail.TooSmallToSee(centre, extent))
                 continue;
             var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(detail.Pick(r.Mesh, world), TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
+            var mesh = detail.Pick(r.Mesh, world);
+            Batch(mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
+            if (r.IsGround && pass == RenderPass.Opaque)
+                TakeGround(meshes.Get(mesh), centre.Y);
+            else
+                drawnBoxes.Add((centre, extent));
         }
+        // A ground's mesh that something else draws solid too keeps the ground with the rest.
+        if (ground is not null && CountOpaque(ground) > 1)
+            groundShared = true;
+    }
+
+    void TakeGround(GpuMesh mesh, float height)
+    {
+        // Two grounds stay in the edge pass with the rest.
+        groundShared |= ground is not null;
+        ground = mesh;
+        groundHeight = height;
+    }
+
+    /// <summary>Marks the cells what was drawn may cover: only the part of each box above the ground, as the rest is cut away.</summary>
+    void CoverAboveGround(ScreenCover cover, in Matrix4x4 viewProjection)
+    {
+        cover.Start(Screen.Width, Screen.Height, viewProjection);
+        for (var i = 0; i < drawnBoxes.Count; i++)
+        {
+            var (centre, extent) = drawnBoxes[i];
+            var top = centre.Y + extent.Y;
+            var bottom = MathF.Max(centre.Y - extent.Y, groundHeight);
+            if (top < bottom)
+                continue;
+            cover.Add(new Vector3(centre.X, (top + bottom) * 0.5f, centre.Z), new Vector3(extent.X, (top - bottom) * 0.5f, extent.Z));
+        }
+    }
+
+    static int CountOpaque(GpuMesh mesh)
+    {
+        var count = 0;
+        var batches = mesh.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Pass == RenderPass.Opaque)
+                count += batches[i].Count;
+        }
+        return count;
     }
 
     /// <summary>
@@ -178,6 +255,7 @@ sealed class SceneRenderer : IDisposable
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
                 Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
+                drawnBoxes.Add((particle.Position, new Vector3(particle.Size)));
             }
         }
     }
@@ -195,6 +273,7 @@ sealed class SceneRenderer : IDisposable
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
             .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
+        drawnBoxes.Add((at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f)));
     }
 
     DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
@@ -220,7 +299,23 @@ sealed class SceneRenderer : IDisposable
     static EngineColor EmissionOf(EngineMaterial? material) =>
         material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
 
-    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program.</summary>
+    /// <summary>The ground's solid batches, plain and textured.</summary>
+    void DrawGround()
+    {
+        var gpu = ground!;
+        var batches = gpu.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.Pass != RenderPass.Opaque || batch.Count == 0)
+                continue;
+            shader.Use(batch.TextureId != whiteTexture);
+            gpu.Bind();
+            DrawFlushing(gpu, batch);
+        }
+    }
+
+    /// <summary>The batches of one pass that sample a base map, or those that do not: each kind has its own program; the ground's, when drawn apart, are left out.</summary>
     void DrawPass(RenderPass pass, bool textured)
     {
         // Meshes in the order they were first met, which is the order things were made: the ground and the
@@ -228,6 +323,8 @@ sealed class SceneRenderer : IDisposable
         for (var k = 0; k < used.Count; k++)
         {
             var gpu = used[k];
+            if (ReferenceEquals(gpu, ground) && pass == RenderPass.Opaque)
+                continue;
             var bound = false;
             var batches = gpu.Batches;
             for (var b = 0; b < batches.Count; b++)
@@ -256,6 +353,8 @@ sealed class SceneRenderer : IDisposable
             var count = Math.Min(batch.Count - first, room);
             gpu.Draw(batch, first, count);
             first += count;
+            DrawnInstances += count;
+            DrawnTriangles += count * perInstance;
             trianglesSinceFlush += count * perInstance;
             if (trianglesSinceFlush >= FlushTriangles)
                 Flush();

@@ -120,6 +120,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frames a second the window is held to; 0 is uncapped.</summary>
     public int FrameRate { get; }
 
+    /// <summary>The instances and triangles the last frame's 3D pass handed to the driver.</summary>
+    public (int Instances, int Triangles) Drawn3D => (scene.DrawnInstances, scene.DrawnTriangles);
+
     /// <summary>False while a script or the built-in player plays: the mouse would otherwise move the pointer under it.</summary>
     public bool ReadsInput { get; init; } = true;
 
@@ -209,7 +212,7 @@ public sealed class WindowHost : IDisposable
         if (camera is not null)
         {
             antialias.Begin(Screen.Width, Screen.Height, clear);
-            scene.Draw(SceneManager.ActiveScene, camera);
+            scene.Draw(SceneManager.ActiveScene, camera, antialias);
             antialias.End();
         }
         else

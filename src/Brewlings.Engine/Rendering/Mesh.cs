@@ -7,17 +7,9 @@ public sealed class Mesh
 {
     /// <param name="coarser">A version with fewer triangles that looks the same once the mesh is drawn smaller than <paramref name="coarserBelowPixels"/> across.</param>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, ushort[] indices, Mesh? coarser = null, float coarserBelowPixels = 0f)
-        : this(name, positions, normals, indices, null, coarser, coarserBelowPixels)
-    {
-    }
-
-    /// <param name="paint">Colours of its own per vertex, for a mesh made of several parts in several colours.</param>
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, ushort[] indices, VertexPaint? paint, Mesh? coarser = null, float coarserBelowPixels = 0f)
     {
         if (positions.Length != normals.Length)
             throw new ArgumentException($"Mesh {name}: {positions.Length} positions but {normals.Length} normals.");
-        if (paint is not null && (paint.Colors.Length != positions.Length || paint.Glows.Length != positions.Length || paint.TexCoords.Length != positions.Length))
-            throw new ArgumentException($"Mesh {name}: {positions.Length} positions but paint for {paint.Colors.Length}, {paint.Glows.Length} and {paint.TexCoords.Length}.");
         if (coarser is not null && coarser.TriangleCount >= indices.Length / 3)
             throw new ArgumentException($"Mesh {name}: its coarser version {coarser.Name} has no fewer triangles.");
         Name = name;
@@ -26,8 +18,6 @@ public sealed class Mesh
         Positions = positions;
         Normals = normals;
         Indices = indices;
-        Paint = paint;
-        TexCoords = paint?.TexCoords ?? BaseMapProjection(positions, normals);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in positions)
@@ -43,12 +33,6 @@ public sealed class Mesh
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
-
-    /// <summary>Where each vertex samples a base map: the map laid along the axis the vertex faces most, unless painted otherwise.</summary>
-    public Vector2[] TexCoords { get; }
-
-    /// <summary>Each vertex's own colour, glow and rim share, multiplied with or added to the material's; none on a mesh of one part.</summary>
-    public VertexPaint? Paint { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 
@@ -70,25 +54,5 @@ public sealed class Mesh
         while (mesh.Coarser is not null && pixelsAcross < mesh.CoarserBelowPixels)
             mesh = mesh.Coarser;
         return mesh;
-    }
-
-    /// <summary>
-    /// A base map projected along the axis each vertex's normal leans on most, the mesh's unit box onto the
-    /// whole map: primitives carry no texture coordinates of their own.
-    /// </summary>
-    public static Vector2 BaseMapProjection(Vector3 position, Vector3 normal)
-    {
-        var side = Vector3.Abs(normal);
-        var onto = side.X > side.Y && side.X > side.Z ? new Vector2(position.Z, position.Y)
-            : side.Y > side.Z ? new Vector2(position.X, position.Z) : new Vector2(position.X, position.Y);
-        return onto + new Vector2(0.5f);
-    }
-
-    static Vector2[] BaseMapProjection(Vector3[] positions, Vector3[] normals)
-    {
-        var coordinates = new Vector2[positions.Length];
-        for (var i = 0; i < positions.Length; i++)
-            coordinates[i] = BaseMapProjection(positions[i], normals[i]);
-        return coordinates;
     }
 }

@@ -10,6 +10,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
     readonly List<ushort> indices = new();
+    readonly Dictionary<(Vector3, Vector3), int> shared = new();
 
     public int AddVertex(Vector3 position, Vector3 normal)
     {
@@ -18,6 +19,21 @@ public sealed class MeshBuilder
         positions.Add(position);
         normals.Add(Vector3.Normalize(normal));
         return positions.Count - 1;
+    }
+
+    /// <summary>
+    /// The vertex already added through here with this position and normal, or a new one: flat faces whose
+    /// corners meet with the same normal share one vertex, which software GL then shades once.
+    /// </summary>
+    public int AddSharedVertex(Vector3 position, Vector3 normal)
+    {
+        var key = (position, Vector3.Normalize(normal));
+        if (!shared.TryGetValue(key, out var index))
+        {
+            index = AddVertex(position, normal);
+            shared.Add(key, index);
+        }
+        return index;
     }
 
     public void AddTriangle(int a, int b, int c)

@@ -31,4 +31,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Whether the renderer casts the soft blob shadow under itself.</summary>
     public bool CastsBlobShadow { get; set; }
+
+    /// <summary>
+    /// The wide flat ground under everything else, level at its height: nothing below it is seen, and it is
+    /// drawn apart, under the rest, which alone needs its edges smoothed.
+    /// </summary>
+    public bool IsGround { get; set; }
 }

@@ -42,16 +42,29 @@ public static class Primitives
     /// </summary>
     static float BelowPixels(int segments) => 2f * MaxStrayPixels / (1f - MathF.Cos(MathF.PI / segments));
 
+    /// <summary>
+    /// A surface of revolution of its own (a pot, a rim) in each of <paramref name="segments"/>, finest first,
+    /// each coarser version taking over where its ring strays no more than the primitives' do.
+    /// </summary>
+    public static Mesh Lathe(string name, LathePoint[] profile, params int[] segments) => WithCoarser(segments, n =>
+    {
+        var builder = new MeshBuilder();
+        builder.AddLathe(profile, n);
+        return (builder, name);
+    });
+
     /// <summary>A round shape at each of <see cref="RingSegments"/>, each version the coarser one of the version before.</summary>
-    static Mesh WithCoarser(Func<int, (MeshBuilder Builder, string Shape)> build)
+    static Mesh WithCoarser(Func<int, (MeshBuilder Builder, string Shape)> build) => WithCoarser(RingSegments, build);
+
+    static Mesh WithCoarser(int[] ringSegments, Func<int, (MeshBuilder Builder, string Shape)> build)
     {
         Mesh? coarser = null;
-        for (var i = RingSegments.Length - 1; i >= 0; i--)
+        for (var i = ringSegments.Length - 1; i >= 0; i--)
         {
-            var segments = RingSegments[i];
+            var segments = ringSegments[i];
             var (builder, shape) = build(segments);
             var name = i == 0 ? shape : $"{shape} ({segments} segments)";
-            coarser = builder.Build(name, coarser, coarser is null ? 0f : BelowPixels(RingSegments[i + 1]));
+            coarser = builder.Build(name, coarser, coarser is null ? 0f : BelowPixels(ringSegments[i + 1]));
         }
         return coarser!;
     }
@@ -65,7 +78,8 @@ public static class Primitives
 
     /// <summary>
     /// Inset faces joined by chamfers whose normals turn from one face to the next, so the edges shade
-    /// round with 44 triangles, few enough for a board of tiles.
+    /// round with 44 triangles, few enough for a board of tiles. A chamfer's and a corner's vertices are
+    /// the faces' own corners, so the box has 24 vertices.
     /// </summary>
     static Mesh BuildRoundedBox()
     {
@@ -124,7 +138,7 @@ public static class Primitives
         for (var k = 0; k < corners.Length; k++)
         {
             var (position, normal) = corners[flip ? corners.Length - 1 - k : k];
-            index[k] = b.AddVertex(position, normal);
+            index[k] = b.AddSharedVertex(position, normal);
         }
         for (var k = 1; k + 1 < corners.Length; k++)
             b.AddTriangle(index[0], index[k], index[k + 1]);

@@ -42,8 +42,7 @@ public sealed class HealthBarLayout : Component
 
     internal HudLayout? hud;
 
-    readonly ScreenObstacles bodies = new();
-    readonly ScreenObstacles placed = new();
+    readonly ScreenObstacles obstacles = new();
     readonly BarSpans spans = new();
     readonly List<ScreenRect> hudPieces = new();
     ScreenRect[] bodyRects = [];
@@ -81,20 +80,19 @@ public sealed class HealthBarLayout : Component
         else
             hudPieces.Clear();
         var projection = camera.Projection;
-        bodies.Clear(Screen.Width, Screen.Height, bars.Count);
-        placed.Clear(Screen.Width, Screen.Height, bars.Count + MostHudPieces);
+        obstacles.Clear(Screen.Width, Screen.Height, 2 * bars.Count + MostHudPieces);
         spans.EnsureRoom(2 * bars.Count + MostHudPieces);
         var frame = Time.FrameCount;
         for (var i = 0; i < bars.Count; i++)
         {
             var body = BodyOf(bars[i], (frame + i) % BodyBox.MeasureEvery == 0, projection);
             bodyRects[i] = body;
-            bodies.Add(body, i);
+            obstacles.Add(body, i, body: true);
         }
         // The HUD's pieces are in the way like bars: a bar may use the room between them, never go under one.
         var window = new ScreenRect(0f, 0f, Screen.Width, Screen.Height);
         for (var i = 0; i < hudPieces.Count; i++)
-            placed.Add(hudPieces[i], NoUnit);
+            obstacles.AddApart(hudPieces[i], NoUnit, body: false);
         var up = camera.Transform.Up;
         for (var i = 0; i < bars.Count; i++)
         {
@@ -131,7 +129,7 @@ public sealed class HealthBarLayout : Component
                 }
             }
             bar.Lift(up, lift, pixelsPerUnit, stem, scale);
-            placed.Add(rest with { Y = rest.Y - lift }, NoUnit);
+            obstacles.Add(rest with { Y = rest.Y - lift }, NoUnit, body: false);
         }
     }
 
@@ -139,8 +137,7 @@ public sealed class HealthBarLayout : Component
     void Gather(ScreenRect rest, float lowest, float highest, int own)
     {
         spans.Clear();
-        placed.Block(rest, lowest, highest, own, spans, bodies: false);
-        bodies.Block(rest, lowest, highest, own, spans, bodies: true);
+        obstacles.Block(rest, lowest, highest, own, spans);
     }
 
     /// <summary>

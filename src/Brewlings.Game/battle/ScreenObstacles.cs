@@ -3,9 +3,10 @@ using Brewlings.Engine.UI;
 namespace Brewlings.Game.Battle;
 
 /// <summary>
-/// Rectangles on screen that a bar keeps clear of this frame, each with the unit it belongs to, filed by
-/// cells of the screen so that a bar rising over a crowd looks only at what stands on its way.
-/// Every array is grown with the number of units alone, never shrunk, so a steady frame allocates nothing.
+/// Rectangles on screen that a bar keeps clear of this frame (the bodies of units, the bars already placed,
+/// the HUD's pieces), each with the unit it belongs to, filed by cells of the screen so that a bar rising
+/// over a crowd looks only at what stands on its way. Every array is grown with the number of units alone,
+/// never shrunk, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class ScreenObstacles
 {
@@ -33,10 +34,15 @@ internal sealed class ScreenObstacles
     int columns;
     int rows;
 
+    /// <summary>A rectangle with the gap added to its right and bottom sides, as every bar meets it.</summary>
     struct Obstacle
     {
-        public ScreenRect Rect;
+        public float X;
+        public float Y;
+        public float Right;
+        public float Bottom;
         public int Owner;
+        public bool Body;
         public int Next;
     }
 
@@ -59,14 +65,11 @@ internal sealed class ScreenObstacles
         tallest = 0f;
     }
 
-    /// <summary>Files a rectangle of <paramref name="owner"/>'s; an empty one is left out, and so is any past the capacity.</summary>
-    public void Add(ScreenRect rect, int owner)
+    /// <summary>Files a rectangle of <paramref name="owner"/>'s, a unit's body or not; an empty one is left out, and so is any past the capacity.</summary>
+    public void Add(ScreenRect rect, int owner, bool body)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || count == obstacles.Length)
+        if (!Keep(rect, owner, body))
             return;
-        ref var obstacle = ref obstacles[count];
-        obstacle.Rect = rect;
-        obstacle.Owner = owner;
         if (rect.Width > MostFiledSize || rect.Height > MostFiledSize)
         {
             wide[wideCount++] = count++;
@@ -75,16 +78,37 @@ internal sealed class ScreenObstacles
         widest = MathF.Max(widest, rect.Width);
         tallest = MathF.Max(tallest, rect.Height);
         var cell = Column(rect.X - Gap) * rows + Row(rect.Y - Gap);
-        obstacle.Next = firstInCell[cell];
+        obstacles[count].Next = firstInCell[cell];
         firstInCell[cell] = count++;
+    }
+
+    /// <summary>The same, kept apart from the cells and looked at by every bar: for the few rectangles (the HUD's pieces) larger than what crowds the cells.</summary>
+    public void AddApart(ScreenRect rect, int owner, bool body)
+    {
+        if (Keep(rect, owner, body))
+            wide[wideCount++] = count++;
+    }
+
+    bool Keep(ScreenRect rect, int owner, bool body)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || count == obstacles.Length)
+            return false;
+        ref var obstacle = ref obstacles[count];
+        obstacle.X = rect.X;
+        obstacle.Y = rect.Y;
+        obstacle.Right = rect.X + rect.Width + Gap;
+        obstacle.Bottom = rect.Y + rect.Height + Gap;
+        obstacle.Owner = owner;
+        obstacle.Body = body;
+        return true;
     }
 
     /// <summary>
     /// Puts into <paramref name="spans"/> the heights of its top at which a bar shaped like <paramref name="bar"/>
     /// would meet a rectangle not of <paramref name="own"/>'s, among those that matter to a top between
-    /// <paramref name="highest"/> and <paramref name="lowest"/>, marked as spans of <paramref name="bodies"/> or of bars.
+    /// <paramref name="highest"/> and <paramref name="lowest"/>, each marked as a body's or not.
     /// </summary>
-    public void Block(ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
+    public void Block(ScreenRect bar, float lowest, float highest, int own, BarSpans spans)
     {
         // A rectangle meets the bar only if its corner, less the gap, lies left of the bar's right side and
         // less than its own width and two gaps left of the bar's left side; likewise in height.
@@ -92,30 +116,35 @@ internal sealed class ScreenObstacles
         var lastColumn = Column(bar.X + bar.Width + Slack);
         var firstRow = Row(highest - 2f * Gap - tallest - Slack);
         var lastRow = Row(lowest + bar.Height + Slack);
+        var left = bar.X;
+        var right = bar.X + bar.Width + Gap;
+        var height = bar.Height;
         for (var column = firstColumn; column <= lastColumn; column++)
         {
             for (var row = firstRow; row <= lastRow; row++)
             {
-                for (var i = firstInCell[column * rows + row]; i >= 0; i = obstacles[i].Next)
-                    Block(i, bar, lowest, highest, own, spans, bodies);
+                for (var i = firstInCell[column * rows + row]; i >= 0;)
+                {
+                    ref readonly var obstacle = ref obstacles[i];
+                    if (obstacle.Owner != own && !(left >= obstacle.Right || obstacle.X >= right))
+                        Meet(obstacle, height, lowest, highest, spans);
+                    i = obstacle.Next;
+                }
             }
         }
         for (var i = 0; i < wideCount; i++)
-            Block(wide[i], bar, lowest, highest, own, spans, bodies);
+        {
+            ref readonly var obstacle = ref obstacles[wide[i]];
+            if (obstacle.Owner != own && !(left >= obstacle.Right || obstacle.X >= right))
+                Meet(obstacle, height, lowest, highest, spans);
+        }
     }
 
-    void Block(int i, in ScreenRect bar, float lowest, float highest, int own, BarSpans spans, bool bodies)
+    static void Meet(in Obstacle obstacle, float height, float lowest, float highest, BarSpans spans)
     {
-        ref readonly var obstacle = ref obstacles[i];
-        if (obstacle.Owner == own)
-            return;
-        var other = obstacle.Rect;
-        if (bar.X >= other.X + other.Width + Gap || other.X >= bar.X + bar.Width + Gap)
-            return;
-        var top = other.Y - bar.Height - Gap;
-        var bottom = other.Y + other.Height + Gap;
-        if (top < lowest && bottom > highest)
-            spans.Add(top, bottom, bodies);
+        var top = obstacle.Y - height - Gap;
+        if (top < lowest && obstacle.Bottom > highest)
+            spans.Add(top, obstacle.Bottom, obstacle.Body);
     }
 
     int Column(float x) => Math.Clamp((int)(x / CellSize), 0, columns - 1);

@@ -16,7 +16,9 @@ public static class CauldronModel
     public const float LiquidHeight = 1.0f;
 
     const float LiquidRadius = 0.7f;
-    const int Segments = 24;
+
+    // Big enough on the brewing screen to need a fine ring; on the board a coarser one looks the same.
+    static readonly int[] Segments = [24, 16, 12, 8];
 
     static readonly Mesh pot = BuildPot();
     static readonly Mesh rim = BuildRing("Cauldron Rim", 0.76f, 0.085f, 1.1f);
@@ -65,8 +67,7 @@ public static class CauldronModel
     // wall has a thickness where the eye looks in.
     static Mesh BuildPot()
     {
-        var builder = new MeshBuilder();
-        ReadOnlySpan<LathePoint> profile =
+        LathePoint[] profile =
         [
             new(0f, 0.2f, 0f, -1f),
             new(0.36f, 0.22f, 0.25f, -0.97f),
@@ -78,8 +79,7 @@ public static class CauldronModel
             new(0.66f, 1.08f, -0.8f, 0.6f),
             new(0.62f, 0.94f, -1f, 0f),
         ];
-        builder.AddLathe(profile, Segments);
-        return builder.Build("Cauldron Pot");
+        return Primitives.Lathe("Cauldron Pot", profile, Segments);
     }
 
     /// <summary>A ring of round section: its centre line has radius <paramref name="radius"/> at <paramref name="height"/>.</summary>
@@ -93,8 +93,6 @@ public static class CauldronModel
             var (sin, cos) = MathF.SinCos(-MathF.PI / 2f + MathF.Tau * i / Sides);
             profile[i] = new LathePoint(radius + thickness * cos, height + thickness * sin, cos, sin);
         }
-        var builder = new MeshBuilder();
-        builder.AddLathe(profile, Segments);
-        return builder.Build(name);
+        return Primitives.Lathe(name, profile, Segments);
     }
 }

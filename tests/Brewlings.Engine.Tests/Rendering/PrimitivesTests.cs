@@ -150,6 +150,47 @@ public sealed class PrimitivesTests
         }
     }
 
+    /// <summary>
+    /// The rounded box's chamfers and corners turn their normals from one face to the next, so each of their
+    /// vertices is a corner of a face with that face's normal: the box needs only the faces' 24 corners.
+    /// </summary>
+    [Fact]
+    public void The_rounded_box_is_drawn_from_its_faces_corners_alone()
+    {
+        var box = Primitives.RoundedBox;
+
+        Assert.Equal(44, box.TriangleCount);
+        Assert.Equal(24, box.Positions.Length);
+        for (var i = 0; i < box.Positions.Length; i++)
+        {
+            var (p, n) = (box.Positions[i], box.Normals[i]);
+            Assert.Equal(1f, MathF.Abs(n.X) + MathF.Abs(n.Y) + MathF.Abs(n.Z), 5);
+            Assert.Equal(0.5f, Vector3.Dot(p, n), 5);
+            var across = p - n * Vector3.Dot(p, n);
+            Assert.Equal(0.8f, MathF.Abs(across.X) + MathF.Abs(across.Y) + MathF.Abs(across.Z), 5);
+        }
+    }
+
+    /// <summary>A lathe of its own (the cauldron's pot and rim) steps down its rings at the sizes where each coarser ring strays a pixel and a quarter.</summary>
+    [Theory]
+    [InlineData(400f, 24)]
+    [InlineData(130.2f, 24)]
+    [InlineData(130f, 16)]
+    [InlineData(73.4f, 16)]
+    [InlineData(73.3f, 12)]
+    [InlineData(32.9f, 12)]
+    [InlineData(32.8f, 8)]
+    [InlineData(1f, 8)]
+    public void A_lathe_of_its_own_takes_a_coarser_ring_where_it_strays_no_more_than_the_primitives(float pixels, int segments)
+    {
+        var tube = Primitives.Lathe("Tube", [new LathePoint(0.5f, 0f, 1f, 0f), new LathePoint(0.5f, 1f, 1f, 0f)], 24, 16, 12, 8);
+
+        var drawn = tube.ForSize(pixels);
+
+        Assert.Equal(2 * segments, drawn.Positions.Length);
+        Assert.Equal(2 * segments, drawn.TriangleCount);
+    }
+
     /// <summary>A pole's normal points along the axis from every side, so it is one vertex; a cone's tip leans a different way to each side.</summary>
     [Theory]
     [InlineData("Sphere", 1)]

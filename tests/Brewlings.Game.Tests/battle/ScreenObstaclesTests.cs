@@ -9,7 +9,7 @@ public sealed class ScreenObstaclesTests
 
     /// <summary>
     /// Crowds of rectangles of every size, some past the window's edges, some larger than a look at the
-    /// cells covers: what the cells find for a bar is what a look at every rectangle finds.
+    /// cells covers, some kept apart: what the cells find for a bar is what a look at every rectangle finds.
     /// </summary>
     [Theory]
     [InlineData(1, 540, 960, 40)]
@@ -29,7 +29,10 @@ public sealed class ScreenObstaclesTests
             var rect = new ScreenRect(Between(-50f, width), Between(-50f, height), Between(1f, size), Between(1f, size));
             var owner = random.Next(count / 4);
             rects.Add((rect, owner));
-            obstacles.Add(rect, owner);
+            if (random.Next(20) == 0)
+                obstacles.AddApart(rect, owner, body: true);
+            else
+                obstacles.Add(rect, owner, body: true);
         }
 
         for (var look = 0; look < 200; look++)
@@ -40,7 +43,7 @@ public sealed class ScreenObstaclesTests
             var own = random.Next(count / 4);
             var found = new BarSpans();
             found.EnsureRoom(count);
-            obstacles.Block(bar, lowest, highest, own, found, bodies: true);
+            obstacles.Block(bar, lowest, highest, own, found);
             var everyOne = new BarSpans();
             everyOne.EnsureRoom(count);
             var ends = new List<float> { bar.Y, highest, lowest };

@@ -38,6 +38,7 @@ static class EnvironmentKit
         {
             r.Mesh = groundMesh;
             r.SharedMaterial = new Material("Ground", color);
+            r.IsGround = true;
         });
     }
 
