@@ -8,8 +8,8 @@ namespace Brewlings.Desktop.Rendering;
 /// is then copied to the window through a filter that blends each pixel along the edge it lies on, where
 /// its neighbours' brightness says there is one. Software GL pays for multisampling on every covered
 /// pixel of every triangle (it doubled the frame), and for a pass over the window by its pixels; so a
-/// scene with a ground draws everything else into the texture over nothing, the ground straight onto the
-/// window, and copies only the cells of the window that something may cover, blended over the ground.
+/// scene with a ground draws the ground straight onto the window, everything else into the texture over
+/// nothing, and copies only the cells of the window that something may cover, blended over the ground.
 /// The UI is drawn after it, so text stays sharp.
 /// </summary>
 sealed class AntialiasPass : IDisposable
@@ -87,9 +87,9 @@ sealed class AntialiasPass : IDisposable
     }
 
     /// <summary>
-    /// Starts drawing what is smoothed into the texture: over nothing when a ground will be drawn under it
-    /// (see <see cref="BeginGround"/>), else over the clear colour. See-through things leave their coverage
-    /// in the texture's alpha.
+    /// Starts drawing what is smoothed into the texture: over nothing when there is a ground under it (on
+    /// the window already, see <see cref="BeginGround"/>), else over the clear colour. See-through things
+    /// leave their coverage in the texture's alpha.
     /// </summary>
     public void BeginObjects(bool overGround)
     {
@@ -100,12 +100,8 @@ sealed class AntialiasPass : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Goes back to the window, cleared for the ground, which is drawn next straight onto it.</summary>
-    public void BeginGround()
-    {
-        Raylib.EndTextureMode();
-        Raylib.ClearBackground(clear);
-    }
+    /// <summary>Clears the window for the ground, which is drawn next straight onto it, before the rest.</summary>
+    public void BeginGround() => Raylib.ClearBackground(clear);
 
     /// <summary>
     /// Copies the smoothed texture to the window: over all of it without blending when there is no ground,
@@ -113,8 +109,7 @@ sealed class AntialiasPass : IDisposable
     /// </summary>
     public void End()
     {
-        if (!overGround)
-            Raylib.EndTextureMode();
+        Raylib.EndTextureMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         var width = target.Texture.Width;
         var height = target.Texture.Height;

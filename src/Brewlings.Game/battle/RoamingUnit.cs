@@ -127,14 +127,17 @@ public class RoamingUnit : Unit
         var target = _closestEnemy!.Transform.Position;
         var ownDistance = Vector3.Distance(position, target);
         var units = UnitRoster.Units;
+        var radius = BodyRadius;
         for (var i = 0; i < units.Count; i++)
         {
+            // The unit's own fields first: most of the crowd is the other team or too far, and is passed over without a look at its objects.
             var friend = units[i];
-            if (friend == this || !Exists(friend) || friend.MyTeam != MyTeam || friend.MyState == UnitStates.Dead || !friend.SceneObject.ActiveInHierarchy)
+            if (friend.MyTeam != MyTeam || friend.MyState == UnitStates.Dead || friend == this)
                 continue;
             var friendPosition = friend.Transform.Position;
-            if (Vector3.Distance(position, friendPosition) <= BodyRadius + friend.BodyRadius
-                && Vector3.Distance(friendPosition, target) < ownDistance)
+            if (Vector3.Distance(position, friendPosition) <= radius + friend.BodyRadius
+                && Vector3.Distance(friendPosition, target) < ownDistance
+                && Exists(friend) && friend.SceneObject.ActiveInHierarchy)
                 return true;
         }
         return false;
