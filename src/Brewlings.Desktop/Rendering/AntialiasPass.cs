@@ -12,7 +12,7 @@ namespace Brewlings.Desktop.Rendering;
 /// nothing, and copies only the cells of the window that something may cover, blended over the ground.
 /// The UI is drawn after it, so text stays sharp.
 /// </summary>
-sealed class AntialiasPass : IDisposable
+sealed unsafe class AntialiasPass : IDisposable
 {
     const string FragmentSource = """
         #version 330
@@ -56,6 +56,9 @@ sealed class AntialiasPass : IDisposable
     const int GlOneMinusSrcAlpha = 0x0303;
     const int GlOne = 1;
     const int GlFuncAdd = 0x8006;
+    const uint GlColorBufferBit = 0x4000;
+
+    static readonly delegate* unmanaged<uint, void> glClear = (delegate* unmanaged<uint, void>)GlEntryPoint.Find("glad_glClear");
 
     readonly Shader shader;
     readonly ScreenCover cover = new();
@@ -101,7 +104,17 @@ sealed class AntialiasPass : IDisposable
     }
 
     /// <summary>Clears the window for the ground, which is drawn next straight onto it, before the rest.</summary>
-    public void BeginGround() => Raylib.ClearBackground(clear);
+    public void BeginGround()
+    {
+        if (glClear == null)
+        {
+            Raylib.ClearBackground(clear);
+            return;
+        }
+        // The window's depth serves nothing then: the ground needs no test, and the UI none.
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        glClear(GlColorBufferBit);
+    }
 
     /// <summary>
     /// Copies the smoothed texture to the window: over all of it without blending when there is no ground,
