@@ -17,9 +17,10 @@ sealed class UIQuads : IDisposable
     readonly UIVertexStream stream = new(StartingQuads);
     readonly Vector2[] outline = new Vector2[RoundedOutline.MaxPoints];
     AtlasPage? page;
-    // Most rounded shapes of a frame are pieces of bars of one size: their corners' segments are worked out once.
-    float segmentsRadius = float.NaN;
-    int segments;
+    // Most rounded shapes of a frame are the few pieces of bars of one size: their corners' segments are worked out once.
+    readonly float[] segmentRadii = [float.NaN, float.NaN, float.NaN, float.NaN];
+    readonly int[] segmentCounts = new int[4];
+    int nextSegmentSlot;
 
     public UIQuads(UIAtlas atlas) => this.atlas = atlas;
 
@@ -45,11 +46,7 @@ sealed class UIQuads : IDisposable
     /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels, filled as a fan from its first outline point.</summary>
     public void Rounded(ScreenRect rect, float radius, Color color)
     {
-        if (radius != segmentsRadius)
-        {
-            segmentsRadius = radius;
-            segments = RoundedOutline.Segments(radius);
-        }
+        var segments = Segments(radius);
         if (segments == 1)
         {
             Chamfered(rect, radius, color);
@@ -80,6 +77,19 @@ sealed class UIQuads : IDisposable
         room[1] = new UIVertex(rect.X, rect.Y + rect.Height, u, v, color, new Vector3(-half.X, half.Y, reach));
         room[2] = new UIVertex(rect.X + rect.Width, rect.Y + rect.Height, u, v, color, new Vector3(half.X, half.Y, reach));
         room[3] = new UIVertex(rect.X + rect.Width, rect.Y, u, v, color, new Vector3(half.X, -half.Y, reach));
+    }
+
+    int Segments(float radius)
+    {
+        var slot = Array.IndexOf(segmentRadii, radius);
+        if (slot < 0)
+        {
+            slot = nextSegmentSlot;
+            nextSegmentSlot = (slot + 1) % segmentRadii.Length;
+            segmentRadii[slot] = radius;
+            segmentCounts[slot] = RoundedOutline.Segments(radius);
+        }
+        return segmentCounts[slot];
     }
 
     /// <summary>

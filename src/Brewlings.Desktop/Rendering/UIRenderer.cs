@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewlings.Engine.Core;
 using Brewlings.Engine.UI;
 using Raylib_cs;
+using Camera = Brewlings.Engine.Rendering.Camera;
 using EngineColor = Brewlings.Engine.Rendering.Color;
 using Image = Brewlings.Engine.UI.Image;
 using Transform = Brewlings.Engine.Core.Transform;
@@ -35,28 +36,31 @@ sealed class UIRenderer : IDisposable
     {
         quads.Begin();
         Canvas.CollectInDrawOrder(canvases);
+        var camera = Camera.Main;
+        var view = camera?.Projection;
+        var nearClip = camera?.NearClip ?? 0f;
         for (var i = 0; i < canvases.Count; i++)
         {
             canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled)
                 continue;
             // A hidden world-space canvas is placed at scale 0, and nothing of it would show.
-            placement = canvas.Placement;
+            placement = canvas.PlacedBy(view, nearClip);
             if (placement.ScaleFactor == 0f)
                 continue;
             canvasScale = canvas.Transform.LossyScale.Y;
             var parent = canvas.Transform.Parent;
             var node = canvas.Transform;
-            Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null);
+            Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null, null);
         }
         quads.End();
     }
 
     public void Dispose() => quads.Dispose();
 
-    /// <param name="next">The node's next sibling, which may hide it.</param>
+    /// <param name="next">The node's next sibling, which may hide it, and its UI components.</param>
     /// <param name="parentLayout">Where the parent's rect lies, laid out on the way down; null where the parent has none.</param>
-    void Visit(Transform node, in UIElement element, float alpha, bool isRoot, Transform? next, RectLayout? parentLayout)
+    void Visit(Transform node, UIElement element, float alpha, bool isRoot, Transform? next, UIElement? nextElement, RectLayout? parentLayout)
     {
         if (!node.SceneObject.ActiveSelf)
             return;
@@ -73,7 +77,7 @@ sealed class UIRenderer : IDisposable
             var laid = rect.LayoutIn(parentLayout, element.Canvas);
             layout = laid;
             var screen = Normalized(placement.Place(laid.Min, laid.Max));
-            if (element.Image is { Enabled: true } image && !IsCovered(image, rect, alpha, next))
+            if (element.Image is { Enabled: true } image && !IsCovered(image, rect, alpha, next, nextElement))
                 DrawImage(image, screen, alpha);
             if (element.Burst is { Enabled: true } burst)
                 quads.Rays(screen, burst, ToRaylib(burst.Color, alpha));
@@ -81,22 +85,29 @@ sealed class UIRenderer : IDisposable
                 DrawLabel(label, rect, laid.Rect.Size, screen, alpha);
         }
         var count = node.ChildCount;
+        if (count == 0)
+            return;
+        // Each child's components are read once: for its turn, and before it for the sibling it may hide.
+        var child = node.GetChild(0);
+        var childElement = UIElement.Of(child.SceneObject);
         for (var i = 0; i < count; i++)
         {
-            var child = node.GetChild(i);
-            Visit(child, UIElement.Of(child.SceneObject), alpha, false, i + 1 < count ? node.GetChild(i + 1) : null, layout);
+            var after = i + 1 < count ? node.GetChild(i + 1) : null;
+            var afterElement = after is null ? null : UIElement.Of(after.SceneObject);
+            Visit(child, childElement, alpha, false, after, afterElement, layout);
+            child = after!;
+            childElement = afterElement!;
         }
     }
 
     /// <summary>
-    /// Whether the next sibling draws an opaque shape of the same size and corners over this image, as a full
-    /// bar's fill does over its back: nothing of the image would show.
+    /// Whether the next sibling (<paramref name="over"/> its UI components) draws an opaque shape of the same size
+    /// and corners over this image, as a full bar's fill does over its back: nothing of the image would show.
     /// </summary>
-    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next)
+    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next, UIElement? over)
     {
-        if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
+        if (next is null || over is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
             return false;
-        var over = UIElement.Of(next.SceneObject);
         if (over.Image is not { Enabled: true, Sprite: null } cover || cover.FillAmount < 1f || cover.Roundness != image.Roundness
             || ToRaylib(cover.Color, alpha).A < 255 || over.Rect is not { } overRect || !SameLayout(rect, overRect) || over.Canvas is not null)
             return false;

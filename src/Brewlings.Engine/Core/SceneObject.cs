@@ -31,8 +31,13 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveInHierarchy => activeInHierarchy;
 
-    // The list itself, not an interface over it: the UI pass reads it for every object it draws, each frame.
-    internal List<Component> Components => components;
+    internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>Counts every component added or removed, so what is read off them holds until it changes.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    /// <summary>The UI components as the UI pass last read them, at <see cref="ComponentVersion"/> then.</summary>
+    internal UI.UIElement? UIElement { get; set; }
 
     /// <summary>Creates an empty object in the active scene, or under <paramref name="parent"/> (in its scene).</summary>
     public static SceneObject Create(string name, Transform? parent = null)
@@ -63,6 +68,7 @@ public sealed class SceneObject : EngineObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        ComponentVersion++;
         init?.Invoke(component);
         if (Scene is not null)
         {
@@ -150,7 +156,11 @@ public sealed class SceneObject : EngineObject
             Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentVersion++;
+    }
 
     // Moving under an inactive parent, or out of one, changes what runs.
     internal void OnParentChanged()

@@ -60,21 +60,25 @@ public sealed class Canvas : Component
     /// The scale, height and origin that place every rect of the canvas on screen, read once: a pass over all
     /// of its rects need not project the canvas again for each of them. A hidden canvas's scale is 0.
     /// </summary>
-    public CanvasPlacement Placement
+    public CanvasPlacement Placement => Camera.Main is { } camera ? PlacedBy(camera.Projection, camera.NearClip) : PlacedBy(null, 0f);
+
+    /// <summary>
+    /// <see cref="Placement"/> by the main camera's projection and near clip, or none: a pass over every canvas
+    /// takes the camera's projection once.
+    /// </summary>
+    public CanvasPlacement PlacedBy(in ScreenProjection? view, float nearClip)
     {
-        get
+        if (RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            if (RenderMode == CanvasRenderMode.ScreenOverlay)
-            {
-                var screen = ScreenFactor();
-                return new CanvasPlacement(screen, Screen.Height / screen, Vector2.Zero);
-            }
-            // The canvas's point projected once, for its visibility, its scale and its origin alike.
-            var centre = Centre();
-            var factor = WorldFactor(centre);
-            var origin = centre is { } c ? new Vector2(c.X, c.Y) - WorldSpaceSize * (factor * 0.5f) : Vector2.Zero;
-            return new CanvasPlacement(factor, WorldSpaceSize.Y, origin);
+            var screen = ScreenFactor();
+            return new CanvasPlacement(screen, Screen.Height / screen, Vector2.Zero);
         }
+        if (view is not { } projection)
+            return new CanvasPlacement(0f, WorldSpaceSize.Y, Vector2.Zero);
+        // The canvas's point projected once, for its visibility, its scale and its origin alike.
+        var centre = projection.Point(Transform.Position);
+        var factor = centre.Z > nearClip ? ScreenFactor() * MathF.Abs(Transform.LossyScale.X) : 0f;
+        return new CanvasPlacement(factor, WorldSpaceSize.Y, new Vector2(centre.X, centre.Y) - WorldSpaceSize * (factor * 0.5f));
     }
 
     /// <summary>The canvas's point on screen with its depth, by the main camera; none without one.</summary>

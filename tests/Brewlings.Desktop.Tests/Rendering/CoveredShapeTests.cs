@@ -45,7 +45,8 @@ public sealed class CoveredShapeTests : IDisposable
             case "a picture": image.Sprite = new Texture("dot", 1, 1, [255, 255, 255, 255]); break;
         }
 
-        var hidden = UIRenderer.IsCovered(back.GetComponent<Image>()!, back, 1f, next == "no next sibling" ? null : fill.Transform);
+        var sibling = next == "no next sibling" ? null : fill.Transform;
+        var hidden = UIRenderer.IsCovered(back.GetComponent<Image>()!, back, 1f, sibling, sibling is null ? null : UIElement.Of(fill.SceneObject));
 
         Assert.Equal(covered, hidden);
     }
