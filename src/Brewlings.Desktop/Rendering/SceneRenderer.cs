@@ -205,7 +205,7 @@ sealed class SceneRenderer : IBatchSink, IDisposable
             var batch = batches[b];
             if (batch.Pass != RenderPass.Opaque || batch.Count == 0)
                 continue;
-            shader.Use(batch.TextureId != whiteTexture);
+            shader.Use(batch.TextureId != whiteTexture, false);
             gpu.Bind();
             DrawFlushing(gpu, batch);
         }
@@ -230,7 +230,7 @@ sealed class SceneRenderer : IBatchSink, IDisposable
                     continue;
                 if (!bound)
                 {
-                    shader.Use(textured);
+                    shader.Use(textured, pass != RenderPass.Opaque);
                     gpu.Bind();
                     bound = true;
                 }
