@@ -22,6 +22,9 @@ struct GatheredRenderer(MeshRenderer renderer)
     public uint TextureId;
     public RenderPass Pass;
     public bool Unseen;
+    /// <summary>The mesh this renderer is counted as a user of, and whether of the shadows' too.</summary>
+    public EngineMesh? Counted;
+    public bool CountedShadow;
     EngineMaterial? material;
     int materialVersion = -1;
     EngineMesh? mesh;

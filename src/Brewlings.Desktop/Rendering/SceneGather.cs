@@ -44,16 +44,17 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
         drawnBoxes.Clear();
         Ground = null;
         Grounds = 0;
-        Follow(scene);
+        Follow(scene, sink);
         CollectRenderers(detail, view, sink);
         CollectParticles(scene.ParticleEffects, detail, view, sink);
     }
 
     /// <summary>
     /// Lines the kept renderers up with the scene's whenever those change: they stay in creation order, new
-    /// ones at the end and dropped ones taken out, so each keeps what was worked out for it.
+    /// ones at the end and dropped ones taken out, so each keeps what was worked out for it; the new ones
+    /// are counted in as users of their meshes and the dropped ones out.
     /// </summary>
-    void Follow(Scene scene)
+    void Follow(Scene scene, IBatchSink sink)
     {
         if (ReferenceEquals(scene, knownScene) && scene.RenderersVersion == knownVersion)
             return;
@@ -67,14 +68,38 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
         {
             var renderer = list[i];
             while (old < known && !ReferenceEquals(renderers[old].Renderer, renderer))
-                old++;
+                Count(ref renderers[old++], null, false, sink);
             if (old == known)
+            {
                 renderers[i] = new GatheredRenderer(renderer);
+                Count(ref renderers[i], renderer.Mesh, renderer.CastsBlobShadow, sink);
+            }
             else if (old++ != i)
+            {
                 renderers[i] = renderers[old - 1];
+            }
         }
+        while (old < known)
+            Count(ref renderers[old++], null, false, sink);
         Array.Clear(renderers, list.Count, Math.Max(0, known - list.Count));
         known = list.Count;
+    }
+
+    static void Count(ref GatheredRenderer gathered, EngineMesh? mesh, bool shadow, IBatchSink sink)
+    {
+        if (!ReferenceEquals(mesh, gathered.Counted))
+        {
+            if (gathered.Counted is { } before)
+                sink.Users(before, -1);
+            if (mesh is not null)
+                sink.Users(mesh, 1);
+            gathered.Counted = mesh;
+        }
+        if (shadow != gathered.CountedShadow)
+        {
+            sink.Users(Primitives.Plane, shadow ? 1 : -1);
+            gathered.CountedShadow = shadow;
+        }
     }
 
     void CollectRenderers(in DetailScale detail, in ViewFrustum view, IBatchSink sink)
@@ -85,6 +110,8 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
             var r = gathered.Renderer;
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh)
                 continue;
+            if (!ReferenceEquals(mesh, gathered.Counted) || r.CastsBlobShadow != gathered.CountedShadow)
+                Count(ref gathered, mesh, r.CastsBlobShadow, sink);
             gathered.Look(r.DrawnMaterial, whiteTexture, sink);
             if (gathered.Unseen)
                 continue;

@@ -33,8 +33,6 @@ sealed class SceneRenderer : IBatchSink, IDisposable
     bool groundShared;
     int frame;
     int trianglesSinceFlush;
-    Scene? uploadedScene;
-    int uploadedVersion;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -61,7 +59,6 @@ sealed class SceneRenderer : IBatchSink, IDisposable
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
         var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
         var view = new ViewFrustum(viewProjection);
-        UploadAll(scene);
         gather.Collect(scene, detail, view, this);
         TakeGround();
         for (var i = 0; i < used.Count; i++)
@@ -140,45 +137,6 @@ sealed class SceneRenderer : IBatchSink, IDisposable
         return count;
     }
 
-    /// <summary>
-    /// Uploads the mesh of every renderer, in view or not, whenever the renderers have changed, so that
-    /// turning the camera never uploads in the middle of a fight, and gives each family room for all its
-    /// renderers on active objects, so that a crowd coming into view at once does not grow it then.
-    /// </summary>
-    void UploadAll(Scene scene)
-    {
-        if (ReferenceEquals(scene, uploadedScene) && scene.RenderersVersion == uploadedVersion)
-            return;
-        uploadedScene = scene;
-        uploadedVersion = scene.RenderersVersion;
-        var renderers = scene.MeshRenderers;
-        var families = meshes.Families;
-        for (var i = 0; i < families.Count; i++)
-            families[i].Users = 0;
-        var shadows = 0;
-        // The parts of one thing follow each other and often share a mesh: the last one found saves a look-up.
-        EngineMesh? last = null;
-        var plane = meshes.Get(Primitives.Plane).Family;
-        var family = plane;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is not { } mesh || !EngineObject.Exists(r) || !r.SceneObject.ActiveInHierarchy)
-                continue;
-            if (!ReferenceEquals(mesh, last))
-            {
-                family = meshes.Get(mesh).Family;
-                last = mesh;
-            }
-            family.Users++;
-            if (r.CastsBlobShadow)
-                shadows++;
-        }
-        plane.Users += shadows;
-        for (var i = 0; i < families.Count; i++)
-            families[i].Reserve(families[i].Users);
-    }
-
     public DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
     {
         var gpu = meshes.Get(mesh);
@@ -194,6 +152,14 @@ sealed class SceneRenderer : IBatchSink, IDisposable
     }
 
     public uint TextureId(EngineTexture texture) => textures.Get(texture).Id;
+
+    // Uploads a mesh on its first user, in view or not, so that turning the camera never uploads in the middle of a fight.
+    public void Users(EngineMesh mesh, int change)
+    {
+        var family = meshes.Get(mesh).Family;
+        family.Users += change;
+        family.Reserve(family.Users);
+    }
 
     /// <summary>The ground's solid batches, plain and textured.</summary>
     void DrawGround()

@@ -36,7 +36,8 @@ public sealed class SceneGatherTests : IDisposable
     /// <summary>
     /// A gather kept over a fight hands the batches exactly what a fresh one, which has worked nothing out
     /// before, hands them, frame after frame, while things move, change colour, texture and glow, fade,
-    /// are switched off and on, swap meshes, get their own material, are destroyed and made, and burst.
+    /// are switched off and on, swap meshes, get their own material, are destroyed and made, and burst;
+    /// and it keeps the count of each mesh's users that a fresh one makes.
     /// </summary>
     [Fact]
     public void A_kept_gather_hands_the_batches_what_a_fresh_one_does_while_the_scene_changes()
@@ -82,12 +83,16 @@ public sealed class SceneGatherTests : IDisposable
             () => { },
         ];
         var drawn = new List<int>();
+        var keptUsers = new Dictionary<EngineMesh, int>();
         foreach (var change in changes)
         {
             change();
             EngineLoop.Step(Frame);
-            var keptBatches = Gather(kept);
-            var freshBatches = Gather(new SceneGather(White, Shadow));
+            var keptBatches = Gather(kept, keptUsers);
+            var freshUsers = new Dictionary<EngineMesh, int>();
+            var freshBatches = Gather(new SceneGather(White, Shadow), freshUsers);
+
+            Assert.Equal(freshUsers.Where(u => u.Value != 0).OrderBy(u => u.Key.Name), keptUsers.Where(u => u.Value != 0).OrderBy(u => u.Key.Name));
 
             Assert.Equal(freshBatches.Select(b => b.Key), keptBatches.Select(b => b.Key));
             for (var i = 0; i < freshBatches.Count; i++)
@@ -111,7 +116,7 @@ public sealed class SceneGatherTests : IDisposable
         var lamp = Part("lamp", Primitives.Cube, material, new Vector3(1f, 2f, 3f), 0.5f);
         EngineLoop.Step(Frame);
 
-        var batches = Gather(new SceneGather(White, Shadow));
+        var batches = Gather(new SceneGather(White, Shadow), new Dictionary<EngineMesh, int>());
 
         var (key, instances) = Assert.Single(batches);
         Assert.Equal((Primitives.Cube, White, RenderPass.Opaque), key);
@@ -137,14 +142,14 @@ public sealed class SceneGatherTests : IDisposable
     }
 
     /// <summary>The instances each batch got, by mesh, texture and pass, in the order the batches were first given one.</summary>
-    List<((EngineMesh, uint, RenderPass) Key, InstanceData[] Instances)> Gather(SceneGather gather)
+    List<((EngineMesh, uint, RenderPass) Key, InstanceData[] Instances)> Gather(SceneGather gather, Dictionary<EngineMesh, int> users)
     {
-        var sink = new RecordingSink(textures);
+        var sink = new RecordingSink(textures, users);
         gather.Collect(scene, Detail, View, sink);
         return sink.Batches.Select(b => (b.Key, b.Value.Instances.ToArray())).ToList();
     }
 
-    sealed class RecordingSink(Dictionary<Texture, uint> textures) : IBatchSink
+    sealed class RecordingSink(Dictionary<Texture, uint> textures, Dictionary<EngineMesh, int> users) : IBatchSink
     {
         public List<KeyValuePair<(EngineMesh, uint, RenderPass), DrawBatch>> Batches { get; } = new();
 
@@ -160,6 +165,8 @@ public sealed class SceneGatherTests : IDisposable
             Batches.Add(new(key, made));
             return made;
         }
+
+        public void Users(EngineMesh mesh, int change) => users[mesh] = users.GetValueOrDefault(mesh) + change;
 
         public uint TextureId(Texture texture)
         {
