@@ -171,7 +171,7 @@ sealed class SceneRenderer : IBatchSink, IDisposable
             var batch = batches[b];
             if (batch.Pass != RenderPass.Opaque || batch.Count == 0)
                 continue;
-            shader.Use(batch.TextureId != whiteTexture);
+            shader.Use(batch.TextureId != whiteTexture, false);
             gpu.Bind();
             DrawFlushing(gpu, batch);
         }
@@ -196,7 +196,7 @@ sealed class SceneRenderer : IBatchSink, IDisposable
                     continue;
                 if (!bound)
                 {
-                    shader.Use(textured);
+                    shader.Use(textured, pass != RenderPass.Opaque);
                     gpu.Bind();
                     bound = true;
                 }
