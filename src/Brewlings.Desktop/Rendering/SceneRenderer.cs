@@ -87,10 +87,12 @@ sealed class SceneRenderer : IDisposable
         if (apart)
         {
             CoverAboveGround(edges.Cover, viewProjection);
-            // First, so that the driver's threads fill it while the rest is being shaded; alone on the
+            // First, so that the driver's threads fill it while the rest is being shaded. Alone on the
             // window, it needs no depth test.
             edges.BeginGround();
+            GroundClip.EnableWindowEdges();
             DrawGround();
+            GroundClip.DisableWindowEdges();
             shader.ClipBelow(groundHeight);
             GroundClip.Enable();
         }
@@ -111,11 +113,11 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         if (apart)
             GroundClip.Disable();
+        // What is left of the 3D pass fills while the UI is laid out.
+        Flush();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
-        // What is left of the 3D pass fills while the UI is laid out.
-        Flush();
     }
 
     void CollectRenderers(Scene scene, in DetailScale detail, in ViewFrustum view)
@@ -299,7 +301,7 @@ sealed class SceneRenderer : IDisposable
     static EngineColor EmissionOf(EngineMaterial? material) =>
         material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
 
-    /// <summary>The ground's solid batches, plain and textured.</summary>
+    /// <summary>The ground's solid batches, plain and textured, with no flush between them.</summary>
     void DrawGround()
     {
         var gpu = ground!;
@@ -311,7 +313,9 @@ sealed class SceneRenderer : IDisposable
                 continue;
             shader.Use(batch.TextureId != whiteTexture);
             gpu.Bind();
-            DrawFlushing(gpu, batch);
+            gpu.Draw(batch, 0, batch.Count);
+            DrawnInstances += batch.Count;
+            DrawnTriangles += batch.Count * gpu.TriangleCount;
         }
     }
 
