@@ -23,6 +23,8 @@ sealed unsafe partial class FirstPicture : IDisposable
     const int PollIn = 1;
     const int EventBytes = 192;
     const int MinSide = 400;
+    const int OpenAttempts = 10;
+    const int OpenRetryMs = 50;
 
     readonly nint display;
     readonly nint damage;
@@ -55,7 +57,13 @@ sealed unsafe partial class FirstPicture : IDisposable
     {
         try
         {
+            // A busy X server now and then turns a connection away; a moment later it takes it.
             var display = XOpenDisplay(0);
+            for (var attempt = 1; display == 0 && attempt < OpenAttempts; attempt++)
+            {
+                Thread.Sleep(OpenRetryMs);
+                display = XOpenDisplay(0);
+            }
             if (display == 0)
                 return null;
             if (!XDamageQueryExtension(display, out var eventBase, out _))

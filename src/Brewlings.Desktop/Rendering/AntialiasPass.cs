@@ -8,11 +8,11 @@ namespace Brewlings.Desktop.Rendering;
 /// is then copied to the window through a filter that blends each pixel along the edge it lies on, where
 /// its neighbours' brightness says there is one. Software GL pays for multisampling on every covered
 /// pixel of every triangle (it doubled the frame), and for a pass over the window by its pixels; so a
-/// scene with a ground draws everything else into the texture over nothing, the ground straight onto the
-/// window, and copies only the cells of the window that something may cover, blended over the ground.
+/// scene with a ground draws the ground straight onto the window, everything else into the texture over
+/// nothing, and copies only the cells of the window that something may cover, blended over the ground.
 /// The UI is drawn after it, so text stays sharp.
 /// </summary>
-sealed class AntialiasPass : IDisposable
+sealed unsafe class AntialiasPass : IDisposable
 {
     const string FragmentSource = """
         #version 330
@@ -56,6 +56,9 @@ sealed class AntialiasPass : IDisposable
     const int GlOneMinusSrcAlpha = 0x0303;
     const int GlOne = 1;
     const int GlFuncAdd = 0x8006;
+    const uint GlColorBufferBit = 0x4000;
+
+    static readonly delegate* unmanaged<uint, void> glClear = (delegate* unmanaged<uint, void>)GlEntryPoint.Find("glad_glClear");
 
     readonly Shader shader;
     readonly ScreenCover cover = new();
@@ -87,9 +90,9 @@ sealed class AntialiasPass : IDisposable
     }
 
     /// <summary>
-    /// Starts drawing what is smoothed into the texture: over nothing when a ground will be drawn under it
-    /// (see <see cref="BeginGround"/>), else over the clear colour. See-through things leave their coverage
-    /// in the texture's alpha.
+    /// Starts drawing what is smoothed into the texture: over nothing when there is a ground under it (on
+    /// the window already, see <see cref="BeginGround"/>), else over the clear colour. See-through things
+    /// leave their coverage in the texture's alpha.
     /// </summary>
     public void BeginObjects(bool overGround)
     {
@@ -100,11 +103,17 @@ sealed class AntialiasPass : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Goes back to the window, cleared for the ground, which is drawn next straight onto it.</summary>
+    /// <summary>Clears the window for the ground, which is drawn next straight onto it, before the rest.</summary>
     public void BeginGround()
     {
-        Raylib.EndTextureMode();
-        Raylib.ClearBackground(clear);
+        if (glClear == null)
+        {
+            Raylib.ClearBackground(clear);
+            return;
+        }
+        // The window's depth serves nothing then: the ground needs no test, and the UI none.
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        glClear(GlColorBufferBit);
     }
 
     /// <summary>
@@ -113,8 +122,7 @@ sealed class AntialiasPass : IDisposable
     /// </summary>
     public void End()
     {
-        if (!overGround)
-            Raylib.EndTextureMode();
+        Raylib.EndTextureMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         var width = target.Texture.Width;
         var height = target.Texture.Height;

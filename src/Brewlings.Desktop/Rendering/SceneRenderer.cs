@@ -36,8 +36,9 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new(16384);
     readonly List<ParticleEffect> effects = new(1024);
     readonly List<GpuMesh> used = new();
+    // The world boxes of what is drawn this frame, for the edge pass's cover once the ground's height is known.
+    readonly List<(Vector3 Centre, Vector3 Extent)> drawnBoxes = new(32768);
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
-    ScreenCover cover = new();
     // The ground's mesh when only the ground draws it, so that its batches can be drawn apart.
     GpuMesh? ground;
     float groundHeight;
@@ -70,8 +71,7 @@ sealed class SceneRenderer : IDisposable
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
         var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
         var view = new ViewFrustum(viewProjection);
-        cover = edges.Cover;
-        cover.Start(Screen.Width, Screen.Height, viewProjection);
+        drawnBoxes.Clear();
         ground = null;
         groundShared = false;
         CollectRenderers(scene, detail, view);
@@ -84,14 +84,21 @@ sealed class SceneRenderer : IDisposable
         // Blending costs a read of every covered pixel; solid things do not need it.
         Rlgl.DisableColorBlend();
         var apart = ground is not null && !groundShared && GroundClip.Available;
-        if (!apart)
-            ground = null;
-        edges.BeginObjects(apart);
         if (apart)
         {
+            CoverAboveGround(edges.Cover, viewProjection);
+            // First, so that the driver's threads fill it while the rest is being shaded; alone on the
+            // window, it needs no depth test.
+            edges.BeginGround();
+            DrawGround();
             shader.ClipBelow(groundHeight);
             GroundClip.Enable();
         }
+        else
+        {
+            ground = null;
+        }
+        edges.BeginObjects(apart);
         Rlgl.EnableDepthTest();
         DrawPass(RenderPass.Opaque, false);
         DrawPass(RenderPass.Opaque, true);
@@ -103,16 +110,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         if (apart)
-        {
             GroundClip.Disable();
-            shader.End();
-            // After the rest, on the window, so that one hand-over to the driver's threads fills the ground, the
-            // smoothed rest over it and the UI; alone there, it needs no depth test.
-            edges.BeginGround();
-            Rlgl.DisableColorBlend();
-            DrawGround();
-            Rlgl.EnableColorBlend();
-        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
@@ -146,7 +144,7 @@ sealed class SceneRenderer : IDisposable
             if (r.IsGround && pass == RenderPass.Opaque)
                 TakeGround(meshes.Get(mesh), centre.Y);
             else
-                cover.Add(centre, extent);
+                drawnBoxes.Add((centre, extent));
         }
         // A ground's mesh that something else draws solid too keeps the ground with the rest.
         if (ground is not null && CountOpaque(ground) > 1)
@@ -159,6 +157,21 @@ sealed class SceneRenderer : IDisposable
         groundShared |= ground is not null;
         ground = mesh;
         groundHeight = height;
+    }
+
+    /// <summary>Marks the cells what was drawn may cover: only the part of each box above the ground, as the rest is cut away.</summary>
+    void CoverAboveGround(ScreenCover cover, in Matrix4x4 viewProjection)
+    {
+        cover.Start(Screen.Width, Screen.Height, viewProjection);
+        for (var i = 0; i < drawnBoxes.Count; i++)
+        {
+            var (centre, extent) = drawnBoxes[i];
+            var top = centre.Y + extent.Y;
+            var bottom = MathF.Max(centre.Y - extent.Y, groundHeight);
+            if (top < bottom)
+                continue;
+            cover.Add(new Vector3(centre.X, (top + bottom) * 0.5f, centre.Z), new Vector3(extent.X, (top - bottom) * 0.5f, extent.Z));
+        }
     }
 
     static int CountOpaque(GpuMesh mesh)
@@ -242,7 +255,7 @@ sealed class SceneRenderer : IDisposable
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
                 Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
-                cover.Add(particle.Position, new Vector3(particle.Size));
+                drawnBoxes.Add((particle.Position, new Vector3(particle.Size)));
             }
         }
     }
@@ -260,7 +273,7 @@ sealed class SceneRenderer : IDisposable
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
             .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
-        cover.Add(at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f));
+        drawnBoxes.Add((at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f)));
     }
 
     DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)

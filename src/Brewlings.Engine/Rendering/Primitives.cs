@@ -13,8 +13,9 @@ public static class Primitives
 
     // Round meshes come with coarser versions for parts small on screen (eyes, claws, far legs), each taking
     // over while its outline strays at most a pixel and a quarter from the round one: with the edges
-    // smoothed, side by side at 1080×1920 that cannot be told from the round one. The finest comes first.
-    static readonly int[] RingSegments = [12, 8, 6, 4, 3];
+    // smoothed, side by side at 1080×1920 that cannot be told from the round one. The finest comes first;
+    // the steps are small, so that each part is drawn with few more triangles than its size needs.
+    static readonly int[] RingSegments = [12, 10, 8, 7, 6, 5, 4, 3];
     const float MaxStrayPixels = 1.25f;
 
     public static readonly Mesh Cube = BuildCube();
@@ -29,12 +30,24 @@ public static class Primitives
     public static readonly Mesh Cone = WithCoarser(BuildCone);
 
     /// <summary>Diameter 0.5, height 1: two half spheres joined by a short tube; each end's arc in steps no coarser than its ring's.</summary>
-    public static readonly Mesh Capsule = WithCoarser(segments => BuildCapsule(segments, (segments + 2) / 4));
+    public static readonly Mesh Capsule = WithCoarser(segments => BuildCapsule(segments, (segments + 3) / 4));
 
     public static readonly Mesh Plane = BuildPlane();
 
     /// <summary>A cube with softly rounded edges, for slot tiles and toy-like blocks.</summary>
     public static readonly Mesh RoundedBox = BuildRoundedBox();
+
+    /// <summary>The version of a round primitive (<see cref="Sphere"/>, <see cref="Cylinder"/>, <see cref="Cone"/>, <see cref="Capsule"/>) with this many segments round, its coarser versions below it.</summary>
+    public static Mesh WithSegments(Mesh round, int segments)
+    {
+        var steps = Array.IndexOf(RingSegments, segments);
+        if (steps < 0)
+            throw new ArgumentException($"Round primitives come in {string.Join(", ", RingSegments)} segments, not {segments}.");
+        var mesh = round;
+        for (var i = 0; i < steps; i++)
+            mesh = mesh.Coarser ?? throw new ArgumentException($"{round.Name} has no version with {segments} segments.");
+        return mesh;
+    }
 
     /// <summary>
     /// The size on screen, in pixels across, below which a ring of <paramref name="segments"/> strays at most

@@ -22,12 +22,16 @@ public sealed class DetailScaleTests
         Assert.Equal(pixels, Scale.PixelsAcross(Primitives.Cube, world), 3);
     }
 
+    // At depth 10, 50 pixels a unit: 55, 40, 30, 22.5, 15, 10, 7.5 and 2.5 pixels across.
     [Theory]
-    [InlineData(1f, 0)]
-    [InlineData(0.5f, 1)]
-    [InlineData(0.25f, 2)]
-    [InlineData(0.15f, 3)]
-    [InlineData(0.05f, 4)]
+    [InlineData(1.1f, 0)]
+    [InlineData(0.8f, 1)]
+    [InlineData(0.6f, 2)]
+    [InlineData(0.45f, 3)]
+    [InlineData(0.3f, 4)]
+    [InlineData(0.2f, 5)]
+    [InlineData(0.15f, 6)]
+    [InlineData(0.05f, 7)]
     public void Small_parts_get_coarser_meshes(float size, int level)
     {
         var expected = Primitives.Sphere;

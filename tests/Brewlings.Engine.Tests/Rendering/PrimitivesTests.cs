@@ -6,21 +6,32 @@ namespace Brewlings.Engine.Tests.Rendering;
 
 public sealed class PrimitivesTests
 {
-    public static TheoryData<string> All => new()
-    {
-        "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Sphere/3", "Sphere/4", "Cylinder/1", "Cylinder/2", "Cylinder/3", "Cylinder/4",
-        "Cone/1", "Cone/2", "Cone/3", "Cone/4", "Capsule/1", "Capsule/2", "Capsule/3", "Capsule/4",
-    };
+    /// <summary>The coarser versions each round primitive has below its finest.</summary>
+    const int CoarserLevels = 7;
 
-    public static TheoryData<string> Closed => new()
-    {
-        "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox",
-        "Sphere/1", "Sphere/2", "Sphere/3", "Sphere/4", "Cylinder/1", "Cylinder/2", "Cylinder/3", "Cylinder/4",
-        "Cone/1", "Cone/2", "Cone/3", "Cone/4", "Capsule/1", "Capsule/2", "Capsule/3", "Capsule/4",
-    };
+    static readonly string[] RoundShapes = ["Sphere", "Cylinder", "Cone", "Capsule"];
 
-    public static TheoryData<string> Round => new() { "Sphere", "Cylinder", "Cone", "Capsule" };
+    public static TheoryData<string> All => Named(["Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Plane", "RoundedBox"]);
+
+    public static TheoryData<string> Closed => Named(["Cube", "Sphere", "Cylinder", "Cone", "Capsule", "RoundedBox"]);
+
+    /// <summary>The meshes named, with every coarser version of the round ones.</summary>
+    static TheoryData<string> Named(string[] names)
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in names)
+        {
+            data.Add(name);
+            if (RoundShapes.Contains(name))
+            {
+                for (var level = 1; level <= CoarserLevels; level++)
+                    data.Add($"{name}/{level}");
+            }
+        }
+        return data;
+    }
+
+    public static TheoryData<string> Round => new(RoundShapes);
 
     /// <summary>A primitive by name; "Sphere/2" is the sphere's second coarser version.</summary>
     static Mesh Get(string name)
@@ -67,25 +78,41 @@ public sealed class PrimitivesTests
             Assert.True(coarser.TriangleCount < finer.TriangleCount, $"{coarser.Name} has {coarser.TriangleCount} triangles");
             Assert.True(coarser.Coarser is null || coarser.CoarserBelowPixels < finer.CoarserBelowPixels, $"{coarser.Name} switches at {coarser.CoarserBelowPixels} px");
         }
-        Assert.Equal(4, levels);
+        Assert.Equal(CoarserLevels, levels);
     }
 
     [Theory]
-    // An 8-sided outline strays a pixel and a quarter from the circle at 32.8 pixels across, a 6-sided one at
-    // 18.7, a 4-sided one at 8.5, a 3-sided one at 5.
+    // A 10-sided outline strays a pixel and a quarter from the circle at 51.1 pixels across, an 8-sided one at
+    // 32.8, 7 at 25.2, 6 at 18.7, 5 at 13.1, 4 at 8.5, 3 at 5.
     [InlineData(200f, 0)]
-    [InlineData(32.9f, 0)]
-    [InlineData(32.8f, 1)]
-    [InlineData(18.7f, 1)]
-    [InlineData(18.6f, 2)]
-    [InlineData(8.6f, 2)]
-    [InlineData(8.5f, 3)]
-    [InlineData(5.1f, 3)]
-    [InlineData(4.9f, 4)]
-    [InlineData(0f, 4)]
+    [InlineData(51.1f, 0)]
+    [InlineData(51f, 1)]
+    [InlineData(32.9f, 1)]
+    [InlineData(32.8f, 2)]
+    [InlineData(25.3f, 2)]
+    [InlineData(25.2f, 3)]
+    [InlineData(18.7f, 3)]
+    [InlineData(18.6f, 4)]
+    [InlineData(13.1f, 4)]
+    [InlineData(13f, 5)]
+    [InlineData(8.6f, 5)]
+    [InlineData(8.5f, 6)]
+    [InlineData(5.1f, 6)]
+    [InlineData(4.9f, 7)]
+    [InlineData(0f, 7)]
     public void For_size_picks_the_coarsest_version_that_still_looks_right(float pixels, int level)
     {
         Assert.Same(Get("Sphere/" + level), Primitives.Sphere.ForSize(pixels));
+    }
+
+    [Theory]
+    [InlineData(12, 0)]
+    [InlineData(8, 2)]
+    [InlineData(3, 7)]
+    public void A_round_primitive_is_found_by_its_segments(int segments, int level)
+    {
+        Assert.Same(Get("Cone/" + level), Primitives.WithSegments(Primitives.Cone, segments));
+        Assert.Throws<ArgumentException>(() => Primitives.WithSegments(Primitives.Cone, 9));
     }
 
     [Fact]
@@ -127,11 +154,13 @@ public sealed class PrimitivesTests
     /// </summary>
     [Theory]
     [InlineData("Cylinder", 12, 2)]
-    [InlineData("Cylinder/2", 6, 2)]
-    [InlineData("Cylinder/4", 3, 2)]
+    [InlineData("Cylinder/3", 7, 2)]
+    [InlineData("Cylinder/4", 6, 2)]
+    [InlineData("Cylinder/7", 3, 2)]
     [InlineData("Cone", 12, 1)]
-    [InlineData("Cone/3", 4, 1)]
-    [InlineData("Cone/4", 3, 1)]
+    [InlineData("Cone/5", 5, 1)]
+    [InlineData("Cone/6", 4, 1)]
+    [InlineData("Cone/7", 3, 1)]
     public void Each_flat_cap_is_a_fan_over_its_rim_covering_the_whole_polygon(string name, int segments, int caps)
     {
         var mesh = Get(name);
@@ -198,7 +227,8 @@ public sealed class PrimitivesTests
     [InlineData("Capsule", 1)]
     [InlineData("Capsule/2", 1)]
     [InlineData("Cone", 12)]
-    [InlineData("Cone/2", 6)]
+    [InlineData("Cone/4", 6)]
+    [InlineData("Cone/5", 5)]
     public void A_pole_is_one_vertex_and_a_cone_tip_one_per_side(string name, int atTop)
     {
         var mesh = Get(name);

@@ -18,12 +18,12 @@ static class EnvironmentKit
     const float ArenaNearZ = -11f;
     const float ArenaFarZ = 12f;
 
-    // Scenery is seen whole and large on a big window, so it is drawn faceted: the coarser versions of the
-    // round primitives have half the triangles, which a software rasteriser pays for on its one main thread.
-    public static readonly Mesh Sphere = Primitives.Sphere.Coarser ?? Primitives.Sphere;
-    public static readonly Mesh Cylinder = Primitives.Cylinder.Coarser ?? Primitives.Cylinder;
-    public static readonly Mesh Cone = Primitives.Cone.Coarser ?? Primitives.Cone;
-    public static readonly Mesh Capsule = Primitives.Capsule.Coarser ?? Primitives.Capsule;
+    // Scenery is seen whole and large on a big window, so it is drawn faceted: the round primitives in 8
+    // segments have under half the triangles, which a software rasteriser pays for on its one main thread.
+    public static readonly Mesh Sphere = Primitives.WithSegments(Primitives.Sphere, 8);
+    public static readonly Mesh Cylinder = Primitives.WithSegments(Primitives.Cylinder, 8);
+    public static readonly Mesh Cone = Primitives.WithSegments(Primitives.Cone, 8);
+    public static readonly Mesh Capsule = Primitives.WithSegments(Primitives.Capsule, 8);
 
     // A plane of its own, made after the scenery: the renderer draws meshes in the order it first meets
     // them, so the ground comes after what stands on it and the pixels those cover are not shaded twice.
