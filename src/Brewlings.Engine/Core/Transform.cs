@@ -142,6 +142,18 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Changes whenever <see cref="LocalToWorld"/> does, so what is worked out from it holds until then.</summary>
+    public long WorldVersion
+    {
+        get
+        {
+            Settle();
+            if (checkedAt != changes)
+                Check();
+            return worldVersion;
+        }
+    }
+
     // The parent is checked first: settling a pose above may write this transform.
     void Check()
     {
