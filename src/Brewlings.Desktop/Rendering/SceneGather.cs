@@ -21,6 +21,8 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
     const float HighestGround = 0.14f;
     const float ShadowStrength = 0.5f;
     const float ShadowFadeHeight = 4f;
+    // The largest half size of a box that stands for several: about a creature's, not a crowd's.
+    const float CoverReach = 1f;
 
     // Room for two hundred units a side and their shots: growing in the middle of a fight allocates.
     GatheredRenderer[] renderers = new GatheredRenderer[16384];
@@ -30,6 +32,7 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
     // The world boxes of what is drawn this frame, for the edge pass's cover once the ground's height is known.
     readonly List<(Vector3 Centre, Vector3 Extent)> drawnBoxes = new(32768);
 
+    /// <summary>Boxes around everything drawn this frame but the ground, each around one or more things drawn one after another.</summary>
     public ReadOnlySpan<(Vector3 Centre, Vector3 Extent)> DrawnBoxes => CollectionsMarshal.AsSpan(drawnBoxes);
 
     /// <summary>The mesh drawn solid as the ground, the last one when there are more.</summary>
@@ -130,7 +133,7 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
             }
             else
             {
-                drawnBoxes.Add((gathered.Centre, gathered.Extent));
+                Cover(gathered.Centre, gathered.Extent);
             }
         }
     }
@@ -154,7 +157,7 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
                 var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
                 var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
                 sink.Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
-                drawnBoxes.Add((particle.Position, new Vector3(particle.Size)));
+                Cover(particle.Position, new Vector3(particle.Size));
             }
         }
     }
@@ -172,6 +175,28 @@ sealed class SceneGather(uint whiteTexture, uint shadowTexture)
         var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
         sink.Batch(Primitives.Plane, shadowTexture, RenderPass.Shadow)
             .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
-        drawnBoxes.Add((at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f)));
+        Cover(at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f));
+    }
+
+    /// <summary>
+    /// Adds a drawn box, grown into the last one where the two overlap and stay small together: the parts of
+    /// a creature come one after another, and the cover's cells, wider than a part, are marked once for them.
+    /// </summary>
+    void Cover(Vector3 centre, Vector3 extent)
+    {
+        if (drawnBoxes.Count > 0)
+        {
+            ref var last = ref CollectionsMarshal.AsSpan(drawnBoxes)[^1];
+            var apart = Vector3.Abs(centre - last.Centre) - extent - last.Extent;
+            var min = Vector3.Min(last.Centre - last.Extent, centre - extent);
+            var max = Vector3.Max(last.Centre + last.Extent, centre + extent);
+            var half = (max - min) * 0.5f;
+            if (MathF.Max(apart.X, MathF.Max(apart.Y, apart.Z)) <= 0f && MathF.Max(half.X, MathF.Max(half.Y, half.Z)) <= CoverReach)
+            {
+                last = ((min + max) * 0.5f, half);
+                return;
+            }
+        }
+        drawnBoxes.Add((centre, extent));
     }
 }

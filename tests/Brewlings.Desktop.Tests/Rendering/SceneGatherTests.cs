@@ -129,6 +129,33 @@ public sealed class SceneGatherTests : IDisposable
         Assert.True(lamp.IsActiveAndEnabled);
     }
 
+    /// <summary>The parts of a creature, drawn one after another, are marked on the edge pass's cover as one box; things apart, or together too large, keep their own; no part is left outside.</summary>
+    [Fact]
+    public void Parts_that_overlap_one_after_another_share_a_drawn_box_that_holds_them_all()
+    {
+        var creature = scene.Create("creature");
+        MeshRenderer[] parts =
+        [
+            Part("body", Primitives.Sphere, Material.Emissive("a", EngineColor.White, EngineColor.Black), new Vector3(0f, 0.4f, 0f), 0.8f, creature.Transform),
+            Part("head", Primitives.Sphere, new Material("b", EngineColor.White), new Vector3(0f, 1f, 0.1f), 0.5f, creature.Transform),
+            Part("ear", Primitives.Cube, new Material("c", EngineColor.White), new Vector3(0.2f, 1.3f, 0.1f), 0.15f, creature.Transform),
+            Part("stone", Primitives.Cube, new Material("d", EngineColor.White), new Vector3(3f, 0.2f, 0f), 0.4f),
+            Part("wall", Primitives.Cube, new Material("e", EngineColor.White), new Vector3(3f, 1.4f, 0f), 2f),
+        ];
+        EngineLoop.Step(Frame);
+        var gather = new SceneGather(White, Shadow);
+
+        Gather(gather, new Dictionary<EngineMesh, int>());
+
+        var boxes = gather.DrawnBoxes.ToArray();
+        Assert.Equal(3, boxes.Length);
+        foreach (var part in parts)
+        {
+            var (centre, extent) = RenderBounds.WorldBox(part.Mesh!.BoundsMin, part.Mesh.BoundsMax, part.Transform.LocalToWorld);
+            Assert.Contains(boxes, box => Vector3.Abs(centre - box.Centre) + extent - box.Extent is { X: <= 1e-5f, Y: <= 1e-5f, Z: <= 1e-5f });
+        }
+    }
+
     MeshRenderer Part(string name, EngineMesh mesh, Material material, Vector3 position, float size, Transform? parent = null)
     {
         var obj = parent is null ? scene.Create(name) : SceneObject.Create(name, parent);
