@@ -40,8 +40,18 @@ public static class BrewlingsCommand
             stdout.WriteLine(OptionsParser.Usage);
             return Success;
         }
-        using var startup = new StartupWork(window: !options.Headless);
-        return Check(options, startup, stdout, stderr);
+        if (!options.Headless)
+            StartupHeap.Hold();
+        try
+        {
+            using var startup = new StartupWork(window: !options.Headless);
+            return Check(options, startup, stdout, stderr);
+        }
+        finally
+        {
+            // A start that stopped before its first frame lets the collector work again too.
+            StartupHeap.Release();
+        }
     }
 
     /// <summary>Everything a run needs that can be checked before it starts, then the run.</summary>

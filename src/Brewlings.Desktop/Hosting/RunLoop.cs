@@ -70,9 +70,12 @@ public sealed class RunLoop(int? frameLimit, string? screenshotPath, FrameTiming
                 || stop is { Requested: true };
             window?.Render(last ? screenshotPath : null);
             // Once the first picture is up: start-up does not wait for the device, and the first frame's mix
-            // is silence anyway, since the sounds begin to be made in the second.
+            // is silence anyway, since the sounds begin to be made in the second; nor for a collection.
             if (frame == 1 && window is not null)
+            {
                 Audio?.OpenDevice();
+                StartupHeap.Release();
+            }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - playerBytes;
             long? frameTicks = window is null ? null : Stopwatch.GetTimestamp() - frameStart;

@@ -22,21 +22,24 @@ readonly struct DetailScale
     /// <summary>The version of <paramref name="mesh"/> to draw with this world transform.</summary>
     public EngineMesh Pick(EngineMesh mesh, in Matrix4x4 world) => mesh.Coarser is null ? mesh : mesh.ForSize(PixelsAcross(mesh, world));
 
-    /// <summary>The version of a unit-sized <paramref name="mesh"/> to draw scaled evenly to <paramref name="size"/> at <paramref name="centre"/>.</summary>
+    /// <summary>The version of <paramref name="mesh"/> to draw <paramref name="size"/> across at <paramref name="centre"/>: a unit-sized one scaled evenly, or any by its <see cref="MiddleExtent"/>.</summary>
     public EngineMesh Pick(EngineMesh mesh, Vector3 centre, float size) => mesh.Coarser is null ? mesh : mesh.ForSize(Pixels(centre, size));
 
     /// <summary>
     /// The middle of the mesh's three extents, in pixels at the depth of its centre: a thin limb is as
     /// fine as it is thick, a flat ear as fine as it is wide. Anything at or behind the eye counts as huge.
     /// </summary>
-    public float PixelsAcross(EngineMesh mesh, in Matrix4x4 world)
+    public float PixelsAcross(EngineMesh mesh, in Matrix4x4 world) =>
+        Pixels(Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world), MiddleExtent(mesh, world));
+
+    /// <summary>The middle of the mesh's three extents in the world, which <see cref="PixelsAcross"/> measures on screen.</summary>
+    public static float MiddleExtent(EngineMesh mesh, in Matrix4x4 world)
     {
         var size = mesh.BoundsMax - mesh.BoundsMin;
         var x = new Vector3(world.M11, world.M12, world.M13).Length() * size.X;
         var y = new Vector3(world.M21, world.M22, world.M23).Length() * size.Y;
         var z = new Vector3(world.M31, world.M32, world.M33).Length() * size.Z;
-        var middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
-        return Pixels(Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world), middle);
+        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Brewlings.Desktop.Rendering;
 
 /// <summary>
-/// The shader of the 3D pass, in two programs: one for plain colours and one that samples a base map.
+/// The shader of the 3D pass, in three programs: two for plain colours, without blending and with it, and
+/// one that samples a base map.
 /// Lighting runs per vertex, because per-pixel work is what software GL pays most for; per-instance
 /// transform, colour and emission come in as vertex attributes.
 /// </summary>
@@ -103,6 +104,32 @@ sealed class LitShader : IDisposable
         }
         """;
 
+    // Solid things are drawn without blending, so their alpha is free to carry the fog: one varying instead
+    // of two halves the interpolants every triangle is set up with, and the picture is the same.
+    const string SolidVertexSource = VertexInputs + """
+        out vec4 fragColorFog;
+
+        void main()
+        {
+        """ + Lighting + """
+            fragColorFog = vec4(lit + instanceEmission.rgb, fog);
+        }
+        """;
+
+    const string SolidFragmentSource = """
+        #version 330
+        in vec4 fragColorFog;
+
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(mix(fragColorFog.rgb, fogColor, clamp(fragColorFog.a, 0.0, 1.0)), 1.0);
+        }
+        """;
+
     const string TexturedVertexSource = VertexInputs + """
         out vec4 fragLit;
         out vec4 fragGlowFog;
@@ -139,21 +166,23 @@ sealed class LitShader : IDisposable
         """;
 
     readonly Program plain = new(PlainVertexSource, PlainFragmentSource);
+    readonly Program solid = new(SolidVertexSource, SolidFragmentSource);
     readonly Program textured = new(TexturedVertexSource, TexturedFragmentSource);
     Program? current;
 
-    /// <summary>Sets on both programs what is the same for every draw of the frame; then <see cref="Use"/> picks one.</summary>
+    /// <summary>Sets on every program what is the same for every draw of the frame; then <see cref="Use"/> picks one.</summary>
     public void Begin(Matrix4x4 viewProjectionMatrix, Vector3 eye, Vector3 forward)
     {
         plain.SetFrame(viewProjectionMatrix, eye, forward);
+        solid.SetFrame(viewProjectionMatrix, eye, forward);
         textured.SetFrame(viewProjectionMatrix, eye, forward);
         current = null;
     }
 
-    /// <summary>Makes the program for textured or plain draws current, if it is not already.</summary>
-    public void Use(bool withTexture)
+    /// <summary>Makes the program for textured or plain draws current, if it is not already; plain draws without blending get the solid one.</summary>
+    public void Use(bool withTexture, bool blended)
     {
-        var wanted = withTexture ? textured : plain;
+        var wanted = withTexture ? textured : blended ? plain : solid;
         if (wanted == current)
             return;
         Rlgl.EnableShader(wanted.Id);
@@ -164,6 +193,7 @@ sealed class LitShader : IDisposable
     public void ClipBelow(float height)
     {
         plain.SetGroundHeight(height);
+        solid.SetGroundHeight(height);
         textured.SetGroundHeight(height);
         current = null;
     }
@@ -177,6 +207,7 @@ sealed class LitShader : IDisposable
     public void Dispose()
     {
         plain.Dispose();
+        solid.Dispose();
         textured.Dispose();
     }
 

@@ -15,7 +15,7 @@ sealed class MeshFamily
     // Plain parts, solid or fading, are the most of what is drawn: their batches are there from the start.
     public MeshFamily() => AddBatches(Rlgl.GetTextureIdDefault(), RenderPass.Opaque);
 
-    /// <summary>How many renderers draw one of the versions, counted whenever the renderers change.</summary>
+    /// <summary>How many renderers of the scene draw one of the versions or, for the plane, a shadow.</summary>
     public int Users { get; set; }
 
     /// <summary>Room in every batch, and in those still to come, for <paramref name="count"/> instances.</summary>

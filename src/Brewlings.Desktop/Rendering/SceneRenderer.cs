@@ -1,12 +1,10 @@
 using System.Numerics;
 using Brewlings.Engine.Core;
-using Brewlings.Engine.Effects;
 using Brewlings.Engine.Rendering;
 using Brewlings.Engine.Scenes;
 using Raylib_cs;
-using EngineColor = Brewlings.Engine.Rendering.Color;
 using EngineMesh = Brewlings.Engine.Rendering.Mesh;
-using EngineMaterial = Brewlings.Engine.Rendering.Material;
+using EngineTexture = Brewlings.Engine.Rendering.Texture;
 
 namespace Brewlings.Desktop.Rendering;
 
@@ -16,14 +14,8 @@ namespace Brewlings.Desktop.Rendering;
 /// lit shader, seen through the engine camera's own matrices and handed to the driver a few thousand
 /// triangles at a time. A ground goes straight to the window, the rest into the edge pass over it.
 /// </summary>
-sealed class SceneRenderer : IDisposable
+sealed class SceneRenderer : IBatchSink, IDisposable
 {
-    const float ShadowLift = 0.01f;
-    // The highest ground anything stands on (a slot tile's top); above it a shadow stays put as its caster rises.
-    const float HighestGround = 0.14f;
-    const float ShadowStrength = 0.5f;
-    const float ShadowFadeHeight = 4f;
-
     // A software rasteriser fills what has been flushed on its threads while the main thread shades the
     // next vertices; a few thousand triangles a flush keeps both busy without paying much per flush.
     const int FlushTriangles = 4000;
@@ -32,12 +24,8 @@ sealed class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
     readonly BlobShadowTexture shadowTexture = new();
-    // Room for two hundred units a side and their effects: a list that grows in the middle of a fight allocates.
-    readonly List<MeshRenderer> renderers = new(16384);
-    readonly List<ParticleEffect> effects = new(1024);
+    readonly SceneGather gather;
     readonly List<GpuMesh> used = new();
-    // The world boxes of what is drawn this frame, for the edge pass's cover once the ground's height is known.
-    readonly List<(Vector3 Centre, Vector3 Extent)> drawnBoxes = new(32768);
     readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
     // The ground's mesh when only the ground draws it, so that its batches can be drawn apart.
     GpuMesh? ground;
@@ -45,11 +33,11 @@ sealed class SceneRenderer : IDisposable
     bool groundShared;
     int frame;
     int trianglesSinceFlush;
-    int uploadedFor = -1;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
+        gather = new SceneGather(whiteTexture, shadowTexture.Id);
         // What particles and shadows are drawn with, before the first burst or shadow needs them.
         meshes.Get(Primitives.Sphere);
         meshes.Get(Primitives.Cube);
@@ -71,11 +59,8 @@ sealed class SceneRenderer : IDisposable
         var detail = new DetailScale(camera.Transform.Position, forward, camera.FieldOfView, Screen.Height);
         var viewProjection = camera.ViewMatrix * GlProjection.From(camera);
         var view = new ViewFrustum(viewProjection);
-        drawnBoxes.Clear();
-        ground = null;
-        groundShared = false;
-        CollectRenderers(scene, detail, view);
-        CollectParticles(scene, detail, view);
+        gather.Collect(scene, detail, view, this);
+        TakeGround();
         for (var i = 0; i < used.Count; i++)
             used[i].UploadInstances();
 
@@ -120,54 +105,20 @@ sealed class SceneRenderer : IDisposable
         shader.End();
     }
 
-    void CollectRenderers(Scene scene, in DetailScale detail, in ViewFrustum view)
+    /// <summary>The ground drawn apart, unless there are two or something else draws its mesh solid too.</summary>
+    void TakeGround()
     {
-        renderers.Clear();
-        scene.FindAll(renderers);
-        UploadAll();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.Enabled || r.Mesh is null)
-                continue;
-            var material = r.DrawnMaterial;
-            var color = material?.Color ?? EngineColor.White;
-            if (color.A <= 0f)
-                continue;
-            var world = r.Transform.LocalToWorld;
-            var (centre, extent) = WorldBox(r.Mesh, world);
-            if (r.CastsBlobShadow)
-                AddShadow(centre, extent, view);
-            if (!view.Sees(centre, extent.Length()) || detail.TooSmallToSee(centre, extent))
-                continue;
-            var pass = color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-            var mesh = detail.Pick(r.Mesh, world);
-            Batch(mesh, TextureOf(material), pass).Add(InstanceData.From(world, color, EmissionOf(material), material?.GetFloat(EngineMaterial.RimLight) ?? 0f));
-            if (r.IsGround && pass == RenderPass.Opaque)
-                TakeGround(meshes.Get(mesh), centre.Y);
-            else
-                drawnBoxes.Add((centre, extent));
-        }
-        // A ground's mesh that something else draws solid too keeps the ground with the rest.
-        if (ground is not null && CountOpaque(ground) > 1)
-            groundShared = true;
-    }
-
-    void TakeGround(GpuMesh mesh, float height)
-    {
-        // Two grounds stay in the edge pass with the rest.
-        groundShared |= ground is not null;
-        ground = mesh;
-        groundHeight = height;
+        groundHeight = gather.GroundHeight;
+        ground = gather.Ground is { } mesh ? meshes.Get(mesh) : null;
+        groundShared = gather.Grounds > 1 || (ground is not null && CountOpaque(ground) > 1);
     }
 
     /// <summary>Marks the cells what was drawn may cover: only the part of each box above the ground, as the rest is cut away.</summary>
     void CoverAboveGround(ScreenCover cover, in Matrix4x4 viewProjection)
     {
         cover.Start(Screen.Width, Screen.Height, viewProjection);
-        for (var i = 0; i < drawnBoxes.Count; i++)
+        foreach (var (centre, extent) in gather.DrawnBoxes)
         {
-            var (centre, extent) = drawnBoxes[i];
             var top = centre.Y + extent.Y;
             var bottom = MathF.Max(centre.Y - extent.Y, groundHeight);
             if (top < bottom)
@@ -188,97 +139,7 @@ sealed class SceneRenderer : IDisposable
         return count;
     }
 
-    /// <summary>
-    /// Uploads the mesh of every renderer, in view or not, whenever the renderers have changed, so that
-    /// turning the camera never uploads in the middle of a fight, and gives each family room for all its
-    /// renderers, so that a crowd coming into view at once does not grow it then.
-    /// </summary>
-    void UploadAll()
-    {
-        if (renderers.Count == uploadedFor)
-            return;
-        uploadedFor = renderers.Count;
-        var families = meshes.Families;
-        for (var i = 0; i < families.Count; i++)
-            families[i].Users = 0;
-        var shadows = 0;
-        // The parts of one thing follow each other and often share a mesh: the last one found saves a look-up.
-        EngineMesh? last = null;
-        var plane = meshes.Get(Primitives.Plane).Family;
-        var family = plane;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is not { } mesh)
-                continue;
-            if (!ReferenceEquals(mesh, last))
-            {
-                family = meshes.Get(mesh).Family;
-                last = mesh;
-            }
-            family.Users++;
-            if (r.CastsBlobShadow)
-                shadows++;
-        }
-        plane.Users += shadows;
-        for (var i = 0; i < families.Count; i++)
-            families[i].Reserve(families[i].Users);
-    }
-
-    /// <summary>The centre and half-extents of the world-space box around a mesh's bounds.</summary>
-    static (Vector3 Centre, Vector3 Extent) WorldBox(EngineMesh mesh, in Matrix4x4 world)
-    {
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
-        var extentX = MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z;
-        var extentY = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
-        var extentZ = MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z;
-        return (centre, new Vector3(extentX, extentY, extentZ));
-    }
-
-    void CollectParticles(Scene scene, in DetailScale detail, in ViewFrustum view)
-    {
-        effects.Clear();
-        scene.FindAll(effects);
-        for (var i = 0; i < effects.Count; i++)
-        {
-            var effect = effects[i];
-            if (!effect.Enabled || effect.Count == 0)
-                continue;
-            var mesh = effect.Shape == ParticleShape.Sphere ? Primitives.Sphere : Primitives.Cube;
-            var particles = effect.Particles;
-            var count = Math.Min(effect.Count, particles.Length);
-            for (var p = 0; p < count; p++)
-            {
-                ref readonly var particle = ref particles[p];
-                if (particle.Color.A <= 0f || particle.Size <= 0f || !view.Sees(particle.Position, particle.Size))
-                    continue;
-                // Unlit: no base colour to light, the particle's colour as emission.
-                var pass = particle.Color.A < 0.999f ? RenderPass.Transparent : RenderPass.Opaque;
-                var black = new EngineColor(0f, 0f, 0f, particle.Color.A);
-                Batch(detail.Pick(mesh, particle.Position, particle.Size), whiteTexture, pass).Add(InstanceData.At(particle.Position, new Vector3(particle.Size), black, particle.Color));
-                drawnBoxes.Add((particle.Position, new Vector3(particle.Size)));
-            }
-        }
-    }
-
-    /// <summary>A soft dark disc on the ground under a renderer's world box, fainter and smaller the higher it floats.</summary>
-    void AddShadow(Vector3 centre, Vector3 extent, in ViewFrustum view)
-    {
-        var bottom = centre.Y - extent.Y;
-        var height = Math.Clamp(bottom + ShadowLift, ShadowLift, HighestGround);
-        var lift = Math.Clamp((bottom - height) / ShadowFadeHeight, 0f, 0.8f);
-        var diameter = 3.2f * MathF.Max(extent.X, extent.Z) * (1f - 0.4f * lift);
-        var at = new Vector3(centre.X, height, centre.Z);
-        if (!view.Sees(at, diameter * 0.71f))
-            return;
-        var tint = new EngineColor(0.05f, 0.08f, 0.15f, ShadowStrength * (1f - lift));
-        Batch(Primitives.Plane, shadowTexture.Id, RenderPass.Shadow)
-            .Add(InstanceData.At(at, new Vector3(diameter, 1f, diameter), tint, EngineColor.Black));
-        drawnBoxes.Add((at, new Vector3(diameter * 0.5f, 0f, diameter * 0.5f)));
-    }
-
-    DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
+    public DrawBatch Batch(EngineMesh mesh, uint textureId, RenderPass pass)
     {
         var gpu = meshes.Get(mesh);
         if (gpu.Frame != frame)
@@ -292,14 +153,15 @@ sealed class SceneRenderer : IDisposable
         return gpu.GetBatch(textureId, pass);
     }
 
-    uint TextureOf(EngineMaterial? material)
-    {
-        var texture = material?.GetTexture(EngineMaterial.BaseMap);
-        return texture is null ? whiteTexture : textures.Get(texture).Id;
-    }
+    public uint TextureId(EngineTexture texture) => textures.Get(texture).Id;
 
-    static EngineColor EmissionOf(EngineMaterial? material) =>
-        material is not null && material.EmissionOn ? material.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
+    // Uploads a mesh on its first user, in view or not, so that turning the camera never uploads in the middle of a fight.
+    public void Users(EngineMesh mesh, int change)
+    {
+        var family = meshes.Get(mesh).Family;
+        family.Users += change;
+        family.Reserve(family.Users);
+    }
 
     /// <summary>The ground's solid batches, plain and textured, with no flush between them.</summary>
     void DrawGround()
@@ -311,7 +173,7 @@ sealed class SceneRenderer : IDisposable
             var batch = batches[b];
             if (batch.Pass != RenderPass.Opaque || batch.Count == 0)
                 continue;
-            shader.Use(batch.TextureId != whiteTexture);
+            shader.Use(batch.TextureId != whiteTexture, false);
             gpu.Bind();
             gpu.Draw(batch, 0, batch.Count);
             DrawnInstances += batch.Count;
@@ -338,7 +200,7 @@ sealed class SceneRenderer : IDisposable
                     continue;
                 if (!bound)
                 {
-                    shader.Use(textured);
+                    shader.Use(textured, pass != RenderPass.Opaque);
                     gpu.Bind();
                     bound = true;
                 }

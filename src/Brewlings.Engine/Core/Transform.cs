@@ -15,7 +15,8 @@ public sealed class Transform
 
     // A change counts once, here and in the global count, instead of marking every transform below:
     // a world matrix checked since the last change anywhere is good as it is, so a frame's drawing,
-    // which changes nothing, checks each transform once. Transforms belong to the frame's one thread.
+    // which changes nothing, checks each transform once. The counts are bumped atomically: a change on
+    // another thread's scene (tests run side by side) may only make a check come round again, never be lost.
     static long changes;
     static long worldsWorkedOut;
     bool localChanged = true;
@@ -141,6 +142,18 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Changes whenever <see cref="LocalToWorld"/> does, so what is worked out from it holds until then.</summary>
+    public long WorldVersion
+    {
+        get
+        {
+            Settle();
+            if (checkedAt != changes)
+                Check();
+            return worldVersion;
+        }
+    }
+
     // The parent is checked first: settling a pose above may write this transform.
     void Check()
     {
@@ -165,7 +178,7 @@ public sealed class Transform
     {
         world = newWorld;
         localChanged = false;
-        worldVersion = ++worldsWorkedOut;
+        worldVersion = Interlocked.Increment(ref worldsWorkedOut);
     }
 
     // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the
@@ -270,7 +283,7 @@ public sealed class Transform
             deferredPose.Apply();
         deferredPose = pose;
         // Nothing here has changed yet, but a world matrix below must be checked again, which settles the pose on the way up.
-        changes++;
+        Interlocked.Increment(ref changes);
     }
 
     /// <summary>Called by the pending pose as it writes itself, so that its own writes do not wait for it.</summary>
@@ -281,7 +294,7 @@ public sealed class Transform
     void MarkDirty()
     {
         localChanged = true;
-        changes++;
+        Interlocked.Increment(ref changes);
     }
 
     static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

@@ -37,4 +37,8 @@ public sealed class MeshRenderer : Component
     /// drawn apart, under the rest, which alone needs its edges smoothed.
     /// </summary>
     public bool IsGround { get; set; }
+
+    protected internal override void OnEnable() => SceneObject.Scene?.MarkRenderersChanged();
+
+    protected internal override void OnDisable() => SceneObject.Scene?.MarkRenderersChanged();
 }

@@ -49,13 +49,20 @@ public static class RenderBounds
     /// <remarks>The centre is carried over and the half size spread by the matrix's absolute values: the same box its eight corners make, for a fraction of the work.</remarks>
     public static void Grow(Vector3 localMin, Vector3 localMax, in Matrix4x4 toWorld, ref Vector3 min, ref Vector3 max)
     {
+        var (centre, reach) = WorldBox(localMin, localMax, toWorld);
+        min = Vector3.Min(min, centre - reach);
+        max = Vector3.Max(max, centre + reach);
+    }
+
+    /// <summary>The centre and half size of the world box around a local box carried into the world by <paramref name="toWorld"/>.</summary>
+    public static (Vector3 Centre, Vector3 Extent) WorldBox(Vector3 localMin, Vector3 localMax, in Matrix4x4 toWorld)
+    {
         var centre = Vector3.Transform((localMin + localMax) * 0.5f, toWorld);
         var half = (localMax - localMin) * 0.5f;
         var reach = new Vector3(
             MathF.Abs(toWorld.M11) * half.X + MathF.Abs(toWorld.M21) * half.Y + MathF.Abs(toWorld.M31) * half.Z,
             MathF.Abs(toWorld.M12) * half.X + MathF.Abs(toWorld.M22) * half.Y + MathF.Abs(toWorld.M32) * half.Z,
             MathF.Abs(toWorld.M13) * half.X + MathF.Abs(toWorld.M23) * half.Y + MathF.Abs(toWorld.M33) * half.Z);
-        min = Vector3.Min(min, centre - reach);
-        max = Vector3.Max(max, centre + reach);
+        return (centre, reach);
     }
 }

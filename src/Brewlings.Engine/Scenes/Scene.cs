@@ -1,4 +1,6 @@
 using Brewlings.Engine.Core;
+using Brewlings.Engine.Effects;
+using Brewlings.Engine.Rendering;
 
 namespace Brewlings.Engine.Scenes;
 
@@ -11,6 +13,9 @@ public sealed class Scene
     readonly List<Component> updaters = new();
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
+    // What the window draws, kept apart so that drawing a frame does not walk every component.
+    readonly List<MeshRenderer> meshRenderers = new();
+    readonly List<ParticleEffect> particleEffects = new();
     long nextComponentIndex;
     bool dirty;
 
@@ -32,6 +37,17 @@ public sealed class Scene
     public SceneObject Create(string name) => SceneObject.CreateIn(this, name);
 
     internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>Every mesh renderer of this scene in creation order, disabled ones and those on inactive objects too; destroyed ones until the frame's end.</summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    /// <summary>Every particle effect of this scene, as <see cref="MeshRenderers"/> holds the renderers.</summary>
+    public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
+
+    /// <summary>Changes whenever a mesh renderer is added, enabled, disabled or dropped.</summary>
+    public int RenderersVersion { get; private set; }
+
+    internal void MarkRenderersChanged() => RenderersVersion++;
 
     /// <summary>The first component of type T on an active object, in creation order.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
@@ -76,6 +92,15 @@ public sealed class Scene
             updaters.Add(component);
         if (component.receivesLateUpdate)
             lateUpdaters.Add(component);
+        if (component is MeshRenderer renderer)
+        {
+            meshRenderers.Add(renderer);
+            RenderersVersion++;
+        }
+        else if (component is ParticleEffect effect)
+        {
+            particleEffects.Add(effect);
+        }
     }
 
     internal void QueueStart(Component component) => pendingStart.Add(component);
@@ -141,6 +166,9 @@ public sealed class Scene
         components.RemoveAll(static c => c.destroyed);
         updaters.RemoveAll(static c => c.destroyed);
         lateUpdaters.RemoveAll(static c => c.destroyed);
+        if (meshRenderers.RemoveAll(static c => c.destroyed) > 0)
+            RenderersVersion++;
+        particleEffects.RemoveAll(static c => c.destroyed);
     }
 
     internal void Unload()
@@ -152,5 +180,8 @@ public sealed class Scene
         updaters.Clear();
         lateUpdaters.Clear();
         pendingStart.Clear();
+        meshRenderers.Clear();
+        particleEffects.Clear();
+        RenderersVersion++;
     }
 }

@@ -122,4 +122,45 @@ public sealed class AnimatorTests : EngineFixture
         Step();
         Assert.Equal(new Vector3(1f, 0f, 1f), arm.LocalPosition);
     }
+
+    /// <summary>
+    /// Two creatures walking, turning and moving every other frame, their hands read after each frame in turn: a
+    /// hand's place, read through the world matrices the frame before kept, is the one its chain of local
+    /// places gives afresh, whichever creature's pose was written first.
+    /// </summary>
+    [Fact]
+    public void Hands_read_every_frame_follow_their_poses_and_their_creatures()
+    {
+        var creatures = new[] { Creature(), Creature() };
+        var hands = creatures.Select(c =>
+        {
+            var hand = SceneObject.Create("Hand", c.Arm).Transform;
+            hand.LocalPosition = Vector3.UnitZ;
+            return hand;
+        }).ToArray();
+        creatures[0].Animator.SetFloat("Velocity", 1f);
+        creatures[1].Animator.SetBool("Attack", true);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            // Every other frame nothing but the poses changes.
+            foreach (var (_, arm, _) in frame % 2 == 0 ? creatures : [])
+            {
+                var root = arm.Parent!.Parent!;
+                root.LocalPosition += new Vector3(0.05f, 0f, 0.02f);
+                root.LocalEulerAngles = new Vector3(0f, frame * 4f, 0f);
+            }
+            Step();
+            creatures[1].Animator.SetFloat("Velocity", frame % 20 / 20f);
+            for (var k = 0; k < hands.Length; k++)
+            {
+                var hand = hands[(frame + k) % hands.Length];
+                var seen = hand.Position;
+                var afresh = Vector3.Zero;
+                for (var t = hand; t is not null; t = t.Parent)
+                    afresh = Vector3.Transform(afresh * t.LocalScale, t.LocalRotation) + t.LocalPosition;
+                Assert.True(Vector3.Distance(afresh, seen) < 1e-4f, $"frame {frame}: hand at {seen}, its chain gives {afresh}");
+            }
+        }
+    }
 }
