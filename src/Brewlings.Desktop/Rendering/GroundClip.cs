@@ -17,4 +17,21 @@ static unsafe class GroundClip
     public static void Enable() => glEnable(ClipDistance0);
 
     public static void Disable() => glDisable(ClipDistance0);
+
+    /// <summary>
+    /// Cuts what is drawn at the edges of the view, as the shader gives them: the ground on the window reaches
+    /// far past them, and llvmpipe crashed filling such triangles on a window the window system had just
+    /// made smaller than the view.
+    /// </summary>
+    public static void EnableWindowEdges()
+    {
+        for (var i = 1u; i <= 4; i++)
+            glEnable(ClipDistance0 + i);
+    }
+
+    public static void DisableWindowEdges()
+    {
+        for (var i = 1u; i <= 4; i++)
+            glDisable(ClipDistance0 + i);
+    }
 }

@@ -67,6 +67,11 @@ sealed class LitShader : IDisposable
             float fog = (depth - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4);
             // The matrix arrives in System.Numerics order, so it multiplies from the right.
             gl_Position = vec4(world, 1.0) * viewProjection;
+            // The window's edges, for what is drawn on it (see GroundClip.EnableWindowEdges).
+            gl_ClipDistance[1] = gl_Position.w - gl_Position.x;
+            gl_ClipDistance[2] = gl_Position.w + gl_Position.x;
+            gl_ClipDistance[3] = gl_Position.w - gl_Position.y;
+            gl_ClipDistance[4] = gl_Position.w + gl_Position.y;
 
         """;
 

@@ -72,10 +72,12 @@ sealed class SceneRenderer : IBatchSink, IDisposable
         if (apart)
         {
             CoverAboveGround(edges.Cover, viewProjection);
-            // First, so that the driver's threads fill it while the rest is being shaded; alone on the
+            // First, so that the driver's threads fill it while the rest is being shaded. Alone on the
             // window, it needs no depth test.
             edges.BeginGround();
+            GroundClip.EnableWindowEdges();
             DrawGround();
+            GroundClip.DisableWindowEdges();
             shader.ClipBelow(groundHeight);
             GroundClip.Enable();
         }
@@ -96,11 +98,11 @@ sealed class SceneRenderer : IBatchSink, IDisposable
         Rlgl.DisableDepthTest();
         if (apart)
             GroundClip.Disable();
+        // What is left of the 3D pass fills while the UI is laid out.
+        Flush();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
-        // What is left of the 3D pass fills while the UI is laid out.
-        Flush();
     }
 
     /// <summary>The ground drawn apart, unless there are two or something else draws its mesh solid too.</summary>
@@ -161,7 +163,7 @@ sealed class SceneRenderer : IBatchSink, IDisposable
         family.Reserve(family.Users);
     }
 
-    /// <summary>The ground's solid batches, plain and textured.</summary>
+    /// <summary>The ground's solid batches, plain and textured, with no flush between them.</summary>
     void DrawGround()
     {
         var gpu = ground!;
@@ -173,7 +175,9 @@ sealed class SceneRenderer : IBatchSink, IDisposable
                 continue;
             shader.Use(batch.TextureId != whiteTexture, false);
             gpu.Bind();
-            DrawFlushing(gpu, batch);
+            gpu.Draw(batch, 0, batch.Count);
+            DrawnInstances += batch.Count;
+            DrawnTriangles += batch.Count * gpu.TriangleCount;
         }
     }
 

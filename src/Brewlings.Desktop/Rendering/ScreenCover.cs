@@ -77,6 +77,9 @@ sealed class ScreenCover
     /// <summary>Marks the cells under a rectangle of pixels, (0, 0) at the window's lower left.</summary>
     void Mark(float left, float bottom, float right, float top)
     {
+        // A minimised window has no pixels.
+        if (Columns == 0 || Rows == 0)
+            return;
         if (right < -Margin || top < -Margin || left > Width + Margin || bottom > Height + Margin)
             return;
         var c0 = CellOf(left - Margin, Columns);

@@ -51,7 +51,7 @@ sealed class UIRenderer : IDisposable
             canvasScale = canvas.Transform.LossyScale.Y;
             var parent = canvas.Transform.Parent;
             var node = canvas.Transform;
-            Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, null, null);
+            Visit(node, UIElement.Of(node.SceneObject), parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent.SceneObject), true, null, default, null);
         }
         quads.End();
     }
@@ -60,7 +60,7 @@ sealed class UIRenderer : IDisposable
 
     /// <param name="next">The node's next sibling, which may hide it, and its UI components.</param>
     /// <param name="parentLayout">Where the parent's rect lies, laid out on the way down; null where the parent has none.</param>
-    void Visit(Transform node, UIElement element, float alpha, bool isRoot, Transform? next, UIElement? nextElement, RectLayout? parentLayout)
+    void Visit(Transform node, in UIElement element, float alpha, bool isRoot, Transform? next, in UIElement nextElement, RectLayout? parentLayout)
     {
         if (!node.SceneObject.ActiveSelf)
             return;
@@ -93,10 +93,10 @@ sealed class UIRenderer : IDisposable
         for (var i = 0; i < count; i++)
         {
             var after = i + 1 < count ? node.GetChild(i + 1) : null;
-            var afterElement = after is null ? null : UIElement.Of(after.SceneObject);
+            var afterElement = after is null ? default : UIElement.Of(after.SceneObject);
             Visit(child, childElement, alpha, false, after, afterElement, layout);
             child = after!;
-            childElement = afterElement!;
+            childElement = afterElement;
         }
     }
 
@@ -104,9 +104,9 @@ sealed class UIRenderer : IDisposable
     /// Whether the next sibling (<paramref name="over"/> its UI components) draws an opaque shape of the same size
     /// and corners over this image, as a full bar's fill does over its back: nothing of the image would show.
     /// </summary>
-    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next, UIElement? over)
+    internal static bool IsCovered(Image image, RectTransform rect, float alpha, Transform? next, in UIElement over)
     {
-        if (next is null || over is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
+        if (next is null || image.Sprite is not null || !next.SceneObject.ActiveSelf)
             return false;
         if (over.Image is not { Enabled: true, Sprite: null } cover || cover.FillAmount < 1f || cover.Roundness != image.Roundness
             || ToRaylib(cover.Color, alpha).A < 255 || over.Rect is not { } overRect || !SameLayout(rect, overRect) || over.Canvas is not null)

@@ -36,8 +36,11 @@ public sealed class SceneObject : EngineObject
     /// <summary>Counts every component added or removed, so what is read off them holds until it changes.</summary>
     internal int ComponentVersion { get; private set; }
 
-    /// <summary>The UI components as the UI pass last read them, at <see cref="ComponentVersion"/> then.</summary>
-    internal UI.UIElement? UIElement { get; set; }
+    /// <summary>The UI components as the UI pass last read them, kept here so that keeping them costs no allocation.</summary>
+    internal UI.UIElement UIElement { get; set; }
+
+    /// <summary>The <see cref="ComponentVersion"/> <see cref="UIElement"/> was read at; none yet.</summary>
+    internal int UIElementVersion { get; set; } = -1;
 
     /// <summary>Creates an empty object in the active scene, or under <paramref name="parent"/> (in its scene).</summary>
     public static SceneObject Create(string name, Transform? parent = null)

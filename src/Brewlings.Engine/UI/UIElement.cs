@@ -5,43 +5,18 @@ namespace Brewlings.Engine.UI;
 /// <summary>
 /// The UI components one object carries, each the first live one of its kind as a component search finds it.
 /// The UI pass asks this of every object it draws, each frame: it is read off the components once and kept on
-/// the object until a component is added or removed.
+/// the object, in place, until a component is added or removed.
 /// </summary>
-public sealed class UIElement
+public readonly struct UIElement
 {
-    readonly int version;
-
-    UIElement(SceneObject obj)
+    UIElement(RectTransform? rect, Image? image, TextLabel? label, RayBurst? burst, CanvasGroup? group, Canvas? canvas)
     {
-        version = obj.ComponentVersion;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.destroyed)
-                continue;
-            switch (c)
-            {
-                case RectTransform r:
-                    Rect ??= r;
-                    break;
-                case Image m:
-                    Image ??= m;
-                    break;
-                case TextLabel l:
-                    Label ??= l;
-                    break;
-                case RayBurst b:
-                    Burst ??= b;
-                    break;
-                case CanvasGroup g:
-                    Group ??= g;
-                    break;
-                case Canvas v:
-                    Canvas ??= v;
-                    break;
-            }
-        }
+        Rect = rect;
+        Image = image;
+        Label = label;
+        Burst = burst;
+        Group = group;
+        Canvas = canvas;
     }
 
     public RectTransform? Rect { get; }
@@ -53,8 +28,50 @@ public sealed class UIElement
 
     public static UIElement Of(SceneObject obj)
     {
-        if (obj.UIElement is not { } kept || kept.version != obj.ComponentVersion)
-            obj.UIElement = kept = new UIElement(obj);
-        return kept;
+        if (obj.UIElementVersion != obj.ComponentVersion)
+        {
+            obj.UIElement = Read(obj);
+            obj.UIElementVersion = obj.ComponentVersion;
+        }
+        return obj.UIElement;
+    }
+
+    static UIElement Read(SceneObject obj)
+    {
+        RectTransform? rect = null;
+        Image? image = null;
+        TextLabel? label = null;
+        RayBurst? burst = null;
+        CanvasGroup? group = null;
+        Canvas? canvas = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed)
+                continue;
+            switch (c)
+            {
+                case RectTransform r:
+                    rect ??= r;
+                    break;
+                case Image m:
+                    image ??= m;
+                    break;
+                case TextLabel l:
+                    label ??= l;
+                    break;
+                case RayBurst b:
+                    burst ??= b;
+                    break;
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case Canvas v:
+                    canvas ??= v;
+                    break;
+            }
+        }
+        return new UIElement(rect, image, label, burst, group, canvas);
     }
 }

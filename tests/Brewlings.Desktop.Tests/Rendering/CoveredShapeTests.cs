@@ -46,7 +46,7 @@ public sealed class CoveredShapeTests : IDisposable
         }
 
         var sibling = next == "no next sibling" ? null : fill.Transform;
-        var hidden = UIRenderer.IsCovered(back.GetComponent<Image>()!, back, 1f, sibling, sibling is null ? null : UIElement.Of(fill.SceneObject));
+        var hidden = UIRenderer.IsCovered(back.GetComponent<Image>()!, back, 1f, sibling, sibling is null ? default : UIElement.Of(fill.SceneObject));
 
         Assert.Equal(covered, hidden);
     }

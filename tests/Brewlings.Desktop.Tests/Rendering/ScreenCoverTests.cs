@@ -95,6 +95,19 @@ public sealed class ScreenCoverTests
     }
 
     [Fact]
+    public void A_window_with_no_pixels_has_nothing_to_mark()
+    {
+        var cover = new ScreenCover();
+        cover.Start(0, 0, ViewProjection());
+
+        cover.Add(new Vector3(0f, 0.5f, 0f), new Vector3(0.5f));
+        cover.Add(new Vector3(0f, 5f, -10f), new Vector3(1f));
+
+        Assert.False(cover.Any);
+        Assert.Equal(0, cover.Columns * cover.Rows);
+    }
+
+    [Fact]
     public void A_box_wholly_beside_the_view_marks_nothing()
     {
         var cover = Cover();
