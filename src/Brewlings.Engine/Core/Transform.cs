@@ -15,10 +15,11 @@ public sealed class Transform
 
     // A change counts once, here and in the global count, instead of marking every transform below:
     // a world matrix checked since the last change anywhere is good as it is, so a frame's drawing,
-    // which changes nothing, checks each transform once. The counts are bumped atomically: a change on
-    // another thread's scene (tests run side by side) may only make a check come round again, never be lost.
+    // which changes nothing, checks each transform once. The global count is bumped atomically: a change
+    // on another thread's scene (tests run side by side) may only make a check come round again, never be
+    // lost. A world version is this transform's own: a child compares it with the one it was worked out
+    // from, and a new parent always makes the child work itself out again.
     static long changes;
-    static long worldsWorkedOut;
     bool localChanged = true;
     long checkedAt = -1;
     long worldVersion;
@@ -178,7 +179,7 @@ public sealed class Transform
     {
         world = newWorld;
         localChanged = false;
-        worldVersion = Interlocked.Increment(ref worldsWorkedOut);
+        worldVersion++;
     }
 
     // Scale, then rotation, then translation, written out: the rows of the rotation scaled and the
