@@ -19,13 +19,7 @@ public sealed class AntialiasPassTests : IDisposable
     [XvfbFact]
     public void The_edge_pass_blends_the_steps_of_outlines_between_flat_colours()
     {
-        var bench = Path.Combine(GameProcess.BuiltGame, "Brewlings.Bench.dll");
-        var script = folder["edges.sh"];
-        File.WriteAllText(script, $"""dotnet "{bench}" window --child Bare3D --size 540x960 --frames 1 --screenshots "{folder.Root}" """);
-        var run = GameProcess.RunScript(script);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
-        var image = PngImage.Read(folder["Bare3D-540x960.png"]);
+        var image = Bare3DPicture.Take(folder);
         var (edges, hard) = CountEdges(image, alongRows: true);
         var (columnEdges, columnHard) = CountEdges(image, alongRows: false);
         Assert.True(edges >= 100 && columnEdges >= 100, $"{edges} edges along rows and {columnEdges} along columns: too few to judge");

@@ -14,13 +14,7 @@ public sealed class FogPixelTests : IDisposable
     [XvfbFact]
     public void The_ground_fades_into_the_fog_towards_the_horizon_and_not_near_the_eye()
     {
-        var bench = Path.Combine(GameProcess.BuiltGame, "Brewlings.Bench.dll");
-        var script = folder["fog.sh"];
-        File.WriteAllText(script, $"""dotnet "{bench}" window --child Bare3D --size 540x960 --frames 1 --screenshots "{folder.Root}" """);
-        var run = GameProcess.RunScript(script);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
-        var image = PngImage.Read(folder["Bare3D-540x960.png"]);
+        var image = Bare3DPicture.Take(folder);
         // The left edge shows sky above the ground and ground below, with nothing standing on it.
         const int x = 10;
         var sky = Pixel(image, x, 0);
