@@ -9,11 +9,8 @@ namespace Brewlings.Desktop.Rendering;
 sealed class MeshCache : IDisposable
 {
     readonly Dictionary<EngineMesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
-    readonly List<MeshFamily> families = new();
 
     public int Count => uploaded.Count;
-
-    public IReadOnlyList<MeshFamily> Families => families;
 
     public GpuMesh Get(EngineMesh mesh)
     {
@@ -23,7 +20,7 @@ sealed class MeshCache : IDisposable
         var coarsest = mesh;
         while (coarsest.Coarser is not null)
             coarsest = coarsest.Coarser;
-        var family = uploaded.TryGetValue(coarsest, out var known) ? known.Family : NewFamily();
+        var family = uploaded.TryGetValue(coarsest, out var known) ? known.Family : new MeshFamily();
         for (var version = mesh.Coarser; version is not null; version = version.Coarser)
         {
             if (!uploaded.ContainsKey(version))
@@ -32,13 +29,6 @@ sealed class MeshCache : IDisposable
         gpu = new GpuMesh(mesh, family);
         uploaded.Add(mesh, gpu);
         return gpu;
-    }
-
-    MeshFamily NewFamily()
-    {
-        var family = new MeshFamily();
-        families.Add(family);
-        return family;
     }
 
     public void Dispose()
