@@ -160,9 +160,6 @@ sealed unsafe partial class FirstPicture : IDisposable
     private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
     [LibraryImport(X11)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(X11)]
     private static partial int XPending(nint display);
 
     [LibraryImport(X11)]

@@ -43,7 +43,7 @@ public sealed class Canvas : Component
     public Vector2 WorldSpaceSize { get; set; } = new(100f, 100f);
 
     /// <summary>Screen pixels per canvas unit; 0 while a world-space canvas is hidden.</summary>
-    public float ScaleFactor => RenderMode == CanvasRenderMode.ScreenOverlay ? ScreenFactor() : WorldFactor(Centre());
+    public float ScaleFactor => Placement.ScaleFactor;
 
     /// <summary>The canvas's own size in canvas units.</summary>
     public Vector2 Size => RenderMode == CanvasRenderMode.WorldSpace
@@ -51,7 +51,8 @@ public sealed class Canvas : Component
         : new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
 
     /// <summary>False for a world-space canvas whose point is behind the main camera, or when there is no main camera.</summary>
-    public bool IsVisible => RenderMode == CanvasRenderMode.ScreenOverlay || IsInFront(Centre());
+    public bool IsVisible =>
+        RenderMode == CanvasRenderMode.ScreenOverlay || (Camera.Main is { } camera && camera.WorldToScreenPoint(Transform.Position).Z > camera.NearClip);
 
     /// <summary>Where the canvas's top-left corner is on screen, in pixels.</summary>
     public Vector2 PixelOrigin => Placement.Origin;
@@ -80,13 +81,6 @@ public sealed class Canvas : Component
         var factor = centre.Z > nearClip ? ScreenFactor() * MathF.Abs(Transform.LossyScale.X) : 0f;
         return new CanvasPlacement(factor, WorldSpaceSize.Y, new Vector2(centre.X, centre.Y) - WorldSpaceSize * (factor * 0.5f));
     }
-
-    /// <summary>The canvas's point on screen with its depth, by the main camera; none without one.</summary>
-    Vector3? Centre() => Camera.Main is { } camera ? camera.WorldToScreenPoint(Transform.Position) : null;
-
-    static bool IsInFront(Vector3? centre) => centre is { } c && c.Z > Camera.Main!.NearClip;
-
-    float WorldFactor(Vector3? centre) => IsInFront(centre) ? ScreenFactor() * MathF.Abs(Transform.LossyScale.X) : 0f;
 
     /// <summary>The scaler's pixels per canvas unit for this screen, worked out again only when the screen or the scaler changes.</summary>
     float ScreenFactor()
